@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace BubbleRescue.Engine;
+
+/// <summary>
+/// The single touch / mouse pointer. Screen pixels, origin at the bottom-left, y up. Hosts (the window, a script,
+/// a test) set the raw state; each frame turns it into pressed/held/released edges.
+/// </summary>
+public static class Pointer
+{
+    static bool rawPressed;
+    static Vector2 rawPosition;
+    static bool downLatched;
+    static bool upLatched;
+    static readonly HashSet<string> keysDown = new();
+    static readonly HashSet<string> keysRaw = new();
+
+    public static Vector2 position { get; private set; }
+    public static bool isHeld { get; private set; }
+    public static bool wentDown { get; private set; }
+    public static bool wentUp { get; private set; }
+
+    /// <summary>Raw state from the host; a press and release within one frame still produce both edges.</summary>
+    public static void Set(bool pressed, Vector2 screenPosition)
+    {
+        rawPosition = screenPosition;
+        if (pressed && !rawPressed) downLatched = true;
+        if (!pressed && rawPressed) upLatched = true;
+        rawPressed = pressed;
+    }
+
+    public static void Move(Vector2 screenPosition) => rawPosition = screenPosition;
+
+    public static void SetKey(string key, bool down)
+    {
+        if (down) keysRaw.Add(key); else keysRaw.Remove(key);
+    }
+
+    /// <summary>True on the frame a named key (e.g. "F3") went down.</summary>
+    public static bool GetKeyDown(string key) => keysDown.Contains(key);
+
+    static readonly HashSet<string> keysPrev = new();
+
+    internal static void BeginFrame()
+    {
+        position = rawPosition;
+        wentDown = downLatched;
+        wentUp = upLatched;
+        downLatched = upLatched = false;
+        isHeld = rawPressed || wentDown && !wentUp;
+        keysDown.Clear();
+        foreach (var k in keysRaw) if (!keysPrev.Contains(k)) keysDown.Add(k);
+        keysPrev.Clear();
+        foreach (var k in keysRaw) keysPrev.Add(k);
+    }
+
+    internal static void Reset()
+    {
+        rawPressed = downLatched = upLatched = false;
+        wentDown = wentUp = isHeld = false;
+        keysDown.Clear(); keysRaw.Clear(); keysPrev.Clear();
+    }
+}

@@ -1,0 +1,68 @@
+namespace BubbleRescue.Engine;
+
+/// <summary>Process-wide facts about the running application and the machine it runs on.</summary>
+public static class AppInfo
+{
+    static string? dataPath;
+
+    public static string Identifier { get; set; } = "com.bubblerescue.desktop";
+    public static string ProductName { get; set; } = "Bubble Rescue";
+    public static string Version { get; set; } = typeof(AppInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    /// <summary>True in development runs (the editor of a phone engine); the desktop game runs as a player build.</summary>
+    public static bool IsEditor { get; set; }
+
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Set by the game to ask the host to close the window.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static string SystemLanguage { get; set; } = "English";
+
+    /// <summary>Writable per-user directory for records and settings; created on first use.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            dataPath ??= DefaultDataPath();
+            Directory.CreateDirectory(dataPath);
+            return dataPath;
+        }
+        set => dataPath = value;
+    }
+
+    /// <summary>Directory holding the game's resources (copied beside the executable).</summary>
+    public static string ResourcesPath { get; set; } = FindResources();
+
+    public static void Quit() => QuitRequested = true;
+
+    public static void ResetQuit() => QuitRequested = false;
+
+    /// <summary>Called with a URL when the game opens a link; hosts replace it.</summary>
+    public static Action<string> OpenUrl { get; set; } = url => Log.Info("Open URL: " + url);
+
+    static string DefaultDataPath()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "bubble-rescue-data");
+        return Path.Combine(root, "BubbleRescue");
+    }
+
+    static string FindResources()
+    {
+        // beside the executable first, then up the tree (tests and tools run from bin folders of the checkout)
+        string? dir = AppContext.BaseDirectory;
+        string beside = Path.Combine(dir, "resources");
+        if (Directory.Exists(beside)) return beside;
+        while (dir != null)
+        {
+            string candidate = Path.Combine(dir, "resources");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir, "BubbleRescue.slnx"))) return candidate;
+            dir = Path.GetDirectoryName(dir.TrimEnd(Path.DirectorySeparatorChar));
+        }
+        return beside;
+    }
+}
