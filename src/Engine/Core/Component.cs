@@ -41,13 +41,13 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => node.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => node.AddComponent<T>();
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
 
     /// <summary>Runs the iterator now up to its first yield, then once per frame as its waits allow.</summary>
     public Coroutine StartCoroutine(IEnumerator routine, string? name = null) => Coroutines.Start(this, routine, name);
@@ -68,10 +68,10 @@ public abstract class Component
     public static void Destroy(Component? c) => c?.node?.RemoveComponent(c);
 
     /// <summary>Copy used when a node is instantiated from a template; lists and other owned state must be copied by overriding.</summary>
-    protected internal virtual Component CloneComponent() => (Component)MemberwiseClone();
+    public virtual Component CloneComponent() => (Component)MemberwiseClone();
 
     /// <summary>Called on a copy after its references into the copied subtree were redirected.</summary>
-    protected internal virtual void OnCloned() { }
+    public virtual void OnCloned() { }
 
     public override string ToString() => $"{node?.name ?? "?"} ({GetType().Name})";
 }

@@ -26,9 +26,9 @@ public sealed class Camera : Component
 
     public float aspect => (float)Screen.width / Screen.height;
 
-    protected internal override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
-    protected internal override void OnDisable() => all.Remove(this);
-    protected internal override void OnDestroy() => all.Remove(this);
+    public override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
+    public override void OnDisable() => all.Remove(this);
+    public override void OnDestroy() => all.Remove(this);
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -20,7 +20,7 @@ public sealed class LineRenderer : Component
         points[index] = p;
     }
 
-    protected internal override Component CloneComponent()
+    public override Component CloneComponent()
     {
         var c = new LineRenderer { width = width, color = color, dashed = dashed, useWorldSpace = useWorldSpace, sortingOrder = sortingOrder };
         c.points.AddRange(points);

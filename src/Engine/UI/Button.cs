@@ -30,7 +30,7 @@ public sealed class Button : Component
         }
     }
 
-    protected internal override Component CloneComponent()
+    public override Component CloneComponent()
     {
         var b = (Button)base.CloneComponent();
         b.onClick = null;

@@ -1,0 +1,3 @@
+namespace BubbleRescue.Game;
+
+public enum AppMode { Developing = 0, Release = 1 }

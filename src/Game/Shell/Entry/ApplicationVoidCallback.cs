@@ -1,0 +1,5 @@
+namespace BubbleRescue.Game;
+
+public delegate void ApplicationVoidCallback();
+
+public delegate void ApplicationBoolCallback(bool status);

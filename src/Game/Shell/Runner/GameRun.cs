@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// One run of the game, shared by the window and the headless runner: boots the game, feeds the scripted pointer,
+/// steps the engine, knows when to stop and which screenshot is due, and writes the closing JSON report.
+/// </summary>
+public sealed class GameRun
+{
+    readonly RunOptions options;
+    int screenshotIndex;
+
+    public GameRun(RunOptions options) => this.options = options;
+
+    public RunOptions Options => options;
+
+    public int FramesRun { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    public void Boot()
+    {
+        if (options.DataDir != null) AppInfo.PersistentDataPath = Path.GetFullPath(options.DataDir);
+        GameRandom.SetSeed(options.Seed);
+        Screen.SetSize(options.Width, options.Height);
+    }
+
+    /// <summary>Advances the game by one frame.</summary>
+    public void Tick(float dt)
+    {
+        if (Finished) return;
+        EngineHost.Step(dt);
+        FramesRun++;
+        if (options.Frames.HasValue && FramesRun >= options.Frames.Value) Finished = true;
+        if (options.Seconds.HasValue && Time.unscaledTime >= options.Seconds.Value - 1e-4f) Finished = true;
+        if (AppInfo.QuitRequested) Finished = true;
+    }
+
+    /// <summary>The next screenshot file whose time has come, or null. Call after drawing a frame.</summary>
+    public string? TakeDueScreenshot()
+    {
+        var shots = options.Screenshots;
+        if (screenshotIndex >= shots.Count) return null;
+        var (file, at) = shots[screenshotIndex];
+        if (Time.unscaledTime + 1e-4f < at) return null;
+        screenshotIndex++;
+        return file;
+    }
+
+    /// <summary>True while screenshots are still owed (the window waits for them before closing).</summary>
+    public bool ScreenshotsPending => screenshotIndex < options.Screenshots.Count;
+
+    /// <summary>The last line a run prints: one JSON object.</summary>
+    public string FinalReport()
+    {
+        var sb = new StringBuilder();
+        sb.Append('{');
+        Append(sb, "scene", SceneManager.activeScene.name); sb.Append(',');
+        sb.Append("\"frames\":").Append(FramesRun.ToString(CultureInfo.InvariantCulture)).Append(',');
+        sb.Append("\"seconds\":").Append(Time.unscaledTime.ToString("0.###", CultureInfo.InvariantCulture));
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    static void Append(StringBuilder sb, string key, string value)
+    {
+        sb.Append('"').Append(key).Append("\":\"");
+        foreach (char c in value)
+        {
+            if (c == '"' || c == '\\') sb.Append('\\').Append(c);
+            else if (c < 32) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        sb.Append('"');
+    }
+}

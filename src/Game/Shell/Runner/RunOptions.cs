@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace BubbleRescue.Game;
+
+/// <summary>Command-line options of a run (window or headless).</summary>
+public sealed class RunOptions
+{
+    public bool Headless;
+    public int? Frames;
+    public float? Seconds;
+    public string? DataDir;
+    public string? ScriptFile;
+    /// <summary>Screenshots to take: file and game time in seconds.</summary>
+    public readonly List<(string File, float Time)> Screenshots = new();
+    public int? Level;
+    public string? LevelFile;
+    public int Seed = 12345;
+    public string Ads = "simulated";
+    public bool Bot;
+    public bool Gallery;
+    public int Width = 540, Height = 960;
+    public float FixedDt = 1f / 60f;
+
+    public static RunOptions Parse(string[] args)
+    {
+        var o = new RunOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"option {a} needs a value");
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--seconds": o.Seconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--script": o.ScriptFile = Next(); break;
+                case "--screenshot":
+                {
+                    string v = Next();
+                    int at = v.LastIndexOf('@');
+                    if (at <= 0) throw new ArgumentException("--screenshot takes FILE@SECONDS");
+                    o.Screenshots.Add((v[..at], float.Parse(v[(at + 1)..], CultureInfo.InvariantCulture)));
+                    break;
+                }
+                case "--level": o.Level = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--level-file": o.LevelFile = Next(); break;
+                case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--ads": o.Ads = Next(); break;
+                case "--bot": o.Bot = true; break;
+                case "--gallery": o.Gallery = true; break;
+                case "--size":
+                {
+                    var parts = Next().Split('x');
+                    o.Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                    o.Height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+                }
+                case "--help": case "-h": throw new ArgumentException("help");
+                default: throw new ArgumentException($"unknown option {a}");
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,3 @@
+namespace BubbleRescue.Game;
+
+public sealed class SingletonException(string message) : Exception(message);
