@@ -4,4 +4,6 @@ namespace BubbleRescue.Game;
 public static class Timer
 {
     public static void Init() { }
+
+    public static object? DelayCallBack(float seconds, Action<object[]> callBack, params object[] objs) => null;
 }

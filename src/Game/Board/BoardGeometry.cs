@@ -1,0 +1,45 @@
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The hex grid's fixed maths: membership, cell centres in layout units and neighbour order. Pure functions so the
+/// rules can be checked without a scene.
+/// </summary>
+public static class BoardGeometry
+{
+    public const int rows = 180;
+    public const int cols = 11;
+    public const float removeTime = 0.05f;
+    public const float Radius = 32f;
+    /// <summary>Row pitch factor of the grid (deliberately not √3/2: the board was laid out with this value).</summary>
+    public const float RowFactor = 0.86575985f;
+
+    public static bool IsValidPos(int row, int col) => row >= 0 && col >= 0 && row < rows && col < cols - (row % 2);
+
+    /// <summary>Whether the screen counts as tall: height / width in whole numbers above 1.</summary>
+    public static bool IsTallScreen(int screenWidth, int screenHeight) => screenHeight / screenWidth > 1;
+
+    public static float LayoutX(int row, int col, float radius = Radius) => radius * (row % 2) + radius + 2 * col * radius - 352f;
+
+    public static float LayoutY(int row, float orthographicSize, float topHeight, float radius = Radius) =>
+        orthographicSize * 100f - topHeight - 2 * row * radius * RowFactor - radius;
+
+    /// <summary>Valid neighbours in the fixed order: left, right, up, down, then the two diagonal cells.</summary>
+    public static void GetAround(Point p, List<Point> into)
+    {
+        into.Clear();
+        int r = p.X, c = p.Y;
+        if (!IsValidPos(r, c)) return;
+        int diag = r % 2 == 0 ? c - 1 : c + 1;
+        Add(into, r, c - 1);
+        Add(into, r, c + 1);
+        Add(into, r - 1, c);
+        Add(into, r + 1, c);
+        Add(into, r - 1, diag);
+        Add(into, r + 1, diag);
+    }
+
+    static void Add(List<Point> into, int r, int c)
+    {
+        if (IsValidPos(r, c)) into.Add(new Point(r, c));
+    }
+}

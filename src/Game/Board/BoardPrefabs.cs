@@ -1,0 +1,64 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>Builders of the board's pooled objects: cells and bubbles.</summary>
+public static class BoardPrefabs
+{
+    static Sprite? cellSprite;
+
+    public static void Register()
+    {
+        Assets.RegisterPrefab(GameManager.BoxPath, BuildBox);
+        Assets.RegisterPrefab(GameManager.BubblePath, BuildBubble);
+    }
+
+    static Node BuildBox(Node? parent)
+    {
+        var n = new Node("Box", parent);
+        n.AddComponent<BoxObj>();
+        n.AddComponent<BoxPool>();
+        var sr = n.AddComponent<SpriteRenderer>();
+        sr.sprite = CellSprite();
+        sr.color = new Color(1, 1, 1, 0.18f);
+        sr.sortingOrder = 1;
+        return n;
+    }
+
+    static Node BuildBubble(Node? parent)
+    {
+        var n = new Node("Bubble", parent);
+        n.AddComponent<BubbleObj>();
+        n.AddComponent<BubblePool>();
+        var sr = n.AddComponent<SpriteRenderer>();
+        sr.sortingOrder = 5;
+        return n;
+    }
+
+    /// <summary>A faint ring marking a cell: from the board atlas, or drawn here when the atlas lacks one.</summary>
+    static Sprite CellSprite()
+    {
+        if (cellSprite != null) return cellSprite;
+        cellSprite = UiArt.Get("cell");
+        if (cellSprite != null) return cellSprite;
+        const int size = 64;
+        var px = new byte[size * size * 4];
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                float ring = Math.Clamp(1f - MathF.Abs(d - 27f) / 2.5f, 0f, 1f);
+                float fill = d < 27f ? 0.25f : 0f;
+                float a = MathF.Max(ring, fill);
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(a * 255);
+            }
+        var tex = new Texture2D("cell", size, size, null);
+        tex.SetPixels(px);
+        cellSprite = Sprite.Create(tex, new Vector2(0.5f, 0.5f), 100f, "cell");
+        return cellSprite;
+    }
+}

@@ -1,0 +1,342 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// Owner of the board: grid positions and neighbours, the cells and the bubbles in them, the colour draw for new
+/// bubbles, the camera fit and the tear-down when the scene is left.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const string BoxPath = "Obj/GameObj/Box";
+    public const string BubblePath = "Obj/GameObj/Bubble";
+
+    public static GameManager? Instance { get; private set; }
+
+    public static readonly int rows = BoardGeometry.rows;
+    public static readonly int cols = BoardGeometry.cols;
+    public static readonly float removeTime = BoardGeometry.removeTime;
+
+    /// <summary>Catalogue type of a bubble key (the colour draw counts colours by type).</summary>
+    public static Func<string, int> TypeOfKey = DefaultTypeOfKey;
+
+    public Node? LineParent, BoxParent, BallParent, FallParent, RemoveParent, FlyParent, FXParent, FXSkill4;
+    public BoxObj?[,] BoxArray = new BoxObj?[BoardGeometry.rows, BoardGeometry.cols];
+    public List<BubbleObj> BubbleArray = new(256);
+    public List<BubbleShow> gameShowBubble = new(8);
+    public string readykey = "";
+    public int readyindex;
+    public int iCombo;
+    public int iSkill4Count;
+    public bool useLongLine;
+    public float delayTime;
+    public bool isExitGame;
+    public float devWidth = 7.2f;
+    public float orthographicSize = 6.4f;
+    public float radius = BoardGeometry.Radius;
+    public float topHeight = 60f;
+    public float posX, posY;
+    public int iTestLevel = 1;
+
+    readonly List<BubbleShow> drawCandidates = new(8);
+
+    public override void Awake() => Instance = this;
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // ---- start of a level ----
+
+    public void InitCamera()
+    {
+        var cam = Camera.main;
+        if (cam != null)
+        {
+            orthographicSize = cam.orthographicSize;
+            float aspect = (float)Screen.width / Screen.height;
+            if (2 * orthographicSize * aspect < devWidth)
+            {
+                orthographicSize = devWidth / (2 * aspect);
+                cam.orthographicSize = orthographicSize;
+            }
+            var p = cam.node.position;
+            cam.node.position = new Vector3(p.X, 15f, p.Z);
+        }
+        delayTime = 0;
+        isExitGame = false;
+        iCombo = 0;
+        iSkill4Count = 0;
+        useLongLine = false;
+    }
+
+    public bool InitData()
+    {
+        var lm = LevelManager.Instance;
+        if (lm.GetNowSelectLevel() == -1) lm.SetNowSelectLevel(iTestLevel);
+        return lm.LoadLevelData();
+    }
+
+    public void InitParent()
+    {
+        LineParent = Node.FindByName("-Line");
+        BoxParent = Node.FindByName("-Box");
+        BallParent = Node.FindByName("-Ball");
+        FallParent = Node.FindByName("-Fall");
+        RemoveParent = Node.FindByName("-Remove");
+        FlyParent = Node.FindByName("-Fly");
+        FXParent = Node.FindByName("-FX");
+    }
+
+    public bool InitBubble()
+    {
+        CreateBox();
+        CreateBubble();
+        CreateBubbleTop();
+        return true;
+    }
+
+    void CreateBox()
+    {
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                if (!IsValidPos(r, c)) continue;
+                var box = BoxInstantiate(r, c);
+                BoxArray[r, c] = box;
+                box.InitBox(new Point(r, c));
+            }
+    }
+
+    void CreateBubble()
+    {
+        foreach (var data in LevelManager.Instance.LTbubble)
+        {
+            if (data.key == "@") data.key = GetRandomKey();
+            BubbleInstantiate(data, false);
+        }
+    }
+
+    void CreateBubbleTop()
+    {
+        foreach (var top in LevelManager.Instance.LTBubbleTop)
+        {
+            var box = GetBox(new Point(top.row, top.col));
+            if (box?.mBubble != null) BubbleTopHook?.Invoke(box.mBubble, top);
+        }
+    }
+
+    /// <summary>Gives an overlay to a bubble (the bubble object's overlay code plugs in here).</summary>
+    public static Action<BubbleObj, BubbleData>? BubbleTopHook;
+
+    /// <summary>Initialises a fetched bubble from its record (the bubble object's set-up plugs in here).</summary>
+    public static Action<BubbleObj, BubbleData, bool>? BubbleInitHook;
+
+    // ---- geometry ----
+
+    public bool IsValidPos(int row, int col) => BoardGeometry.IsValidPos(row, col);
+
+    public Vector2 GetPosByRowAndCol(int row, int col)
+    {
+        if (GetFullScreen()) topHeight = 120f;
+        posX = BoardGeometry.LayoutX(row, col, radius);
+        posY = BoardGeometry.LayoutY(row, orthographicSize, topHeight, radius);
+        return new Vector2(posX / 100f, posY / 100f);
+    }
+
+    public BoxObj? GetBox(Point p) => IsValidPos(p.X, p.Y) ? BoxArray[p.X, p.Y] : null;
+
+    public List<Point> GetAround(Point p)
+    {
+        var list = new List<Point>(6);
+        BoardGeometry.GetAround(p, list);
+        return list;
+    }
+
+    /// <summary>Neighbours into a caller's list (no allocation in hot paths).</summary>
+    public void GetAround(Point p, List<Point> into) => BoardGeometry.GetAround(p, into);
+
+    readonly List<Point> ringScratch = new(6);
+
+    /// <summary>Second ring: occupied neighbours of the occupied cells of a list, other than p and the list's own.</summary>
+    public void GetAnimList(List<Point> outList, List<Point> list, Point p) => SecondRing(outList, list, p, true);
+
+    /// <summary>Second ring by cell existence only.</summary>
+    public void GetAnimList2(List<Point> outList, List<Point> list, Point p) => SecondRing(outList, list, p, false);
+
+    void SecondRing(List<Point> outList, List<Point> list, Point p, bool needBubble)
+    {
+        foreach (var cell in list)
+        {
+            var box = GetBox(cell);
+            if (box == null || needBubble && box.mBubble == null) continue;
+            BoardGeometry.GetAround(cell, ringScratch);
+            foreach (var n in ringScratch)
+            {
+                var nb = GetBox(n);
+                if (nb == null || needBubble && nb.mBubble == null) continue;
+                if (n == p || list.Contains(n)) continue;
+                outList.Add(n);
+            }
+        }
+    }
+
+    // ---- objects ----
+
+    public BubbleObj BubbleInstantiate(BubbleData data, bool shootEndCreate)
+    {
+        var po = SceneObjectManager.GetPoolObject(BubblePath, BallParent);
+        var bubble = po.node.GetOrAddComponent<BubbleObj>();
+        var pos = GetPosByRowAndCol(data.row, data.col);
+        po.node.localPosition = new Vector3(pos.X, pos.Y, 0);
+        po.node.name = "Bubble" + data.row + "_" + data.col;
+        bubble.mBubbleData = data;
+        bubble.bubbleType = TypeOfKey(data.key);
+        bubble.state = BubbleState.None;
+        if (BubbleInitHook != null) BubbleInitHook(bubble, data, shootEndCreate);
+        else GetBox(new Point(data.row, data.col))?.SetBubble(bubble);
+        return bubble;
+    }
+
+    public BoxObj BoxInstantiate(int row, int col)
+    {
+        var po = SceneObjectManager.GetPoolObject(BoxPath, BoxParent);
+        var box = po.node.GetOrAddComponent<BoxObj>();
+        var pos = GetPosByRowAndCol(row, col);
+        po.node.localPosition = new Vector3(pos.X, pos.Y, 0);
+        po.node.name = "Box" + row + "_" + col;
+        return box;
+    }
+
+    public void AddBubble(BubbleObj b) => BubbleArray.Add(b);
+
+    public void RemoveBubble(BubbleObj b) => BubbleArray.Remove(b);
+
+    public List<BubbleObj> GetBubbleArray() => BubbleArray;
+
+    public BoxObj?[,] GetBoxArray() => BoxArray;
+
+    // ---- colours ----
+
+    public void GetBubbleShow()
+    {
+        gameShowBubble.Clear();
+        foreach (var entry in LevelManager.Instance.gemSpawnChance)
+        {
+            int type = TypeOfKey(entry.key);
+            for (int i = 0; i < BubbleArray.Count; i++)
+            {
+                if (BubbleArray[i].bubbleType != type) continue;
+                gameShowBubble.Add(new BubbleShow(entry.key, true, entry.value));
+                break;
+            }
+        }
+    }
+
+    public string GetRandomKey()
+    {
+        GetBubbleShow();
+        var set = LevelManager.Instance.gemSpawnChance;
+        if (gameShowBubble.Count == 0) return set[GameRandom.Range(0, set.Count - 1)].key;
+
+        string key = gameShowBubble[GameRandom.Range(0, gameShowBubble.Count)].key;
+        if (string.IsNullOrEmpty(key)) key = set[0].key;
+
+        if (key == readykey)
+        {
+            readyindex++;
+            if (readyindex >= 2 && gameShowBubble.Count >= 2)
+            {
+                drawCandidates.Clear();
+                foreach (var s in gameShowBubble)
+                    if (s.key != readykey) drawCandidates.Add(s);
+                if (drawCandidates.Count == 1) key = drawCandidates[0].key;
+                else if (drawCandidates.Count > 1)
+                {
+                    int total = 0;
+                    foreach (var c in drawCandidates) total += c.P;
+                    int r = GameRandom.Range(0, total);
+                    int run = 0;
+                    string? picked = null;
+                    foreach (var c in drawCandidates)
+                    {
+                        run += c.P;
+                        if (run >= r) { picked = c.key; break; }
+                    }
+                    key = string.IsNullOrEmpty(picked) ? drawCandidates[0].key : picked;
+                }
+            }
+        }
+        else readyindex = 1;
+
+        readykey = key;
+        return key;
+    }
+
+    /// <summary>Rebuilds the colours present and lets the launcher recolour bubbles whose colour left the board.</summary>
+    public void ChangeReadyBubble()
+    {
+        GetBubbleShow();
+        if (gameShowBubble.Count == 0)
+        {
+            var set = LevelManager.Instance.gemSpawnChance;
+            var e = set[GameRandom.Range(0, set.Count - 1)];
+            gameShowBubble.Add(new BubbleShow(e.key, true, e.value));
+        }
+        ReadyRecolourHook?.Invoke(gameShowBubble);
+    }
+
+    /// <summary>The launcher's recolouring plugs in here.</summary>
+    public static Action<List<BubbleShow>>? ReadyRecolourHook;
+
+    // ---- hold-back time ----
+
+    public void SetDelayTime(float d)
+    {
+        float now = Time.time;
+        if (delayTime < now + d) delayTime = now + d - 0.01f;
+    }
+
+    public bool GetDelayGame() => Time.time <= delayTime;
+
+    public bool GetDelayGame2() => Time.time <= delayTime - 0.1f;
+
+    public bool GetFullScreen() => BoardGeometry.IsTallScreen(Screen.width, Screen.height);
+
+    public Vector3 GetCenterPost(Vector3 start, Vector3 end, float r, bool orientation)
+    {
+        float mx = (start.X + end.X) / 2f, my = (start.Y + end.Y) / 2f;
+        float dx = mx - start.X, dy = my - start.Y;
+        return orientation ? new Vector3(mx - dy / r, my + dx / r, 0) : new Vector3(mx + dy / r, my - dx / r, 0);
+    }
+
+    // ---- tear-down ----
+
+    public void ExitGame()
+    {
+        isExitGame = true;
+        foreach (var b in BubbleArray.ToArray())
+        {
+            if (b.IsDestroyed) continue;
+            b.node.name = "Bubble";
+            if (b.node.GetComponent<PoolObject>() is { } po) SceneObjectManager.DestroyPoolObject(po);
+        }
+        BubbleArray.Clear();
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                var box = BoxArray[r, c];
+                if (box == null) continue;
+                if (!box.IsDestroyed)
+                {
+                    box.node.name = "Box";
+                    if (box.node.GetComponent<PoolObject>() is { } po) SceneObjectManager.DestroyPoolObject(po);
+                }
+                BoxArray[r, c] = null;
+            }
+    }
+
+    static int DefaultTypeOfKey(string key) => key switch { "A" => 1, "B" => 2, "C" => 3, "D" => 4, "E" => 5, _ => 0 };
+}

@@ -1,0 +1,3 @@
+namespace BubbleRescue.Game;
+
+public enum BuildType { GoogleEN = 1 }

@@ -1,0 +1,63 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>The persistent entry object: start-up, and the one way the game changes scene.</summary>
+public sealed class GameEntry : Component
+{
+    public static BuildType buildType = BuildType.GoogleEN;
+    public static GameEntry? Instance;
+    public const string MainScene = "MainScene";
+    public const string GameScene = "GameScene";
+    public const string LevelScene = "LevelScene";
+    public const string LoadingScene = "LoadingScene";
+    public static Sprite? loadingBG;
+
+    /// <summary>Start-up hook, run once after the first scene has loaded.</summary>
+    public static void Init()
+    {
+        var n = new Node("[GameEntry]");
+        Instance = n.AddComponent<GameEntry>();
+        DontDestroyOnLoad(n);
+        AppInfo.TargetFrameRate = 60;
+        var tex = Assets.LoadTexture("LoadingScene/splash");
+        loadingBG = tex == null ? null : new Sprite("splash", tex, 0, 0, tex.width, tex.height, Vector2.Zero);
+    }
+
+    public override void Awake()
+    {
+        ApplicationManager.Init();
+        InitData();
+    }
+
+    public override void Start()
+    {
+        InitAudio();
+    }
+
+    public void InitData()
+    {
+        _ = MapData.Instance;
+    }
+
+    public void InitAudio() { }
+
+    public void InitSDK() { }
+
+    /// <summary>Moves to another scene through the loading scene, behind the transition overlay.</summary>
+    public static void ChangeScene(string sceneName)
+    {
+        try { MyLog.LogEvent("change_scene_" + sceneName); }
+        catch (Exception) { }
+        ApplicationManager.SceneName = sceneName;
+        if (TransitionManager.Instance != null) TransitionManager.LoadSceneIn(LoadingScene, loadingBG);
+        else SceneManager.LoadScene(LoadingScene);
+    }
+
+    public static void ResetStatics()
+    {
+        Instance = null;
+        loadingBG = null;
+    }
+}

@@ -1,0 +1,55 @@
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>The title screen and its Play button.</summary>
+public sealed class MainScene : Component
+{
+    public static MainScene? _MainScene;
+
+    public Text? PlayBtnText;
+    public Node? pausePanelObj;
+    public bool clearAllSaveData;
+
+    public override void Start()
+    {
+        _MainScene = this;
+        if (clearAllSaveData) RecordManager.CleanAllRecord();
+        InitScene.StampRegistration();
+        ApplicationManager.SceneName = GameEntry.MainScene;
+        Log.Info(UserDataLine());
+        if (PlayBtnText != null) PlayBtnText.text = "Play";
+    }
+
+    /// <summary>The user-data line for the device log.</summary>
+    public static string UserDataLine() =>
+        "LogType:UserDataLog|" + "ResTime:" + RecordManager.GetStringRecord("UserData", "RegTime", "19900101") + "|" +
+        "Login:" + Util.GetNowTime2() + "|" +
+        "MaxLevel:" + RecordManager.GetIntRecord("LevelData", "iNowPassLevelID", 0) + "|" +
+        "UserGold:" + RecordManager.GetIntRecord("UserData", "iGold", 0);
+
+    /// <summary>The Play button.</summary>
+    public void ChangeScene()
+    {
+        if (RecordManager.GetIntRecord("UserData", "FirstInGame", 0) != 0)
+        {
+            Log.Info("==== Not FirstInGame");
+            GameEntry.ChangeScene(GameEntry.LevelScene);
+        }
+        else
+        {
+            Log.Info("==== FirstInGame");
+            RecordManager.SaveRecord("UserData", "LoveCount", 5);
+            RecordManager.SaveRecord("UserData", "FirstInGame", 1);
+            LevelManager.Instance.SetNowSelectLevel(1);
+            GameEntry.ChangeScene(GameEntry.GameScene);
+            AdSdk.LogEvent("FirstGame");
+        }
+        AdSdk.LogEvent("首页点击play");
+    }
+
+    public override void OnDestroy()
+    {
+        if (_MainScene == this) _MainScene = null;
+    }
+}

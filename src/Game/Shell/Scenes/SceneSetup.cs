@@ -1,0 +1,96 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>Registers the game's scenes, prefabs and start-up hooks, and starts the boot scene.</summary>
+public static class SceneSetup
+{
+    public const string BootScene = "BootScene";
+    public const string InitSceneName = "InitScene";
+
+    static readonly Color Sky = Color.FromBytes(40, 60, 120);
+
+    public static void Boot()
+    {
+        RegisterScenes();
+        BoardPrefabs.Register();
+        EngineHost.FirstSceneLoaded += GameEntry.Init;
+        SceneManager.LoadScene(0);
+    }
+
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(BootScene, 0, BuildBoot);
+        SceneManager.Register(InitSceneName, 1, BuildInit);
+        SceneManager.Register(GameEntry.LoadingScene, 2, BuildLoading);
+        SceneManager.Register(GameEntry.MainScene, 3, BuildMain);
+        SceneManager.Register(GameEntry.LevelScene, 4, BuildLevel);
+        SceneManager.Register(GameEntry.GameScene, 5, BuildGame);
+    }
+
+    static void BuildBoot(Scene s)
+    {
+        UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
+        new Node("TransitionManager").AddComponent<TransitionManager>();
+
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        UiFactory.FullImage(canvas, "Splash", Assets.LoadSprite("LoadingScene/splash"), Color.white);
+        var frame = UiFactory.Image(canvas, "BarFrame", UiArt.Get("bar_frame"), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(520, 44), Color.FromBytes(20, 30, 70, 200));
+        var fill = UiFactory.Image(frame.node, "BarFill", UiArt.Get("bar_fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(508, 32), Color.FromBytes(255, 200, 60));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var label = UiFactory.Label(canvas, "Progress", "0%", 30, new Vector2(0.5f, 0.18f), new Vector2(0, -48), new Vector2(300, 50));
+        var bar = canvas.AddComponent<LoadingBar>();
+        bar.bar = fill;
+        bar.progressText = label;
+    }
+
+    static void BuildInit(Scene s)
+    {
+        UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
+        new Node("InitScene").AddComponent<InitScene>();
+    }
+
+    static void BuildLoading(Scene s)
+    {
+        UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
+        new Node("LoadingScene").AddComponent<LoadingScene>();
+    }
+
+    static void BuildMain(Scene s)
+    {
+        UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        var bg = Assets.LoadSprite("UI/MainScene/title_bg") ?? Assets.LoadSprite("LoadingScene/splash");
+        UiFactory.FullImage(canvas, "Background", bg, bg == null ? Color.FromBytes(70, 130, 220) : Color.white);
+        var logo = UiArt.Get("title_logo");
+        if (logo != null) UiFactory.Image(canvas, "Logo", logo, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(600, 300));
+        else UiFactory.Label(canvas, "Logo", "Bubble Rescue", 84, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(680, 200), Color.FromBytes(255, 230, 90));
+        var play = UiFactory.Button(canvas, "PlayButton", UiArt.Get("button_green_big"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(360, 140), "Play", 60,
+            UiArt.Get("button_green_big") == null ? Color.FromBytes(80, 200, 90) : Color.white);
+        var main = canvas.AddComponent<MainScene>();
+        main.PlayBtnText = play.node.Find("Text")?.GetComponent<Text>();
+        play.onClick += main.ChangeScene;
+    }
+
+    static void BuildLevel(Scene s)
+    {
+        UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        var map = Assets.FindSprite("map_01", "Atlas/AtlasMapimage");
+        UiFactory.FullImage(canvas, "Map", map, map == null ? Color.FromBytes(90, 170, 90) : Color.white);
+        canvas.AddComponent<LevelScene>();
+    }
+
+    static void BuildGame(Scene s)
+    {
+        var cam = UiFactory.MainCamera(s).GetComponent<Camera>()!;
+        cam.backgroundColor = Color.FromBytes(24, 36, 80);
+        var board = new Node("Board");
+        foreach (var anchor in new[] { "-Line", "-Box", "-Ball", "-Fall", "-Remove", "-Fly", "-FX" }) new Node(anchor, board);
+        board.AddComponent<GameManager>();
+        board.AddComponent<CameraMove>();
+        new Node("GameScene").AddComponent<GameScene>();
+    }
+}
