@@ -41,6 +41,7 @@ public class RecordRecoveryTests : RecordStoreTestBase
         ("inner type out of range", """{"Gold":"{\"m_type\":99,\"m_content\":\"7\",\"m_enumType\":\"\"}"}"""u8.ToArray()),
         ("truncated half file", Encoding.UTF8.GetBytes(GoodFile[..(GoodFile.Length / 2)])),
         ("garbage bytes", [0xFF, 0xFE, 0x7B, 0x00, 0xC3, 0x28, 0x7D]),
+        ("invalid UTF-8 inside a key", [.. "{\"Go"u8, 0xC3, 0x28, .. Encoding.UTF8.GetBytes(GoodFile[5..])]),
     ];
 
     public static TheoryData<string, Backup> DamagedCases()

@@ -19,7 +19,8 @@ public sealed class RecordTable
 
     public bool TryGetField(string key, out SingleField field) => m_records.TryGetValue(key, out field!);
 
-    /// <summary>Sets the value under a key: a new key goes at the end, an existing key keeps its place.</summary>
+    /// <summary>Sets the value under a key: a new key goes at the end, an existing key keeps its place. Unpaired surrogates
+    /// in the key or texts become U+FFFD (see <see cref="RecordJsonWriter.WellFormed"/>).</summary>
     public void SetField(string key, SingleField field)
     {
         field.m_content = RecordJsonWriter.WellFormed(field.m_content);
