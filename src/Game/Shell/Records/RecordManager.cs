@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using BubbleRescue.Engine;
+using Color = BubbleRescue.Engine.Color;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The game's saved state: named tables of typed records, one JSON file per table under the data directory's "Record"
+/// folder. Every write goes straight to disk; reads come from tables cached on first use.
+/// </summary>
+/// <remarks>
+/// A write never leaves half a file: the text goes to a temporary file that is flushed to disk and then swapped in,
+/// the previous file staying beside it as "&lt;table&gt;.json.bak". A file that does not parse is renamed aside (never
+/// deleted), logged, and the table comes from the backup when that parses, or starts empty. Main thread only.
+/// </remarks>
+public static class RecordManager
+{
+    public const string c_directoryName = "Record";
+    public const string c_expandName = "json";
+
+    const string BackupSuffix = ".bak";
+    const string TempSuffix = ".tmp";
+    const string DamagedSuffix = ".damaged-";
+
+    static readonly Dictionary<string, RecordTable> s_RecordCache = new(StringComparer.Ordinal);
+    static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static string DirectoryPath => Path.Combine(AppInfo.PersistentDataPath, c_directoryName);
+
+    public static string GetFilePath(string table) => Path.Combine(DirectoryPath, table + "." + c_expandName);
+
+    public static string GetBackupPath(string table) => GetFilePath(table) + BackupSuffix;
+
+    // ---- writes: each one rewrites the table file ----
+
+    public static void SaveRecord(string table, string key, string value) => Save(table, key, new SingleField(value));
+    public static void SaveRecord(string table, string key, bool value) => Save(table, key, new SingleField(value));
+    public static void SaveRecord(string table, string key, int value) => Save(table, key, new SingleField(value));
+    public static void SaveRecord(string table, string key, float value) => Save(table, key, new SingleField(value));
+    public static void SaveRecord(string table, string key, Vector2 value) => Save(table, key, new SingleField(value));
+    public static void SaveRecord(string table, string key, Vector3 value) => Save(table, key, new SingleField(value));
+    public static void SaveRecord(string table, string key, Color value) => Save(table, key, new SingleField(value));
+    public static void SetEnumRecord<T>(string table, string key, T value) where T : struct, Enum => Save(table, key, SingleField.FromEnum(value));
+
+    // ---- reads: the default when the key is absent or its text does not parse as the asked type; never stored ----
+
+    public static int GetIntRecord(string table, string key, int defaultValue = 0) => GetData(table).GetRecord(key, defaultValue);
+    public static float GetFloatRecord(string table, string key, float defaultValue = 0f) => GetData(table).GetRecord(key, defaultValue);
+    public static bool GetBoolRecord(string table, string key, bool defaultValue = false) => GetData(table).GetRecord(key, defaultValue);
+    /// <summary>The stored text whatever its type (an int record reads as its decimal text).</summary>
+    public static string GetStringRecord(string table, string key, string defaultValue = "") => GetData(table).GetRecord(key, defaultValue);
+    public static Vector2 GetVector2Record(string table, string key, Vector2 defaultValue = default) => GetData(table).GetRecord(key, defaultValue);
+    public static Vector3 GetVector3Record(string table, string key, Vector3 defaultValue = default) => GetData(table).GetRecord(key, defaultValue);
+    public static Color GetColorRecord(string table, string key, Color defaultValue = default) => GetData(table).GetRecord(key, defaultValue);
+    public static T GetEnumRecord<T>(string table, string key, T defaultValue = default) where T : struct, Enum =>
+        GetData(table).GetEnumRecord(key, defaultValue);
+
+    /// <summary>The table, read from its file on first use in this run and cached.</summary>
+    public static RecordTable GetData(string table)
+    {
+        if (s_RecordCache.TryGetValue(table, out RecordTable? cached)) return cached;
+        RecordTable loaded = Load(table);
+        s_RecordCache[table] = loaded;
+        return loaded;
+    }
+
+    /// <summary>Writes the table file (safely, see the class notes); the given table becomes the cached one.</summary>
+    public static void SaveData(string table, RecordTable data)
+    {
+        s_RecordCache[table] = data;
+        string path = GetFilePath(table);
+        string tmp = path + TempSuffix;
+        try
+        {
+            Directory.CreateDirectory(DirectoryPath);
+            byte[] bytes = Utf8NoBom.GetBytes(RecordTable.Serialize(data));
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path)) File.Replace(tmp, path, path + BackupSuffix);
+            else File.Move(tmp, path);
+        }
+        catch (Exception e)
+        {
+            Log.Error("File Create Fail! \n" + e.Message);
+            TryDelete(tmp);
+        }
+    }
+
+    /// <summary>Empties the table and writes it (the file becomes "{}").</summary>
+    public static void CleanRecord(string table)
+    {
+        RecordTable data = GetData(table);
+        data.Clear();
+        SaveData(table, data);
+    }
+
+    /// <summary>Deletes everything under the "Record" folder, backups and kept-aside files too, then forgets the cache.
+    /// Does nothing when the folder does not exist.</summary>
+    public static void CleanAllRecord()
+    {
+        string dir = DirectoryPath;
+        if (!Directory.Exists(dir)) return;
+        foreach (string sub in Directory.GetDirectories(dir))
+        {
+            try { Directory.Delete(sub, recursive: true); }
+            catch (Exception e) { Log.Error("Record folder not deleted: " + sub + " \n" + e.Message); }
+        }
+        foreach (string file in Directory.GetFiles(dir))
+        {
+            try { File.Delete(file); }
+            catch (Exception e) { Log.Error("Record file not deleted: " + file + " \n" + e.Message); }
+        }
+        CleanCache();
+    }
+
+    /// <summary>Forgets every loaded table; each is read from its file again on next use.</summary>
+    public static void CleanCache() => s_RecordCache.Clear();
+
+    static void Save(string table, string key, SingleField field)
+    {
+        RecordTable data = GetData(table);
+        data.SetField(key, field);
+        SaveData(table, data);
+    }
+
+    static RecordTable Load(string table)
+    {
+        string path = GetFilePath(table);
+        if (!File.Exists(path)) return new RecordTable();
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e)
+        {
+            // unreadable (not unparsable): leave the file where it is; the next write swaps it out as the backup
+            Log.Error("Load text fail ! message:" + e.Message);
+            return TryLoadBackup(table, out RecordTable? fromBackup) ? fromBackup! : new RecordTable();
+        }
+
+        if (TryParse(bytes, out RecordTable? parsed, out string reason)) return parsed!;
+
+        string? keptAt = MoveAside(path);
+        Log.Error("Record table \"" + table + "\" is damaged (" + reason + "); "
+                  + (keptAt != null ? "the file was kept aside as " + keptAt : "the file could not be moved aside and stays at " + path));
+
+        if (TryLoadBackup(table, out RecordTable? restored))
+        {
+            Log.Warning("Record table \"" + table + "\" was restored from its backup " + GetBackupPath(table));
+            // put the restored text back in place now, so the next launch does not find the table missing
+            SaveData(table, restored!);
+            return restored!;
+        }
+        Log.Warning("Record table \"" + table + "\" has no usable backup and starts empty");
+        return new RecordTable();
+    }
+
+    static bool TryLoadBackup(string table, out RecordTable? data)
+    {
+        data = null;
+        string backup = GetBackupPath(table);
+        if (!File.Exists(backup)) return false;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(backup);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Load text fail ! message:" + e.Message);
+            return false;
+        }
+        if (TryParse(bytes, out data, out string reason)) return true;
+
+        string? keptAt = MoveAside(backup);
+        Log.Error("Backup of record table \"" + table + "\" is damaged too (" + reason + ")"
+                  + (keptAt != null ? "; kept aside as " + keptAt : ""));
+        return false;
+    }
+
+    /// <summary>Parses file bytes; an empty file counts as damaged, since a table is never written as nothing (an empty
+    /// table is "{}"), so it is what an interrupted write leaves.</summary>
+    static bool TryParse(byte[] bytes, out RecordTable? data, out string reason)
+    {
+        data = null;
+        try
+        {
+            ReadOnlySpan<byte> span = bytes;
+            if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+            string text = StrictUtf8.GetString(span);
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                reason = "the file is empty";
+                return false;
+            }
+            data = RecordTable.Analysis(text);
+            reason = "";
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            reason = "the file is not UTF-8 text";
+        }
+        catch (FormatException e)
+        {
+            reason = e.Message;
+        }
+        return false;
+    }
+
+    /// <summary>Renames a file to "&lt;name&gt;.damaged-yyyyMMddHHmmss" (with a counter if taken); the new path, or null.</summary>
+    static string? MoveAside(string path)
+    {
+        string stem = path + DamagedSuffix + WallClock.LocalNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string target = stem;
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Damaged record file not moved aside: " + path + " \n" + e.Message);
+            return null;
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (IOException)
+        {
+            // a stale temporary file is harmless: the next write truncates it
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
