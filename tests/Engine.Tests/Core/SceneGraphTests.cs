@@ -52,7 +52,7 @@ public class SceneGraphTests
         AssertNear(new Vector3(6, 1, 0), c.position);
 
         c.SetParent(a, keepWorld: false);
-        AssertNear(new Vector3(6 - 5 + 5, 1 - 3 + 0, 0) + new Vector3(0, 0, 0), c.position);
+        AssertNear(new Vector3(11, -2, 0), c.position); // local (6, -2) kept, now under a at (5, 0)
         Assert.Same(a, c.Parent);
     }
 
