@@ -11,6 +11,7 @@ namespace BubbleRescue.Game;
 public sealed class GameRun
 {
     readonly RunOptions options;
+    ScriptPlayer? script;
     int screenshotIndex;
 
     public GameRun(RunOptions options) => this.options = options;
@@ -26,17 +27,26 @@ public sealed class GameRun
         if (options.DataDir != null) AppInfo.PersistentDataPath = Path.GetFullPath(options.DataDir);
         GameRandom.SetSeed(options.Seed);
         Screen.SetSize(options.Width, options.Height);
+        if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
+        SceneSetup.Boot();
     }
+
+    /// <summary>Why the run failed (a script step that did not come true), or null.</summary>
+    public string? Failure => script?.Failure;
 
     /// <summary>Advances the game by one frame.</summary>
     public void Tick(float dt)
     {
         if (Finished) return;
+        script?.BeforeStep();
         EngineHost.Step(dt);
         FramesRun++;
         if (options.Frames.HasValue && FramesRun >= options.Frames.Value) Finished = true;
         if (options.Seconds.HasValue && Time.unscaledTime >= options.Seconds.Value - 1e-4f) Finished = true;
         if (AppInfo.QuitRequested) Finished = true;
+        if (script?.Failure != null) Finished = true;
+        // a scripted run with no time limit ends when its script does
+        if (script is { Done: true } && !options.Frames.HasValue && !options.Seconds.HasValue) Finished = true;
     }
 
     /// <summary>The next screenshot file whose time has come, or null. Call after drawing a frame.</summary>
@@ -61,6 +71,7 @@ public sealed class GameRun
         Append(sb, "scene", SceneManager.activeScene.name); sb.Append(',');
         sb.Append("\"frames\":").Append(FramesRun.ToString(CultureInfo.InvariantCulture)).Append(',');
         sb.Append("\"seconds\":").Append(Time.unscaledTime.ToString("0.###", CultureInfo.InvariantCulture));
+        if (Failure != null) { sb.Append(','); Append(sb, "failure", Failure); }
         sb.Append('}');
         return sb.ToString();
     }

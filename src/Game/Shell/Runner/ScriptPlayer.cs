@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// Plays a text script of timed pointer actions so any flow can be driven without a person. One command a line:
+/// <c>wait S</c>, <c>at T</c> (until game time T), <c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>, <c>tap X Y</c>,
+/// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>. X and Y are reference coordinates
+/// of the 720 x 1280 layout, origin top-left. '#' starts a comment.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    readonly List<string[]> commands = new();
+    int next;
+    float waitUntil = float.NegativeInfinity;
+    string? waitScene;
+    float waitSceneDeadline;
+    bool releasePending;
+    Vector2 releaseAt;
+
+    public string? Failure { get; private set; }
+    public bool Done => next >= commands.Count && waitScene == null && !releasePending;
+
+    public ScriptPlayer(string text)
+    {
+        int lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            string line = raw;
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            Validate(parts, lineNo);
+            commands.Add(parts);
+        }
+    }
+
+    public static ScriptPlayer FromFile(string path) => new(File.ReadAllText(path));
+
+    static void Validate(string[] p, int lineNo)
+    {
+        int need = p[0] switch
+        {
+            "wait" or "at" => 2,
+            "down" or "move" or "up" or "tap" => 3,
+            "tap-node" => 2,
+            "wait-scene" => 2,
+            _ => throw new FormatException($"script line {lineNo}: unknown command '{p[0]}'"),
+        };
+        if (p.Length < need) throw new FormatException($"script line {lineNo}: '{p[0]}' needs {need - 1} value(s)");
+    }
+
+    /// <summary>Feeds the pointer for the coming frame. Call before each engine step.</summary>
+    public void BeforeStep()
+    {
+        if (releasePending)
+        {
+            Pointer.Set(false, releaseAt);
+            releasePending = false;
+            return;
+        }
+        while (next < commands.Count || waitScene != null)
+        {
+            if (waitScene != null)
+            {
+                if (SceneManager.activeScene.name == waitScene && !SceneManager.IsLoadPending) { waitScene = null; continue; }
+                if (Time.unscaledTime > waitSceneDeadline)
+                {
+                    Failure = $"scene {waitScene} not reached (still in {SceneManager.activeScene.name})";
+                    waitScene = null;
+                    next = commands.Count;
+                }
+                return;
+            }
+            if (Time.unscaledTime < waitUntil) return;
+            var c = commands[next++];
+            switch (c[0])
+            {
+                case "wait": waitUntil = Time.unscaledTime + F(c[1]); break;
+                case "at": waitUntil = F(c[1]); break;
+                case "down": Pointer.Set(true, ToScreen(F(c[1]), F(c[2]))); return;
+                case "move": Pointer.Move(ToScreen(F(c[1]), F(c[2]))); return;
+                case "up": Pointer.Set(false, ToScreen(F(c[1]), F(c[2]))); return;
+                case "tap": Tap(ToScreen(F(c[1]), F(c[2]))); return;
+                case "tap-node":
+                {
+                    var n = Node.FindByName(c[1]);
+                    if (n == null) { Failure = $"node {c[1]} not found to tap"; next = commands.Count; return; }
+                    Tap(UiLayout.ScreenCentre(n));
+                    return;
+                }
+                case "wait-scene":
+                    waitScene = c[1];
+                    waitSceneDeadline = Time.unscaledTime + (c.Length > 2 ? F(c[2]) : 30f);
+                    break;
+            }
+        }
+    }
+
+    void Tap(Vector2 screen)
+    {
+        Pointer.Set(true, screen);
+        releasePending = true;
+        releaseAt = screen;
+    }
+
+    static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
+
+    /// <summary>Reference layout point (origin top-left) to screen pixels (origin bottom-left).</summary>
+    public static Vector2 ToScreen(float rx, float ry)
+    {
+        float k = Canvas.ScaleFactor;
+        return new Vector2(Screen.width / 2f + (rx - 360f) * k, Screen.height / 2f - (ry - 640f) * k);
+    }
+}
