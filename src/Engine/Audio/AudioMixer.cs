@@ -7,7 +7,7 @@ namespace BubbleRescue.Engine;
 /// pulling is what moves the sources on. Without a device (headless runs, a machine with no sound card) the host calls
 /// <see cref="AdvanceSilently"/> once per frame with the frame's unscaled step instead, so positions, loops, delays and
 /// one-shot ends follow the game's own frame loop exactly and a fixed-dt run stays deterministic. Sound follows real
-/// time, not the scaled game clock, as on the phone engines this game was shaped after. A host does one or the other,
+/// time, not the scaled game clock, so slowing the game never slows its sounds. A host does one or the other,
 /// never both.
 ///
 /// Every call takes one lock shared with the sources, so the game thread may play, stop and change sources while an

@@ -323,7 +323,7 @@ static class MusicLoops
             s.Hit("drums", Instruments.Snare(0.3f, (ulong)bar + 100), b0 + 3);
             for (int i = 0; i < 8; i++)
                 s.Hit("drums", Instruments.Hat(i % 2 == 0 ? 0.12f : 0.2f, i == 7 ? 0.04f : 0.015f, (ulong)(bar * 8 + i)), b0 + i * 0.5f);
-            if (bar % 8 == 7) // a little fill into the next part
+            if (bar % 8 == 7) // a little fill into the next section
                 for (int i = 0; i < 4; i++) s.Hit("drums", Instruments.Snare(0.12f + 0.04f * i, (ulong)(bar * 10 + i)), b0 + 3 + i * 0.25f);
         }
         return s.Render(new Dictionary<string, (float, float)>
