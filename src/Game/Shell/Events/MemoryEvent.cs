@@ -1,0 +1,7 @@
+namespace BubbleRescue.Game;
+
+public enum MemoryEvent
+{
+    FreeHeapMemory = 0,
+    FreeMemory = 1,
+}

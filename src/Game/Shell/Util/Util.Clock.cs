@@ -1,0 +1,47 @@
+using System.Globalization;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// Clock functions. Everything reads <see cref="WallClock"/>: daily features key their records by the local day
+/// (which changes at local midnight) and measure durations in Unix seconds (immune to time-zone changes).
+/// </summary>
+public static partial class Util
+{
+    /// <summary>Unix seconds of the current UTC time, to the nearest second (an exact half goes to the even one).</summary>
+    public static long GetUnixSeconds()
+    {
+        long ticks = WallClock.UtcNow.UtcTicks - DateTime.UnixEpoch.Ticks;
+        long seconds = Math.DivRem(ticks, TimeSpan.TicksPerSecond, out long rest);
+        if (rest < 0) { seconds--; rest += TimeSpan.TicksPerSecond; }
+        long twice = rest * 2;
+        if (twice > TimeSpan.TicksPerSecond || (twice == TimeSpan.TicksPerSecond && (seconds & 1) != 0)) seconds++;
+        return seconds;
+    }
+
+    /// <summary>Unix time in seconds as decimal text.</summary>
+    public static string GetTimeStamp() => GetUnixSeconds().ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Unix time in seconds as a 32-bit integer (wraps in 2038, like the records that store it).</summary>
+    public static int GetNowTime() => unchecked((int)GetUnixSeconds());
+
+    /// <summary>The local date as "yyyyMMdd".</summary>
+    public static string GetNowTime_Day() => WallClock.LocalNow.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+
+    /// <summary>The local date and time as "yyyyMMddHHmm".</summary>
+    public static string GetNowTime2() => WallClock.LocalNow.ToString("yyyyMMddHHmm", CultureInfo.InvariantCulture);
+
+    /// <summary>The local time as "HH_mm_ss".</summary>
+    public static string GetNowTime_Hours() => WallClock.LocalNow.ToString("HH_mm_ss", CultureInfo.InvariantCulture);
+
+    /// <summary>The local minute, second and millisecond "mmssfff" read as a number.</summary>
+    public static int GetNowTime_FF()
+    {
+        var now = WallClock.LocalNow;
+        return now.Minute * 100_000 + now.Second * 1_000 + now.Millisecond;
+    }
+
+    /// <summary>Turns every backslash-n pair of a text (as written in the language tables) into a line break.</summary>
+    public static string ReplaceTextLine(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
+}
