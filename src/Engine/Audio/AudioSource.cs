@@ -119,11 +119,11 @@ public sealed class AudioSource : Component
         AudioMixer.Unregister(this);
     }
 
-    protected internal override void OnDisable() => Stop();
+    public override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Stop();
+    public override void OnDestroy() => Stop();
 
-    protected internal override Component CloneComponent()
+    public override Component CloneComponent()
     {
         var copy = (AudioSource)base.CloneComponent();
         copy.playing = copy.paused = copy.registered = false;

@@ -90,7 +90,7 @@ public sealed class ScriptPlayer
                 {
                     var n = Node.FindByName(c[1]);
                     if (n == null) { Failure = $"node {c[1]} not found to tap"; next = commands.Count; return; }
-                    Tap(UiLayout.ScreenCentre(n));
+                    Tap(ScreenPoints.ScreenCentre(n));
                     return;
                 }
                 case "wait-scene":

@@ -4,7 +4,7 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>Where UI nodes are on screen, for scripts and bots.</summary>
-public static class UiLayout
+public static class ScreenPoints
 {
     /// <summary>Centre of a node in screen pixels (origin bottom-left).</summary>
     public static Vector2 ScreenCentre(Node n)
@@ -13,7 +13,7 @@ public static class UiLayout
         if (rt != null)
         {
             var r = rt.GetScreenRect();
-            return new Vector2(r.X + r.Z / 2f, r.Y + r.W / 2f);
+            return new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
         }
         var cam = Camera.main;
         if (cam == null) return Vector2.Zero;
