@@ -1,0 +1,26 @@
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>Returns every process-wide service to the state of a fresh start, so one process can run many games (tests).</summary>
+public static class GameReset
+{
+    public static void All()
+    {
+        EngineHost.Reset();
+        Assets.ClearPrefabs();
+        ApplicationManager.ResetStatics();
+        GameEntry.ResetStatics();
+        MemoryManager.ResetStatics();
+        Timer.ResetAll();
+        GlobalEvent.RemoveAllEvent();
+        SceneObjectManager.ResetAll();
+        RecordManager.CleanCache();
+        StoredSettings.Reload();
+        Analytics.Clear();
+        TransitionManager.ResetInstance();
+        LevelManager.ResetInstance();
+        MapData.ResetInstance();
+        AdSdk.isPauseLoading = false;
+    }
+}
