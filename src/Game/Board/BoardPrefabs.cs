@@ -40,7 +40,7 @@ public static class BoardPrefabs
     static Sprite CellSprite()
     {
         if (cellSprite != null) return cellSprite;
-        cellSprite = UiArt.Get("cell");
+        cellSprite = UiArt.Get("cell_slot");
         if (cellSprite != null) return cellSprite;
         const int size = 64;
         var px = new byte[size * size * 4];

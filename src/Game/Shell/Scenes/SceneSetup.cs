@@ -36,8 +36,8 @@ public static class SceneSetup
 
         var canvas = UiFactory.Canvas("Canvas", 0);
         UiFactory.FullImage(canvas, "Splash", Assets.LoadSprite("LoadingScene/splash"), Color.white);
-        var frame = UiFactory.Image(canvas, "BarFrame", UiArt.Get("bar_frame"), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(520, 44), Color.FromBytes(20, 30, 70, 200));
-        var fill = UiFactory.Image(frame.node, "BarFill", UiArt.Get("bar_fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(508, 32), Color.FromBytes(255, 200, 60));
+        var frame = UiFactory.Image(canvas, "BarFrame", UiArt.Get("progress_bg"), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(520, 44), UiArt.Get("progress_bg") == null ? Color.FromBytes(20, 30, 70, 200) : Color.white);
+        var fill = UiFactory.Image(frame.node, "BarFill", UiArt.Get("progress_fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(508, 32), UiArt.Get("progress_fill") == null ? Color.FromBytes(255, 200, 60) : Color.white);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         var label = UiFactory.Label(canvas, "Progress", "0%", 30, new Vector2(0.5f, 0.18f), new Vector2(0, -48), new Vector2(300, 50));
@@ -62,13 +62,13 @@ public static class SceneSetup
     {
         UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var bg = Assets.LoadSprite("UI/MainScene/title_bg") ?? Assets.LoadSprite("LoadingScene/splash");
+        var bg = Assets.LoadSprite("MainScene/title_bg") ?? Assets.LoadSprite("LoadingScene/splash");
         UiFactory.FullImage(canvas, "Background", bg, bg == null ? Color.FromBytes(70, 130, 220) : Color.white);
-        var logo = UiArt.Get("title_logo");
+        var logo = UiArt.Get("logo");
         if (logo != null) UiFactory.Image(canvas, "Logo", logo, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(600, 300));
         else UiFactory.Label(canvas, "Logo", "Bubble Rescue", 84, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(680, 200), Color.FromBytes(255, 230, 90));
-        var play = UiFactory.Button(canvas, "PlayButton", UiArt.Get("button_green_big"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(360, 140), "Play", 60,
-            UiArt.Get("button_green_big") == null ? Color.FromBytes(80, 200, 90) : Color.white);
+        var play = UiFactory.Button(canvas, "PlayButton", UiArt.Get("btn_big_green"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(360, 140), "Play", 60,
+            UiArt.Get("btn_big_green") == null ? Color.FromBytes(80, 200, 90) : Color.white);
         var main = canvas.AddComponent<MainScene>();
         main.PlayBtnText = play.node.Find("Text")?.GetComponent<Text>();
         play.onClick += main.ChangeScene;

@@ -5,7 +5,7 @@ namespace BubbleRescue.Game;
 /// <summary>Looks UI pictures up by name in the game's UI atlases; a missing one draws as a plain panel.</summary>
 public static class UiArt
 {
-    public static readonly string[] Atlases = ["Atlas/UI", "Atlas/Common", "Atlas/Bubbles", "Atlas/Board", "Atlas/Effects"];
+    public static readonly string[] Atlases = ["Atlas/AtlasUI", "Atlas/AtlasBoard", "Atlas/AtlasBubble"];
 
     public static Sprite? Get(string spriteName) => Assets.FindSprite(spriteName, Atlases);
 }
