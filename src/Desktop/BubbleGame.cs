@@ -40,10 +40,11 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     public BubbleGame(GameRun run, bool hostTest)
     {
         this.run = run;
+        var (width, height) = FitToDisplay(run.Options.Width, run.Options.Height, run.Options.Screenshots.Count > 0);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = run.Options.Width,
-            PreferredBackBufferHeight = run.Options.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = false,
             IsFullScreen = false,
         };
@@ -53,6 +54,19 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = AppInfo.ProductName;
         if (hostTest) this.hostTest = new HostTestScene();
+    }
+
+    /// <summary>
+    /// Shrinks the window, keeping its shape, when it would not fit on the display. Runs that save screenshots keep
+    /// the exact size asked for, so their pictures compare across machines.
+    /// </summary>
+    static (int Width, int Height) FitToDisplay(int width, int height, bool exact)
+    {
+        if (exact) return (width, height);
+        var mode = Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (mode.Width <= 0 || mode.Height <= 0) return (width, height);
+        float scale = MathF.Min(1f, MathF.Min(mode.Width * 0.95f / width, mode.Height * 0.9f / height));
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
     }
 
     protected override void Initialize()

@@ -44,7 +44,8 @@ public static class Program
         var run = new GameRun(options);
         run.Boot();
         bool bounded = options.Frames.HasValue || options.Seconds.HasValue;
-        while (!run.Finished && (bounded || Time.unscaledTime < HeadlessDefaultSeconds - 1e-4f))
+        int frameCap = (int)MathF.Round(HeadlessDefaultSeconds / options.FixedDt);
+        while (!run.Finished && (bounded || run.FramesRun < frameCap))
             run.Tick(options.FixedDt);
         if (options.Screenshots.Count > 0) Console.Error.WriteLine("[Warning] screenshots are taken in windowed runs only");
         Console.Out.WriteLine(run.FinalReport());
