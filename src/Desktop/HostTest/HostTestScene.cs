@@ -34,7 +34,8 @@ public sealed class HostTestScene
         new("dashed line, first dash", 47, 430, Yellow),
         new("dashed line, first gap", 59, 430, null),
         new("scissored quad, inside the clip", 100, 855, Blue),
-        new("scissored quad, outside the clip", 400, 880, null),
+        new("scissored quad, outside the clip", 430, 880, null),
+        new("last item, inside its clip", 330, 880, Orange),
     };
 
     readonly Texture2D checker;
@@ -150,6 +151,11 @@ public sealed class HostTestScene
 
         // the pointer, to check the mouse mapping by eye
         items.Add(Quad(ball, Rect(pointerWindow.X - 12, pointerWindow.Y - 12, 24, 24), new Color(1f, 1f, 0.3f, 0.9f)));
+
+        // the frame ends on a clipped item, so the next frame's unclipped items show whether the clip was lifted
+        var lastClipped = Quad(null, Rect(290, 840, 200, 80), Orange);
+        lastClipped.Clip = new Vector4(290, 840, 90, 80);
+        items.Add(lastClipped);
     }
 
     static Matrix3x2 Rect(float x, float y, float w, float h) => Matrix3x2.CreateScale(w, h) * Matrix3x2.CreateTranslation(x, y);

@@ -17,8 +17,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
     readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
-    readonly RasterizerState plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
-    readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // the scissor test stays on: "no clip" is a clip to the whole viewport, so the GL enable flag never has to follow
+    readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     int count;
     XnaTexture? texture;
     Rectangle? scissor;
@@ -67,13 +67,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     void ApplyScissor()
     {
-        if (scissor is { } r)
-        {
-            var clamped = Rectangle.Intersect(r, new Rectangle(0, 0, width, height));
-            device.RasterizerState = scissored;
-            device.ScissorRectangle = clamped;
-        }
-        else device.RasterizerState = plain;
+        var full = new Rectangle(0, 0, width, height);
+        device.RasterizerState = rasterizer;
+        device.ScissorRectangle = scissor is { } r ? Rectangle.Intersect(r, full) : full;
     }
 
     /// <summary>Room for <paramref name="n"/> more vertices drawn with <paramref name="tex"/>; flushes when needed.</summary>
@@ -131,7 +127,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         effect.Dispose();
         White.Dispose();
-        plain.Dispose();
-        scissored.Dispose();
+        rasterizer.Dispose();
     }
 }
