@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework.Graphics;
 using NVector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
-using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 
@@ -81,16 +80,29 @@ public sealed class DrawListRenderer : IDisposable
         }
         if (fill <= 0) return;
 
-        // a fan from the centre over the eighths of the turn that are shown; each eighth lies on one edge of the
-        // square, so its triangle is exact, and the last one stops where the fill ends
         var centre = Corner(item, 0.5f, 0.5f, color);
-        float end = fill * 8f;
+        Span<RadialEdge> fan = stackalloc RadialEdge[8];
+        int n = RadialFan(fill, fan);
+        for (int k = 0; k < n; k++)
+            batch.Triangle(tex, centre, Corner(item, fan[k].A.X, fan[k].A.Y, color), Corner(item, fan[k].B.X, fan[k].B.Y, color));
+    }
+
+    /// <summary>The outer edge of one fan triangle (the third corner is the centre), in unit-square coordinates.</summary>
+    public readonly record struct RadialEdge(NVector2 A, NVector2 B);
+
+    /// <summary>
+    /// The triangles of a radial fill of the unit square (y down): a fan from the centre over the eighths of the turn
+    /// that are shown, clockwise from the top. Each eighth lies on one edge of the square, so its triangle is exact,
+    /// and the last one stops where the fill ends. Returns how many of the (at most 8) edges were written.
+    /// </summary>
+    public static int RadialFan(float fill, Span<RadialEdge> edges)
+    {
+        if (!(fill > 0)) return 0;
+        float end = MathF.Min(fill, 1f) * 8f;
+        int n = 0;
         for (int k = 0; k < 8 && k < end; k++)
-        {
-            var a = Octants[k];
-            var b = end >= k + 1 ? Octants[k + 1] : Boundary(end * MathF.PI / 4f);
-            batch.Triangle(tex, centre, Corner(item, a.X, a.Y, color), Corner(item, b.X, b.Y, color));
-        }
+            edges[n++] = new RadialEdge(Octants[k], end >= k + 1 ? Octants[k + 1] : Boundary(end * MathF.PI / 4f));
+        return n;
     }
 
     /// <summary>Where a ray from the centre at <paramref name="angle"/> (clockwise from up) leaves the unit square.</summary>
@@ -123,8 +135,16 @@ public sealed class DrawListRenderer : IDisposable
             Segment(item.P0, item.P1, dir, item.Width, color);
             return;
         }
-        for (float s = 0; s < length; s += DashOn + DashOff)
-            Segment(item.P0 + dir * s, item.P0 + dir * MathF.Min(length, s + DashOn), dir, item.Width, color);
+        for (int i = 0; DashRun(length, i, out float from, out float to); i++)
+            Segment(item.P0 + dir * from, item.P0 + dir * to, dir, item.Width, color);
+    }
+
+    /// <summary>The <paramref name="index"/>-th dash of a dashed line <paramref name="length"/> pixels long, if there is one.</summary>
+    public static bool DashRun(float length, int index, out float from, out float to)
+    {
+        from = index * (DashOn + DashOff);
+        to = MathF.Min(length, from + DashOn);
+        return from < length;
     }
 
     void Segment(NVector2 a, NVector2 b, NVector2 dir, float width, XnaColor color)
@@ -145,6 +165,4 @@ public sealed class DrawListRenderer : IDisposable
         textures.Dispose();
         batch.Dispose();
     }
-
-    internal XnaTexture WhiteTexture => batch.White;
 }
