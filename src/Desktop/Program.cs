@@ -1,0 +1,101 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+
+namespace BubbleRescue.Desktop;
+
+/// <summary>
+/// Entry point. Parses the run options, boots the shared run, then either steps it headless as fast as the CPU
+/// allows or opens the window. Standard output carries only the closing JSON report; logs go to standard error.
+/// </summary>
+public static class Program
+{
+    /// <summary>Host-only option: draw the host's own test picture instead of the game.</summary>
+    public const string HostTestOption = "--host-test";
+
+    /// <summary>Game time a headless run stops at when neither --frames nor --seconds is given.</summary>
+    public const float HeadlessDefaultSeconds = 60f;
+
+    public static int Main(string[] args)
+    {
+        bool hostTest = args.Contains(HostTestOption);
+        RunOptions options;
+        try
+        {
+            options = RunOptions.Parse(args.Where(a => a != HostTestOption).ToArray());
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or IndexOutOfRangeException)
+        {
+            if (e.Message != "help") Console.Error.WriteLine("bubble-rescue: " + e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        return options.Headless ? RunHeadless(options) : RunWindow(options, hostTest);
+    }
+
+    static int RunHeadless(RunOptions options)
+    {
+        Log.EchoToConsole = false;
+        Log.Written += (level, message) =>
+        {
+            if (level != LogLevel.Info) Console.Error.WriteLine($"[{level}] {message}");
+        };
+
+        var run = new GameRun(options);
+        run.Boot();
+        bool bounded = options.Frames.HasValue || options.Seconds.HasValue;
+        int frameCap = (int)MathF.Round(HeadlessDefaultSeconds / options.FixedDt);
+        while (!run.Finished && (bounded || run.FramesRun < frameCap))
+            run.Tick(options.FixedDt);
+        if (options.Screenshots.Count > 0) Console.Error.WriteLine("[Warning] screenshots are taken in windowed runs only");
+        Console.Out.WriteLine(run.FinalReport());
+        return 0;
+    }
+
+    static int RunWindow(RunOptions options, bool hostTest)
+    {
+        Log.EchoToConsole = true;
+        var run = new GameRun(options);
+        run.Boot();
+        try
+        {
+            using var game = new BubbleGame(run, hostTest);
+            game.Run();
+            Log.Info("Drawing: " + game.DrawCostSummary());
+        }
+        catch (Exception e) when (IsNoDisplay(e))
+        {
+            Console.Error.WriteLine("bubble-rescue: cannot open the window (" + e.Message + "); use --headless to run without one");
+            return 1;
+        }
+        Console.Out.WriteLine(run.FinalReport());
+        return 0;
+    }
+
+    // SDL reports a missing display or GL driver as a plain exception from the window or device creation
+    static bool IsNoDisplay(Exception e) =>
+        e is not OutOfMemoryException && (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException ||
+                                          e.Message.Contains("video", StringComparison.OrdinalIgnoreCase) ||
+                                          e.Message.Contains("display", StringComparison.OrdinalIgnoreCase) ||
+                                          e.Message.Contains("SDL", StringComparison.Ordinal) ||
+                                          e.Message.Contains("OpenGL", StringComparison.OrdinalIgnoreCase));
+
+    public const string Usage =
+        """
+        usage: BubbleRescue [options]
+          --headless             no window, no sound; fixed steps as fast as the CPU allows (60 s unless told)
+          --frames N             stop after N frames
+          --seconds S            stop after S seconds of game time
+          --data-dir DIR         where records and stored settings live
+          --script FILE          timed pointer actions and waits
+          --screenshot FILE@T    save a PNG of the window at game time T (repeatable; windowed runs)
+          --level N              start in the game scene at level N
+          --level-file FILE      play the given level file
+          --seed N               seed of the random generator
+          --ads instant|simulated|off
+          --bot                  let the bot play
+          --gallery              show the art gallery
+          --size WxH             window size in pixels (default 540x960)
+          --host-test            draw the window host's test picture instead of the game
+        """;
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using BubbleRescue.Desktop.HostTest;
+using StbImageSharp;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace BubbleRescue.Game.Tests.Window;
+
+/// <summary>
+/// Runs the real executable in a real window (under Xvfb on CI) and reads back the screenshot it saves.
+/// Without a display these pass with a note, unless BUBBLE_REQUIRE_WINDOW=1 demands that they run.
+/// </summary>
+public sealed class WindowRunTests
+{
+    const int Tolerance = 24;
+    readonly ITestOutputHelper output;
+
+    public WindowRunTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void HostTestPictureShowsEveryKindOfDrawItemWhereExpected()
+    {
+        if (!WindowAvailable()) return;
+        var image = RunAndCapture("--host-test", "--frames", "30");
+
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+        Assert.True(DistinctColours(image) >= 16, "the picture has too few colours to be drawn");
+        foreach (var probe in HostTestScene.Probes)
+        {
+            var expected = probe.Expected ?? HostTestScene.Background;
+            var (r, g, b) = Pixel(image, probe.X, probe.Y);
+            bool close = Math.Abs(r - expected.r * 255) <= Tolerance && Math.Abs(g - expected.g * 255) <= Tolerance &&
+                         Math.Abs(b - expected.b * 255) <= Tolerance;
+            Assert.True(close, $"{probe.What} at ({probe.X}, {probe.Y}) is ({r}, {g}, {b}), expected {expected}");
+        }
+    }
+
+    [Fact]
+    public void GameWindowRunsAndSavesAScreenshotOfItsSize()
+    {
+        if (!WindowAvailable()) return;
+        var image = RunAndCapture("--frames", "30", "--size", "360x640");
+        Assert.Equal(360, image.Width);
+        Assert.Equal(640, image.Height);
+    }
+
+    bool WindowAvailable()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        if (Environment.GetEnvironmentVariable("BUBBLE_REQUIRE_WINDOW") == "1") return true;
+        output.WriteLine("No DISPLAY: the window run was not exercised (set BUBBLE_REQUIRE_WINDOW=1 to demand it).");
+        return false;
+    }
+
+    ImageResult RunAndCapture(params string[] args)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "bubble-window-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            string exe = Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll");
+            Assert.True(File.Exists(exe), "the desktop executable is not beside the tests: " + exe);
+
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                WorkingDirectory = dir,
+            };
+            start.ArgumentList.Add(exe);
+            foreach (var a in args) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "--screenshot", shot + "@0.3", "--data-dir", Path.Combine(dir, "data") }) start.ArgumentList.Add(a);
+
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("the window run did not finish within 90 s");
+            }
+            process.WaitForExit();
+            output.WriteLine(stderr.Result);
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}");
+            string lastLine = stdout.Result.TrimEnd().Split('\n')[^1];
+            Assert.StartsWith("{", lastLine);
+            Assert.Contains("\"frames\":30", lastLine);
+            Assert.True(File.Exists(shot), "no screenshot was saved");
+            return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    static int DistinctColours(ImageResult image)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 4)
+            seen.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        return seen.Count;
+    }
+}
