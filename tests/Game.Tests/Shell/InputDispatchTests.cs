@@ -34,7 +34,7 @@ public class InputDispatchTests : ShellServiceTests
         InputManager.AddListener<InputUIOnClickEvent>("Win0.Other..Click", _ => calls.Add("other key"));
         InputManager.AddListener<InputUILongPressEvent>("Win0.Btn..LongPress", _ => calls.Add("other class"));
         d.OnAnyEvent = _ => calls.Add("catch-all");
-        ((IInputDispatcher)d).AllEventDispatch = e => calls.Add("every " + e.m_type);
+        d.AllEventDispatch = e => calls.Add("every " + e.m_type);
 
         using var log = new LogCapture();
         InputManager.Dispatch("InputUIOnClickEvent", new InputUIOnClickEvent("Win0", "Btn"));

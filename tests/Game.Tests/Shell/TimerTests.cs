@@ -58,18 +58,22 @@ public class TimerTests : ShellServiceTests
         Assert.Equal([2, 4, 6], fired);
     }
 
-    [Fact]
-    public void Repeating_timer_destroyed_in_its_own_callback_stops()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Timer_destroyed_during_a_tick_does_not_fire_afterwards(bool byEarlierTimer)
     {
+        // a repeating timer destroys itself on its second firing, or an earlier timer destroys it in that same tick
         int calls = 0;
         using var log = new LogCapture();
         TimerEvent t = null!;
+        if (byEarlierTimer) Timer.DelayCallBack(2 * Frame, _ => Timer.DestroyTimer(t));
         t = Timer.CallBackOfIntervalTimer(Frame, _ =>
         {
-            if (++calls == 2) Timer.DestroyTimer(t);
+            if (++calls == 2 && !byEarlierTimer) Timer.DestroyTimer(t);
         });
         Step(6);
-        Assert.Equal(2, calls);
+        Assert.Equal(byEarlierTimer ? 1 : 2, calls);
         Assert.Empty(Timer.LiveTimers);
         Assert.Empty(log.Lines);
     }
