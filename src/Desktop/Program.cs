@@ -46,10 +46,13 @@ public static class Program
         bool bounded = options.Frames.HasValue || options.Seconds.HasValue;
         int frameCap = (int)MathF.Round(HeadlessDefaultSeconds / options.FixedDt);
         while (!run.Finished && (bounded || run.FramesRun < frameCap))
+        {
             run.Tick(options.FixedDt);
+            AudioMixer.AdvanceSilently(options.FixedDt);
+        }
         if (options.Screenshots.Count > 0) Console.Error.WriteLine("[Warning] screenshots are taken in windowed runs only");
         Console.Out.WriteLine(run.FinalReport());
-        return 0;
+        return run.Failure == null ? 0 : 1;
     }
 
     static int RunWindow(RunOptions options, bool hostTest)
@@ -69,7 +72,7 @@ public static class Program
             return 1;
         }
         Console.Out.WriteLine(run.FinalReport());
-        return 0;
+        return run.Failure == null ? 0 : 1;
     }
 
     // SDL reports a missing display or GL driver as a plain exception from the window or device creation
