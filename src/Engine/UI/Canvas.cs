@@ -25,6 +25,11 @@ public sealed class Canvas : Component
     /// <summary>Camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas fills; the main camera when null.</summary>
     public Camera? worldCamera;
 
+    public override void OnEnable()
+    {
+        if (UILayout.IsRootCanvas(node)) UILayout.PlaceCanvas(node, this);
+    }
+
     /// <summary>Runs the layout pass now (it also runs before input and before drawing each frame).</summary>
     public static void ForceUpdateCanvases() => UILayout.UpdateAll();
 

@@ -54,7 +54,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (content == null || view == null) return;
         isDragging = true;
         velocity = Vector2.Zero;
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(view, e.position, out pointerStartLocal);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(view, e.pressPosition, out pointerStartLocal);
         contentStart = content.anchoredPosition;
         lastDragPosition = contentStart;
     }

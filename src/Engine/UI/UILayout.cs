@@ -122,7 +122,7 @@ static class UILayout
     /// world is the screen in pixels (origin bottom-left); for a camera canvas it is the camera's world, with the
     /// canvas filling the camera's view.
     /// </summary>
-    static void PlaceCanvas(Node n, Canvas canvas)
+    internal static void PlaceCanvas(Node n, Canvas canvas)
     {
         Vector3 worldPos;
         float scale;
