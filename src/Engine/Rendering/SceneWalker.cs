@@ -26,15 +26,12 @@ static class SceneWalker
         public Rect clip;
     }
 
-    sealed class KeyComparer : IComparer<SortKey>
+    static int Compare(SortKey a, SortKey b)
     {
-        public int Compare(SortKey a, SortKey b)
-        {
-            if (a.group != b.group) return a.group < b.group ? -1 : 1;
-            if (a.order != b.order) return a.order < b.order ? -1 : 1;
-            if (a.batch != b.batch) return a.batch < b.batch ? -1 : 1;
-            return a.item.CompareTo(b.item);
-        }
+        if (a.group != b.group) return a.group < b.group ? -1 : 1;
+        if (a.order != b.order) return a.order < b.order ? -1 : 1;
+        if (a.batch != b.batch) return a.batch < b.batch ? -1 : 1;
+        return a.item.CompareTo(b.item);
     }
 
     struct Ctx
@@ -52,7 +49,8 @@ static class SceneWalker
 
     const float RendererUnitsInCanvas = 100f;
 
-    static readonly KeyComparer comparer = new();
+    // a cached delegate: sorting through an IComparer would wrap it in a new delegate every call
+    static readonly Comparison<SortKey> comparer = Compare;
     static readonly List<Node> roots = new();
     internal static readonly List<SortKey> keys = new(512);
     internal static readonly List<DrawItem> items = new(512);
