@@ -202,7 +202,11 @@ public sealed class Node
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed node '{name}'.");
         c.node = this;
         components.Add(c);
-        if (c is RectTransform rt && rectTransform == null) rectTransform = rt;
+        if (c is RectTransform rt && rectTransform == null)
+        {
+            rectTransform = rt;
+            rt.Attached();
+        }
         if (activeInHierarchy)
         {
             EnsureAwake(c);

@@ -122,6 +122,25 @@ public sealed class RectTransform : Component
         node.SetLayoutPosition(new Vector3(p.X, p.Y, node.localPosition.Z));
     }
 
+    bool copied;
+
+    /// <summary>
+    /// Joined a node: a fresh layout adopts the node's current local position (as converting a plain transform
+    /// would); a copy made from a template keeps the template's anchored position.
+    /// </summary>
+    internal void Attached()
+    {
+        if (copied) { copied = false; ApplyPosition(UILayout.ParentRectOf(node)); }
+        else LocalPositionWritten();
+    }
+
+    public override Component CloneComponent()
+    {
+        var c = (RectTransform)base.CloneComponent();
+        c.copied = true;
+        return c;
+    }
+
     /// <summary>The node's local position was written by other code: derive the anchored position from it.</summary>
     internal void LocalPositionWritten()
     {

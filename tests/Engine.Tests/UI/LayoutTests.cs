@@ -184,4 +184,22 @@ public class LayoutTests
 
         Assert.Equal(new Rect(20, 30, 660, 1200), Round(rt.GetScreenRect()));
     }
+
+    [Fact]
+    public void A_new_layout_adopts_the_node_position_and_a_copy_keeps_the_template_layout()
+    {
+        Fresh();
+        var canvas = Canvas();
+        var n = new Node("Icon", canvas.node) { localPosition = new Vector3(30, 40, 0) };
+        var rt = n.AddComponent<RectTransform>();
+        Assert.Equal(V(30, 40), rt.anchoredPosition);
+
+        var template = Rect(canvas.node, V(1, 0), V(1, 0), V(1, 0), V(-5, 5), V(50, 50), "Template");
+        var copy = Node.Instantiate(template.node, canvas.node).GetComponent<RectTransform>()!;
+        Screen.SetSize(1080, 1280);
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(V(-5, 5), copy.anchoredPosition);
+        Assert.Equal(new Rect(1025, 5, 50, 50), Round(copy.GetScreenRect()));
+    }
 }
