@@ -21,6 +21,9 @@ public sealed class Node
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     bool worldDirty = true;
 
+    /// <summary>The node's UI layout, told when code writes the local position directly.</summary>
+    internal RectTransform? rectTransform;
+
     public readonly int id = ++nextId;
     public string name;
     public string tag = "Untagged";
@@ -199,6 +202,11 @@ public sealed class Node
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed node '{name}'.");
         c.node = this;
         components.Add(c);
+        if (c is RectTransform rt && rectTransform == null)
+        {
+            rectTransform = rt;
+            rt.Attached();
+        }
         if (activeInHierarchy)
         {
             EnsureAwake(c);
@@ -270,6 +278,7 @@ public sealed class Node
         if (wasLive) SafeCall(c.OnDisable);
         if (c.awoken) SafeCall(c.OnDestroy);
         components.Remove(c);
+        if (rectTransform == c) rectTransform = GetComponent<RectTransform>();
     }
 
     // ---- destruction ----
@@ -309,7 +318,20 @@ public sealed class Node
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+            rectTransform?.LocalPositionWritten();
+        }
+    }
+
+    /// <summary>Writes the local position on behalf of the UI layout, without telling the layout back.</summary>
+    internal void SetLayoutPosition(Vector3 value)
+    {
+        if (_localPosition == value) return;
+        _localPosition = value;
+        MarkDirty();
     }
 
     public Vector3 localEulerAngles

@@ -1,26 +1,22 @@
 namespace BubbleRescue.Engine;
 
 /// <summary>A clickable UI control. A click is a press and release over the same button while interactable.</summary>
-public sealed class Button : Component
+public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public event Action? onClick;
-    public bool interactable = true;
-
-    /// <summary>Tint multiplied into the target graphic while pressed; grey while not interactable.</summary>
-    public Color pressedTint = new(0.85f, 0.85f, 0.85f, 1f);
-    public Color disabledTint = Color.FromBytes(157, 157, 157);
 
     /// <summary>Shrinks slightly while pressed, as players expect of a phone game's buttons.</summary>
     public bool pressScale = true;
 
-    public bool isPressed { get; internal set; }
+    /// <summary>The scale drawn while pressed.</summary>
+    public const float PressedScale = 0.95f;
 
     public void RemoveAllListeners() => onClick = null;
 
     /// <summary>Invokes the listeners as a click would (scripts and tests use it too).</summary>
     public void Click()
     {
-        if (!interactable || !isActiveAndEnabled) return;
+        if (!IsInteractable()) return;
         var handlers = onClick;
         if (handlers == null) return;
         foreach (Action h in handlers.GetInvocationList())
@@ -30,10 +26,17 @@ public sealed class Button : Component
         }
     }
 
+    public void OnPointerDown(PointerEventData e) => isPressed = IsInteractable();
+
+    public void OnPointerUp(PointerEventData e) => isPressed = false;
+
+    public void OnPointerClick(PointerEventData e) => Click();
+
     public override Component CloneComponent()
     {
         var b = (Button)base.CloneComponent();
         b.onClick = null;
+        b.isPressed = false;
         return b;
     }
 }

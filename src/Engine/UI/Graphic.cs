@@ -6,9 +6,14 @@ public abstract class Graphic : Component
     public Color color = Color.white;
     public bool raycastTarget = true;
 
+    /// <summary>Tint a control puts on its picture (pressed, disabled); white otherwise.</summary>
+    internal Color stateTint = Color.white;
+
     public float alpha
     {
         get => color.a;
         set => color = color.WithAlpha(value);
     }
+
+    public RectTransform? rectTransform => node.rectTransform;
 }
