@@ -90,7 +90,7 @@ public sealed class ScriptPlayer
                 {
                     var n = Node.FindByName(c[1]);
                     if (n == null) { Failure = $"node {c[1]} not found to tap"; next = commands.Count; return; }
-                    Tap(NodeCentre(n));
+                    Tap(ScreenPoints.ScreenCentre(n));
                     return;
                 }
                 case "wait-scene":
@@ -107,14 +107,6 @@ public sealed class ScriptPlayer
         releasePending = true;
         releaseAt = screen;
     }
-
-    /// <summary>Screen centre of a node; replaced by the UI layout once it is wired in.</summary>
-    public static Func<Node, Vector2> NodeCentre = n =>
-    {
-        var cam = Camera.main;
-        var s = cam == null ? Vector3.Zero : cam.WorldToScreenPoint(n.position);
-        return new Vector2(s.X, s.Y);
-    };
 
     static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 
