@@ -25,8 +25,8 @@ public sealed class LevelFileException(string message) : Exception(message);
 
 /// <summary>
 /// Turns the text of a level file into <see cref="LevelFileContent"/>. Numbers of the headline blocks must be JSON
-/// numbers (fractions are cut toward zero); the per-cell and per-colour numbers may also be decimal strings, since
-/// the level editor wrote them either way. "ReadyBubble" and "Gang" are optional and read as far as they are sound.
+/// numbers (fractions are cut toward zero); the per-cell and per-colour numbers may also be decimal strings, as
+/// level files write them either way. "ReadyBubble" and "Gang" are optional and read as far as they are sound.
 /// Everything else that is missing, of the wrong type or outside the board is a <see cref="LevelFileException"/>.
 /// </summary>
 public static class LevelFileReader
