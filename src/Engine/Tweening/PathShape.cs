@@ -11,13 +11,15 @@ public enum PathType
 }
 
 /// <summary>
-/// A path through a start point and waypoints, with a table of arc lengths so that a fraction of the length maps to
-/// a point (constant speed under a linear ease). Curves are measured by chords over a fixed number of samples per
-/// segment. Arrays are made once; <see cref="Build"/> can refill them without allocating.
+/// A path through a start point and waypoints. A curve is sampled a fixed number of times per segment and followed
+/// along the straight pieces between its samples, so every waypoint is hit exactly and a fraction of the length maps
+/// to a point at exactly that distance (constant speed under a linear ease). Arrays are made once; <see cref="Build"/>
+/// refills them without allocating.
 /// </summary>
 internal sealed class PathShape
 {
     readonly Vector3[] points;
+    readonly Vector3[] samplesAlong;
     readonly float[] cumulative;
     readonly int samples;
     readonly PathType type;
@@ -27,7 +29,8 @@ internal sealed class PathShape
         this.type = type;
         samples = type == PathType.Linear ? 1 : Math.Max(1, samplesPerSegment);
         points = new Vector3[waypointCount + 1];
-        cumulative = new float[waypointCount * samples + 1];
+        samplesAlong = new Vector3[waypointCount * samples + 1];
+        cumulative = new float[samplesAlong.Length];
     }
 
     public float Length { get; private set; }
@@ -43,26 +46,23 @@ internal sealed class PathShape
             points[i + 1] = p;
         }
 
-        Vector3 previous = start;
+        samplesAlong[0] = start;
         int index = 1;
         for (int seg = 0; seg < points.Length - 1; seg++)
         {
-            for (int k = 1; k <= samples; k++)
-            {
-                Vector3 q = Point(seg, (float)k / samples);
-                cumulative[index] = cumulative[index - 1] + Vector3.Distance(previous, q);
-                previous = q;
-                index++;
-            }
+            for (int k = 1; k < samples; k++) samplesAlong[index++] = Point(seg, (float)k / samples);
+            samplesAlong[index++] = points[seg + 1];
         }
+        for (int i = 1; i < samplesAlong.Length; i++)
+            cumulative[i] = cumulative[i - 1] + Vector3.Distance(samplesAlong[i - 1], samplesAlong[i]);
         Length = cumulative[^1];
     }
 
     /// <summary>The point a fraction f of the length along the path (clamped to the ends).</summary>
     public Vector3 At(float f)
     {
-        if (points.Length == 1 || f <= 0f) return points[0];
-        if (f >= 1f) return points[^1];
+        if (samplesAlong.Length == 1 || f <= 0f) return samplesAlong[0];
+        if (f >= 1f) return samplesAlong[^1];
 
         float d = f * Length;
         int lo = 0, hi = cumulative.Length - 1;
@@ -72,13 +72,12 @@ internal sealed class PathShape
             if (cumulative[mid] <= d) lo = mid;
             else hi = mid;
         }
-        float cell = cumulative[lo + 1] - cumulative[lo];
-        float frac = cell > 0f ? (d - cumulative[lo]) / cell : 0f;
-        int seg = lo / samples;
-        float u = (lo % samples + frac) / samples;
-        return Point(seg, u);
+        float piece = cumulative[lo + 1] - cumulative[lo];
+        float u = piece > 0f ? (d - cumulative[lo]) / piece : 0f;
+        return samplesAlong[lo] * (1f - u) + samplesAlong[lo + 1] * u;
     }
 
+    /// <summary>Point at parameter u (0..1) of segment seg, between points[seg] and points[seg + 1].</summary>
     Vector3 Point(int seg, float u)
     {
         Vector3 p1 = points[seg], p2 = points[seg + 1];

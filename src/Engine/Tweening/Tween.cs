@@ -90,7 +90,8 @@ public abstract class Tween
         EnsureStarted();
         if (!IsActive) return;
 
-        double run = Math.Max(0.0, time - Delay);
+        double run = time - Delay;
+        if (run < Epsilon) run = 0.0; // a start on this very frame (within rounding) begins at exactly the start value
         int loops = Loops < 0 ? int.MaxValue : Math.Max(1, Loops);
         bool done = Duration <= 0f || (Loops >= 0 && run >= (double)Duration * loops - Epsilon);
         float progress;

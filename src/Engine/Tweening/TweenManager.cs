@@ -30,7 +30,9 @@ public static class TweenManager
     public static int KillAll(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return KillIn(running, target, complete) + KillIn(incoming, target, complete);
+        // completion callbacks may make new tweens (on the same target, too); count now so those are left alone
+        int runningCount = running.Count, incomingCount = incoming.Count;
+        return KillIn(running, runningCount, target, complete) + KillIn(incoming, incomingCount, target, complete);
     }
 
     /// <summary>True while any live tween (or sequence item) has this target or id.</summary>
@@ -76,11 +78,10 @@ public static class TweenManager
 
     static bool IsOwnTween(Tween t) => t.IsActive && t.owner == null;
 
-    static int KillIn(List<Tween> list, object key, bool complete)
+    static int KillIn(List<Tween> list, int count, object key, bool complete)
     {
         int killed = 0;
-        int n = list.Count; // callbacks may add tweens; those are not ours to kill
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < count; i++)
         {
             var t = list[i];
             if (!IsOwnTween(t)) continue;
