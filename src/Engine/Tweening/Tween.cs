@@ -128,6 +128,7 @@ public abstract class Tween
 
     private protected void Finish()
     {
+        if (IsComplete) return;
         IsActive = false;
         IsComplete = true;
         Invoke(onComplete);

@@ -25,6 +25,7 @@ public class SequenceTests
             .Join(n.TweenScale(0.5f, 0.1f).OnComplete(Mark("joined")))
             .Insert(0.1f, Tween.To(() => 0f, _ => { }, 1f, 0.2f).OnComplete(Mark("inserted")))
             .Append(n.TweenLocalMoveBy(new Vector3(1, 0, 0), 0.1f).OnComplete(Mark("after")))
+            .InsertCallback(0.25f, Mark("early")) // added after a later item: still runs before it
             .AppendInterval(0.1f)
             .AppendCallback(Mark("callback"))
             .OnComplete(Mark("sequence"));
@@ -38,7 +39,7 @@ public class SequenceTests
         Assert.Equal(0.5f, seq.Duration, 5);
 
         Run(40);
-        Assert.Equal(new[] { ("joined", 6), ("first", 12), ("inserted", 18), ("after", 24), ("callback", 30), ("sequence", 30) }, trace);
+        Assert.Equal(new[] { ("joined", 6), ("first", 12), ("early", 15), ("inserted", 18), ("after", 24), ("callback", 30), ("sequence", 30) }, trace);
         Assert.Equal(new Vector3(3, 0, 0), n.localPosition);
         Assert.Equal(new Vector3(0.5f), n.localScale);
     }
@@ -68,7 +69,7 @@ public class SequenceTests
         Run(40);
 
         var expected = complete
-            ? new[] { ("joined", 6), ("first", 9), ("inserted", 9), ("after", 9), ("callback", 9), ("sequence", 9) }
+            ? new[] { ("joined", 6), ("first", 9), ("inserted", 9), ("early", 9), ("after", 9), ("callback", 9), ("sequence", 9) }
             : new[] { ("joined", 6) };
         Assert.Equal(expected, trace);
         Assert.Equal(complete, seq.IsComplete);

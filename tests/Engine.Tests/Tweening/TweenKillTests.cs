@@ -122,6 +122,7 @@ public class TweenKillTests
             case "component": Component.Destroy(sprite); break;
             case "parent node": parent.Destroy(); break;
         }
+        t.Kill(complete: true);
         Clock.Frames(60);
 
         Assert.Equal(5, seen);
