@@ -69,6 +69,7 @@ public sealed class Sequence : Tween
     void EnsureEditable()
     {
         if (ticked || !IsActive) throw new InvalidOperationException("A sequence cannot change once it has started.");
+        if (owner != null) throw new InvalidOperationException("A sequence cannot change once it is inside another.");
     }
 
     /// <summary>Keeps items in start order; items at the same time stay in the order they were added.</summary>

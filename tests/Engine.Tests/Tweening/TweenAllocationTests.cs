@@ -24,7 +24,7 @@ public class TweenAllocationTests
         Clock.Frames(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} bytes over 60 frames (the whole frame loop is measured)");
         Assert.Equal(100, TweenManager.ActiveCount);
     }
 }
