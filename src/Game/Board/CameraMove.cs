@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BubbleRescue.Engine;
 
@@ -21,12 +20,13 @@ public sealed class CameraMove : Component
     /// <summary>The level controller's end-of-scroll step.</summary>
     public static Action? OnMoveEnd;
 
-    Coroutine? scroll;
+    Tween? scroll;
 
     public override void Awake() => Instance = this;
 
     public override void OnDestroy()
     {
+        scroll?.Kill();
         if (Instance == this) Instance = null;
     }
 
@@ -78,28 +78,16 @@ public sealed class CameraMove : Component
 
     void StartScroll(Camera cam, float unitsPerSecond)
     {
-        StopCoroutine(scroll);
+        scroll?.Kill();
         mapMoving = true;
-        scroll = StartCoroutine(Scroll(cam.node, unitsPerSecond));
-    }
-
-    IEnumerator Scroll(Node cam, float unitsPerSecond)
-    {
-        Vector3 from = cam.position;
+        Vector3 from = cam.node.position;
         float distance = MathF.Abs(moveY - from.Y);
         float duration = unitsPerSecond > 0 ? distance / unitsPerSecond : 0f;
-        float t = 0;
-        while (t < duration)
+        scroll = cam.node.TweenMove(new Vector3(from.X, moveY, from.Z), duration).OnComplete(() =>
         {
-            yield return null;
-            t += Time.deltaTime;
-            float k = Math.Clamp(t / duration, 0f, 1f);
-            float eased = 1f - (1f - k) * (1f - k);
-            cam.position = new Vector3(from.X, from.Y + (moveY - from.Y) * eased, from.Z);
-        }
-        cam.position = new Vector3(from.X, moveY, from.Z);
-        scroll = null;
-        MoveEnd();
+            scroll = null;
+            MoveEnd();
+        });
     }
 
     public void MoveEnd()

@@ -27,16 +27,17 @@ public class FirstLaunchTests
             Assert.Equal(0, StoredSettings.GetInt(LoadingBar.FirstStartSetting, 1));
 
             PressPlay(g);
-            g.RunUntilScene("GameScene");
-            Assert.Equal(1, LevelManager.Instance.GetNowSelectLevel());
-            Assert.Equal(1, Analytics.Count("host:FirstGame"));
-
             string text = File.ReadAllText(g.RecordFile("UserData"));
             Assert.Equal(
                 "{\"RegTime\":\"{\\\"m_type\\\":2,\\\"m_content\\\":\\\"1798020000\\\",\\\"m_enumType\\\":\\\"\\\"}\"," +
                 "\"LoveCount\":\"{\\\"m_type\\\":2,\\\"m_content\\\":\\\"5\\\",\\\"m_enumType\\\":\\\"\\\"}\"," +
                 "\"FirstInGame\":\"{\\\"m_type\\\":2,\\\"m_content\\\":\\\"1\\\",\\\"m_enumType\\\":\\\"\\\"}\"}",
                 text);
+
+            g.RunUntilScene("GameScene");
+            Assert.Equal(1, LevelManager.Instance.GetNowLevel());
+            Assert.Equal(1, Analytics.Count("host:FirstGame"));
+            Assert.Equal(4, RecordManager.GetIntRecord("UserData", "LoveCount", -1)); // the level took its life
         }
         finally { WallClock.UseRealTime(); }
     }

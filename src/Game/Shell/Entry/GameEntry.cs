@@ -29,6 +29,7 @@ public sealed class GameEntry : Component
     {
         ApplicationManager.Init();
         InitData();
+        node.TweenMove(Vector3.Zero, 0.1f);
     }
 
     public override void Start()

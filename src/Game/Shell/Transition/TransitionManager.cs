@@ -11,6 +11,7 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
     public Sprite? m_transitionSprite;
     public Color m_defaultEffectColor = Color.white;
     public bool m_isTransition;
+    public AnimationCurve m_animCurve = AnimationCurve.Linear(0, 0, 1, 1);
     Image? overlay;
 
     public override void Awake()
@@ -58,7 +59,7 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
         float t0 = Time.time;
         while (Time.time - t0 < FadeSeconds)
         {
-            overlay.alpha = (Time.time - t0) / FadeSeconds;
+            overlay.alpha = m_animCurve.Evaluate((Time.time - t0) / FadeSeconds);
             yield return null;
         }
         board = GameManager.Instance;
@@ -75,11 +76,13 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
         SceneManager.LoadScene(sceneName);
         yield return new WaitForSeconds(0.1f);
         float t0 = Time.time;
+        m_animCurve = m_animCurve.Mirrored();
         while (Time.time - t0 < FadeSeconds)
         {
-            overlay.alpha = 1f - (Time.time - t0) / FadeSeconds;
+            overlay.alpha = m_animCurve.Evaluate((Time.time - t0) / FadeSeconds);
             yield return null;
         }
+        m_animCurve = m_animCurve.Mirrored();
         overlay.fillAmount = 0f;
         m_isTransition = false;
     }
