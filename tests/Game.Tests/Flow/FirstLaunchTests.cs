@@ -29,7 +29,9 @@ public class FirstLaunchTests
             PressPlay(g);
             string text = File.ReadAllText(g.RecordFile("UserData"));
             Assert.Equal(
-                "{\"RegTime\":\"{\\\"m_type\\\":2,\\\"m_content\\\":\\\"1798020000\\\",\\\"m_enumType\\\":\\\"\\\"}\"," +
+                "{\"ip\":\"{\\\"m_type\\\":0,\\\"m_content\\\":\\\"0.0.0.0\\\",\\\"m_enumType\\\":\\\"\\\"}\"," +
+                "\"city\":\"{\\\"m_type\\\":0,\\\"m_content\\\":\\\"unkcity\\\",\\\"m_enumType\\\":\\\"\\\"}\"," +
+                "\"RegTime\":\"{\\\"m_type\\\":2,\\\"m_content\\\":\\\"1798020000\\\",\\\"m_enumType\\\":\\\"\\\"}\"," +
                 "\"LoveCount\":\"{\\\"m_type\\\":2,\\\"m_content\\\":\\\"5\\\",\\\"m_enumType\\\":\\\"\\\"}\"," +
                 "\"FirstInGame\":\"{\\\"m_type\\\":2,\\\"m_content\\\":\\\"1\\\",\\\"m_enumType\\\":\\\"\\\"}\"}",
                 text);

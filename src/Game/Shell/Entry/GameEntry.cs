@@ -32,9 +32,24 @@ public sealed class GameEntry : Component
         node.TweenMove(Vector3.Zero, 0.1f);
     }
 
+    /// <summary>Where the player is; the game never reads these, the device log line may.</summary>
+    public static string ip = "no", city = "no";
+
     public override void Start()
     {
         InitAudio();
+        if (RecordManager.GetStringRecord("UserData", "ip", "no") == "no")
+        {
+            city = "unkcity";
+            ip = "0.0.0.0";
+            RecordManager.SaveRecord("UserData", "ip", ip);
+            RecordManager.SaveRecord("UserData", "city", city);
+        }
+        else
+        {
+            ip = RecordManager.GetStringRecord("UserData", "ip", "no");
+            city = RecordManager.GetStringRecord("UserData", "city", "no");
+        }
     }
 
     public void InitData()
