@@ -26,9 +26,6 @@ public static class LanguageManager
     public static Dictionary<string, DataTable> s_languageDataDict = new(StringComparer.Ordinal);
     public static bool isInit;
 
-    /// <summary>Raised with the language after every language load (the language-change event of the event bus).</summary>
-    public static event Action<string>? LanguageChanged;
-
     public static void Init()
     {
         isInit = true;
@@ -45,7 +42,7 @@ public static class LanguageManager
     {
         s_currentLanguage = language;
         Load(s_LanguageList.Contains(language) ? language : s_defaultlanguage);
-        LanguageChanged?.Invoke(language);
+        GlobalEvent.DispatchEvent(LanguageEventEnum.LanguageChange, language);
     }
 
     /// <summary>Text by "module/name"; a nested module "a/b/name" is the module "a_b".</summary>
