@@ -45,6 +45,9 @@ public abstract class TableTestBase : IDisposable
         return GeneratedTable<TSelf, K, T>.Instance;
     }
 
+    /// <summary>Runs after the test, once the resources are back to the shipped files.</summary>
+    protected void AfterTest(Action undo) => resets.Add(undo);
+
     /// <summary>Points the resources at an empty directory for this test.</summary>
     protected void UseEmptyResources()
     {

@@ -60,7 +60,9 @@ public static class LanguageManager
         return GetContent(module, parts[^1], args);
     }
 
-    public static string GetContent(string contentID, params object[] args) => GetContent(c_DefaultModuleKey, contentID, args);
+    /// <summary>A row of the "default" module. It takes no arguments: with arguments, name the module, or a text
+    /// argument would be taken for the row.</summary>
+    public static string GetContent(string contentID) => GetContent(c_DefaultModuleKey, contentID);
 
     /// <summary>The text of a row with "{i}" replaced by argument i; a missing module or row logs and gives a marker text.</summary>
     public static string GetContent(string moduleName, string contentID, params object[] args)

@@ -37,7 +37,7 @@ public sealed class DataTable
 
         List<string> header = SplitCells(lines[0]);
         for (int j = 0; j < header.Count; j++)
-            Guard(table, "Parsing Key", 0, j, "", () =>
+            Guard(table, "Parsing Key", 0, j, "", header[j], () =>
             {
                 if (header[j].Length == 0) return;
                 if (table.TableKeys.Contains(header[j])) throw new FormatException("the column key is used twice");
@@ -61,7 +61,7 @@ public sealed class DataTable
             for (int j = 1; j < cells.Count; j++)
             {
                 string cell = cells[j];
-                Guard(table, stage, line, j, first, () =>
+                Guard(table, stage, line, j, first, null, () =>
                 {
                     if (cell.Length == 0) return;
                     string column = ColumnKey(table, j);
@@ -80,7 +80,7 @@ public sealed class DataTable
             List<string> cells = SplitCells(lines[line]);
             if (cells.Count == 1 && cells[0].Length == 0) continue;
             string rowKey = cells[0];
-            Guard(table, "Parsing the text", line, 0, rowKey, () =>
+            Guard(table, "Parsing the text", line, 0, rowKey, null, () =>
             {
                 if (table.m_rows.ContainsKey(rowKey)) throw new FormatException("the row key is used twice");
                 table.m_rows[rowKey] = new SingleData(table, rowKey);
@@ -90,7 +90,7 @@ public sealed class DataTable
             for (int j = 0; j < cells.Count; j++)
             {
                 string cell = cells[j];
-                Guard(table, "Parsing the text", line, j, rowKey, () =>
+                Guard(table, "Parsing the text", line, j, rowKey, null, () =>
                 {
                     if (cell.Length > 0) row.m_cells[ColumnKey(table, j)] = cell;
                 });
@@ -160,7 +160,9 @@ public sealed class DataTable
         return name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(name, false, out value) && Enum.IsDefined(value);
     }
 
-    static void Guard(DataTable table, string stage, int line, int cell, string rowKey, Action step)
+    /// <summary>Runs one parse step; a failure is reported with its place. The column key is the header key of the cell
+    /// unless given (a header cell names itself).</summary>
+    static void Guard(DataTable table, string stage, int line, int cell, string rowKey, string? columnKey, Action step)
     {
         try
         {
@@ -168,7 +170,7 @@ public sealed class DataTable
         }
         catch (Exception e) when (e is FormatException or DataTableException)
         {
-            string columnKey = cell < table.TableKeys.Count ? table.TableKeys[cell] : "";
+            columnKey ??= cell < table.TableKeys.Count ? table.TableKeys[cell] : "";
             throw new DataTableException("DataTable Analysis Error: Wrong location：" + stage + " Row:" + line + " Column：" + cell
                                          + " key:->" + rowKey + "<- PropertyName：->" + columnKey + "<-\n" + e.Message, e);
         }
