@@ -14,7 +14,7 @@ public class BubbleCatalogueTests : TableTestBase
         { BubbleKey.A, 1, 0 }, { BubbleKey.B, 2, 0 }, { BubbleKey.C, 3, 0 }, { BubbleKey.D, 4, 0 }, { BubbleKey.E, 5, 0 },
         { BubbleKey.A1, 1, 1 }, { BubbleKey.B1, 2, 1 }, { BubbleKey.C1, 3, 1 }, { BubbleKey.D1, 4, 1 }, { BubbleKey.E1, 5, 1 },
         { BubbleKey.BB, 17, Any }, { BubbleKey.JZ, 18, Any }, { BubbleKey.JL, 19, Any },
-        { BubbleKey.JYGD, 16, 101 }, { BubbleKey.BBB, 23, 32 },
+        { BubbleKey.JY, 16, 101 }, { BubbleKey.BBB, 23, 32 },
     };
 
     [Theory]

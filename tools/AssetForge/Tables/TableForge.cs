@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace BubbleRescue.AssetForge;
+namespace BubbleRescue.AssetForge.Tables;
 
 /// <summary>
 /// Writes the game's data tables under the resources directory: the comma-separated tables of Data/GameData (two
@@ -55,59 +55,60 @@ public static partial class TableForge
 
     // ---- bubbles ----
 
-    /// <summary>(key, kind, behaviour, sprite file, name, falls, elf, cells); the sprite number is the row number + 1.</summary>
-    static readonly (string Key, int Kind, int Behaviour, string Sprite, string Name, int Falls, int Elf, int Cells)[] Bubbles =
+    /// <summary>(key, kind, behaviour, name, falls, elf, cells). The sprite number is the row number + 1 and the sprite
+    /// is "bubble_" + key, matching the order of the bubble atlas.</summary>
+    static readonly (string Key, int Kind, int Behaviour, string Name, int Falls, int Elf, int Cells)[] Bubbles =
     [
-        ("A", 1, 0, "bubble_red", "Red", 1, 0, 1),
-        ("B", 2, 0, "bubble_yellow", "Yellow", 1, 0, 1),
-        ("C", 3, 0, "bubble_blue", "Blue", 1, 0, 1),
-        ("D", 4, 0, "bubble_green", "Green", 1, 0, 1),
-        ("E", 5, 0, "bubble_purple", "Purple", 1, 0, 1),
-        ("A1", 1, 1, "bubble_red_shift", "Red Shifter", 1, 0, 1),
-        ("B1", 2, 1, "bubble_yellow_shift", "Yellow Shifter", 1, 0, 1),
-        ("C1", 3, 1, "bubble_blue_shift", "Blue Shifter", 1, 0, 1),
-        ("D1", 4, 1, "bubble_green_shift", "Green Shifter", 1, 0, 1),
-        ("E1", 5, 1, "bubble_purple_shift", "Purple Shifter", 1, 0, 1),
-        ("F", 6, 2, "bubble_mirror", "Mirror", 1, 0, 1),
-        ("G", 7, 3, "bubble_air", "Air Bubble", 1, 0, 1),
-        ("H", 9, 4, "bubble_thorn", "Iron Thorn", 1, 0, 1),
-        ("I", 10, 5, "bubble_hanger", "Hanging Point", 0, 0, 1),
-        ("J", 11, 6, "bubble_glass", "Glass", 1, 0, 1),
-        ("JYGD", 16, 101, "bubble_big_elf", "Big Elf", 1, 1, 7),
-        ("JY", 8, 100, "bubble_elf", "Elf", 1, 1, 1),
-        ("K", 12, 10, "bubble_fireball", "Fireball", 1, 0, 1),
-        ("L", 13, 11, "bubble_lightning", "Lightning", 1, 0, 1),
-        ("M", 14, 12, "bubble_ice", "Ice", 1, 0, 1),
-        ("N", 15, 13, "bubble_wood", "Wood", 1, 0, 1),
-        ("O", 22, 7, "bubble_moves_plus", "Plus Three Moves", 1, 0, 1),
-        ("AJ", 1, 7, "bubble_red_plus", "Red Plus Three", 1, 0, 1),
-        ("BJ", 2, 7, "bubble_yellow_plus", "Yellow Plus Three", 1, 0, 1),
-        ("CJ", 3, 7, "bubble_blue_plus", "Blue Plus Three", 1, 0, 1),
-        ("DJ", 4, 7, "bubble_green_plus", "Green Plus Three", 1, 0, 1),
-        ("EJ", 5, 7, "bubble_purple_plus", "Purple Plus Three", 1, 0, 1),
-        ("P", 22, 8, "bubble_moves_minus", "Minus Three Moves", 1, 0, 1),
-        ("BB", 17, 0, "prop_bomb", "Bomb", 1, 0, 1),
-        ("JZ", 18, 0, "prop_arrow", "Arrow", 1, 0, 1),
-        ("JL", 19, 0, "prop_colour_elf", "Colour Elf", 1, 0, 1),
-        ("AA", 1, 0, "bubble_red_gem", "Red Gem", 1, 0, 1),
-        ("AB", 2, 0, "bubble_yellow_gem", "Yellow Gem", 1, 0, 1),
-        ("AC", 3, 0, "bubble_blue_gem", "Blue Gem", 1, 0, 1),
-        ("AD", 4, 0, "bubble_green_gem", "Green Gem", 1, 0, 1),
-        ("AE", 5, 0, "bubble_purple_gem", "Purple Gem", 1, 0, 1),
-        ("JA", 1, 100, "bubble_red_elf", "Red Elf", 1, 1, 1),
-        ("JB", 2, 100, "bubble_yellow_elf", "Yellow Elf", 1, 1, 1),
-        ("JC", 3, 100, "bubble_blue_elf", "Blue Elf", 1, 1, 1),
-        ("JD", 4, 100, "bubble_green_elf", "Green Elf", 1, 1, 1),
-        ("JE", 5, 100, "bubble_purple_elf", "Purple Elf", 1, 1, 1),
-        ("RS", 20, 9, "bubble_dye", "Dye", 1, 0, 1),
-        ("GR", 21, 0, "bubble_spider", "Spider", 1, 0, 1),
-        ("BBB", 23, 32, "bubble_laser", "Laser Block", 1, 0, 1),
-        ("II", 24, 0, "bubble_stone", "Stone", 0, 0, 1),
+        ("A", 1, 0, "Red", 1, 0, 1),
+        ("B", 2, 0, "Yellow", 1, 0, 1),
+        ("C", 3, 0, "Blue", 1, 0, 1),
+        ("D", 4, 0, "Green", 1, 0, 1),
+        ("E", 5, 0, "Purple", 1, 0, 1),
+        ("A1", 1, 1, "Red Shifter", 1, 0, 1),
+        ("B1", 2, 1, "Yellow Shifter", 1, 0, 1),
+        ("C1", 3, 1, "Blue Shifter", 1, 0, 1),
+        ("D1", 4, 1, "Green Shifter", 1, 0, 1),
+        ("E1", 5, 1, "Purple Shifter", 1, 0, 1),
+        ("F", 11, 6, "Glass", 1, 0, 1),
+        ("G", 9, 4, "Iron Thorn", 1, 0, 1),
+        ("H", 15, 13, "Wood", 1, 0, 1),
+        ("I", 14, 12, "Ice", 1, 0, 1),
+        ("J", 12, 10, "Fireball", 1, 0, 1),
+        ("JYGD", 10, 5, "Hanging Point", 0, 0, 1),
+        ("JY", 16, 101, "Big Elf", 1, 1, 7),
+        ("K", 13, 11, "Lightning", 1, 0, 1),
+        ("L", 6, 2, "Mirror", 1, 0, 1),
+        ("M", 7, 3, "Air Bubble", 1, 0, 1),
+        ("N", 22, 7, "Plus Three Moves", 1, 0, 1),
+        ("O", 22, 8, "Minus Three Moves", 1, 0, 1),
+        ("AJ", 1, 100, "Red Elf", 1, 1, 1),
+        ("BJ", 2, 100, "Yellow Elf", 1, 1, 1),
+        ("CJ", 3, 100, "Blue Elf", 1, 1, 1),
+        ("DJ", 4, 100, "Green Elf", 1, 1, 1),
+        ("EJ", 5, 100, "Purple Elf", 1, 1, 1),
+        ("P", 21, 0, "Spider", 1, 0, 1),
+        ("BB", 17, 0, "Bomb", 1, 0, 1),
+        ("JZ", 18, 0, "Arrow", 1, 0, 1),
+        ("JL", 19, 0, "Colour Elf", 1, 0, 1),
+        ("AA", 1, 0, "Red Star", 1, 0, 1),
+        ("AB", 2, 0, "Yellow Star", 1, 0, 1),
+        ("AC", 3, 0, "Blue Star", 1, 0, 1),
+        ("AD", 4, 0, "Green Star", 1, 0, 1),
+        ("AE", 5, 0, "Purple Star", 1, 0, 1),
+        ("JA", 1, 0, "Red Crystal", 1, 0, 1),
+        ("JB", 2, 0, "Yellow Crystal", 1, 0, 1),
+        ("JC", 3, 0, "Blue Crystal", 1, 0, 1),
+        ("JD", 4, 0, "Green Crystal", 1, 0, 1),
+        ("JE", 5, 0, "Purple Crystal", 1, 0, 1),
+        ("RS", 20, 9, "Dye", 1, 0, 1),
+        ("GR", 24, 0, "Stone", 1, 0, 1),
+        ("BBB", 23, 32, "Laser Block", 1, 0, 1),
+        ("II", 25, 0, "Steel Blocker", 0, 0, 1),
     ];
 
     static List<string[]> BubbleRows() => Bubbles.Select((b, i) => new[]
     {
-        b.Key, N(b.Kind), N(i + 1), b.Cells == 1 ? "76" : "228", b.Sprite, b.Name, N(b.Behaviour), N(b.Falls), N(b.Elf), N(b.Cells),
+        b.Key, N(b.Kind), N(i + 1), b.Cells == 1 ? "128" : "256", "bubble_" + b.Key, b.Name, N(b.Behaviour), N(b.Falls), N(b.Elf), N(b.Cells),
     }).ToList();
 
     // ---- rewards (kinds: 1 lives, 2 coins, 3-8 boosters 0-5, 9/10/11 unlimited lives in 60/30/120 minute units) ----
@@ -156,9 +157,10 @@ public static partial class TableForge
             ("Bubble_499_01", "$4.99", "¥30", "金币堆", "Pile of Coins", 2300, "0", ""),
             ("Bubble_099_01", "$0.99", "¥6", "一把金币", "Handful of Coins", 400, "0", ""),
         ];
+        // backgrounds 1-6 for the packs with extras and 7-12 for coin-only packs; a bigger number shows a bigger pile
         return packs.Select((p, i) => new[]
         {
-            p.Key, N(i + 1), p.Usd, p.Cny, "com.bubblerescue." + p.Key.ToLowerInvariant(), "com.bubblerescue.ios." + p.Key.ToLowerInvariant(),
+            p.Key, N(i < 6 ? 6 - i : 18 - i), p.Usd, p.Cny, "com.bubblerescue." + p.Key.ToLowerInvariant(), "com.bubblerescue.ios." + p.Key.ToLowerInvariant(),
             p.Zh, p.En, N(p.Coins), p.Hours, p.Extras,
         }).ToList();
     }

@@ -1,4 +1,4 @@
-namespace BubbleRescue.AssetForge;
+namespace BubbleRescue.AssetForge.Tables;
 
 /// <summary>
 /// Level remarks for levels 1-1100, shown in the level start window. Underscores stand for spaces. A level that

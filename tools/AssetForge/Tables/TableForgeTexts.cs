@@ -1,4 +1,4 @@
-namespace BubbleRescue.AssetForge;
+namespace BubbleRescue.AssetForge.Tables;
 
 /// <summary>
 /// The game's words. Conventions the windows rely on: "*" is replaced by a number or a remark; in the texts that a
