@@ -1,0 +1,38 @@
+namespace BubbleRescue.Game;
+
+/// <summary>Rows of the "GuidEN" table; row k is read from line k + 2 of the file.</summary>
+public enum GuidENKey
+{
+    level1 = 0,
+    level2 = 1,
+    level3 = 2,
+    level4 = 3,
+    level5 = 4,
+    level6 = 5,
+    level7 = 6,
+    level8 = 7,
+    level9 = 8,
+    level10 = 9,
+    level11 = 10,
+    level12 = 11,
+    level13 = 12,
+    level14 = 13,
+    level15 = 14,
+    level16 = 15,
+    level17 = 16,
+    level18 = 17,
+    level19 = 18,
+    level20 = 19,
+    level21 = 20,
+    level24 = 21,
+    level25 = 22,
+    level31 = 23,
+    level41 = 24,
+    level51 = 25,
+    level61 = 26,
+    level71 = 27,
+    level81 = 28,
+    level91 = 29,
+    level101 = 30,
+    level111 = 31,
+}

@@ -1,0 +1,13 @@
+namespace BubbleRescue.Game;
+
+/// <summary>Rows of the "Signmap7" table; row k is read from line k + 2 of the file.</summary>
+public enum Signmap7Key
+{
+    A1 = 0,
+    A2 = 1,
+    A3 = 2,
+    A4 = 3,
+    A5 = 4,
+    A6 = 5,
+    A7 = 6,
+}
