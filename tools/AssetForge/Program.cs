@@ -35,6 +35,9 @@ public static class Program
                 case "audio":
                     Audio.SoundForge.Run(resources);
                     break;
+                case "tables":
+                    Tables.TableForge.Run(resources);
+                    break;
                 default:
                     Console.Error.WriteLine($"unknown step '{step}' (known: art, audio, preview)");
                     return 2;

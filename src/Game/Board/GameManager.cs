@@ -338,5 +338,10 @@ public sealed class GameManager : Component
             }
     }
 
-    static int DefaultTypeOfKey(string key) => key switch { "A" => 1, "B" => 2, "C" => 3, "D" => 4, "E" => 5, _ => 0 };
+    /// <summary>The catalogue's kind number of a key; 0 for a name outside the catalogue.</summary>
+    static int DefaultTypeOfKey(string key)
+    {
+        if (!Enum.TryParse<BubbleKey>(key, false, out _) || char.IsDigit(key[0])) return 0;
+        return int.TryParse(DataBubble.Instance.GetContentByKeyAndType(key, BubbleType.type), out int t) ? t : 0;
+    }
 }

@@ -61,6 +61,9 @@ public sealed class GameEntry : Component
 
     public void InitSDK() { }
 
+    /// <summary>Text of a key in the English language table.</summary>
+    public string GetString(string key) => DataLanguageEN.Instance.GetContentByKeyAndType(key, LanguageENType.Text);
+
     /// <summary>Moves to another scene through the loading scene, behind the transition overlay.</summary>
     public static void ChangeScene(string sceneName)
     {

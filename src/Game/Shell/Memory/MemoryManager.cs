@@ -90,6 +90,10 @@ public static class MemoryManager
     public static void FreeHeapMemory()
     {
         GlobalEvent.DispatchEvent(MemoryEvent.FreeHeapMemory);
+        // the generic table cache listens to the release directly: the event bus is emptied on every scene change
+        DataGenerateManager.OnFreeHeapMemory();
+        DataManager.CleanCache();
+        ConfigManager.CleanCache();
         RecordManager.CleanCache();
     }
 

@@ -18,7 +18,7 @@ public sealed class MainScene : Component
         InitScene.StampRegistration();
         ApplicationManager.SceneName = GameEntry.MainScene;
         Log.Info(UserDataLine());
-        if (PlayBtnText != null) PlayBtnText.text = "Play";
+        if (PlayBtnText != null) PlayBtnText.text = Localization.GetTerm("PlayUIAdGift");
     }
 
     /// <summary>The user-data line for the device log.</summary>
