@@ -14,6 +14,7 @@ public static class GameReset
         MemoryManager.ResetStatics();
         Timer.ResetAll();
         GlobalEvent.RemoveAllEvent();
+        InputManager.ResetAll();
         SceneObjectManager.ResetAll();
         RecordManager.CleanCache();
         StoredSettings.Reload();
