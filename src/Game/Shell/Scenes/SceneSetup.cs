@@ -16,6 +16,7 @@ public static class SceneSetup
         RegisterScenes();
         BoardPrefabs.Register();
         EngineHost.FirstSceneLoaded += GameEntry.Init;
+        EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
         SceneManager.LoadScene(0);
     }
 
