@@ -18,6 +18,7 @@ public static class SceneSetup
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
+        EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
         SceneManager.LoadScene(0);
     }
 
