@@ -32,6 +32,7 @@ public sealed class MainScene : Component
     /// <summary>The Play button.</summary>
     public void ChangeScene()
     {
+        AudioPlayManager.PlaySFX2D("button");
         if (RecordManager.GetIntRecord("UserData", "FirstInGame", 0) != 0)
         {
             Log.Info("==== Not FirstInGame");

@@ -260,7 +260,7 @@ public class UIBase : Component
         }));
     }
 
-    static void PlayClickSound() { } // the audio service's button sound goes here: AudioPlayManager.PlaySFX2D("button", false, 1)
+    static void PlayClickSound() => AudioPlayManager.PlaySFX2D("button", false, 1);
 
     // ---- items ----
 
