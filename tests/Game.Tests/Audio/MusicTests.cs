@@ -39,9 +39,11 @@ public class MusicTests : AudioTestBase
         Assert.Equal("bg_music_map", au.assetName);
         Assert.True(au.audioSource!.isPlaying);
         Assert.True(au.audioSource.loop);
+        Assert.Equal(0f, au.Volume); // the new clip starts from silence: no burst at full volume before its fade-in
 
         Frames(1); // the delay (0 here) runs out
         Assert.Equal(VolumeFadeStateType.FadeIn, fade.fadeState);
+        Assert.Equal(0f, au.Volume);
 
         int fadeInFrames = 0;
         while (Player.fadeData.ContainsKey(au))

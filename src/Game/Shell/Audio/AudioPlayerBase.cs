@@ -156,9 +156,12 @@ public abstract class AudioPlayerBase
                             var action = d.fadeOutCompleteCallBack;
                             d.fadeOutCompleteCallBack = null;
                             action?.Invoke(au);
+                            // the next clip starts from the silence the old one faded to, not at full volume
+                            au.Volume = d.tempVolume;
                         }
                         return false;
                     case VolumeFadeStateType.Delay:
+                        au.Volume = d.tempVolume;
                         d.delayTime -= dt;
                         if (d.delayTime <= 0f) d.fadeState = VolumeFadeStateType.FadeIn;
                         return false;
