@@ -16,6 +16,7 @@ public static class SceneSetup
         RegisterScenes();
         BoardPrefabs.Register();
         WindowPrefabs.RegisterAll();
+        EffectLibrary.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
         EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
