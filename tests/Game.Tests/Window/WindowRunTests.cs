@@ -43,6 +43,8 @@ public sealed class WindowRunTests
         var image = RunAndCapture("--frames", "30", "--size", "360x640");
         Assert.Equal(360, image.Width);
         Assert.Equal(640, image.Height);
+        // the boot screen is the painted splash with its loading bar, not a cleared window
+        Assert.True(DistinctColours(image) >= 200, $"the boot screen looks blank ({DistinctColours(image)} colours)");
     }
 
     bool WindowAvailable()
