@@ -18,7 +18,6 @@ public static class SceneSetup
         RegisterScenes();
         BoardPrefabs.Register();
         WindowPrefabs.RegisterAll();
-        EffectLibrary.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
         EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
