@@ -3,7 +3,7 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>A bubble on the board or in flight.</summary>
-public sealed class BubbleObj : Component
+public sealed partial class BubbleObj : Component
 {
     public BubbleData mBubbleData = new();
     public int bubbleType;
