@@ -52,9 +52,6 @@ public static class BoardRules
 
     public static Action<bool> GirlFault = static _ => { };
 
-    /// <summary>A bubble left the board for good (frees an elf when it is one).</summary>
-    public static Action<BubbleObj> RemoveTarget = NoBubble;
-
     // ---- presentation ----
 
     public static Action<string> PlaySound = static _ => { };
@@ -151,12 +148,6 @@ public static class BoardRules
         GirlFault(b);
     }
 
-    public static void Target(BubbleObj b)
-    {
-        Note("RemoveTarget", b);
-        RemoveTarget(b);
-    }
-
     public static void Sound(string name)
     {
         Note("Sound", null, text: name);
@@ -181,7 +172,6 @@ public static class BoardRules
         Combo5Marker = static _ => { };
         GirlLively1 = static () => { };
         GirlFault = static _ => { };
-        RemoveTarget = NoBubble;
         PlaySound = static _ => { };
         PlayEffect = DefaultEffect;
     }

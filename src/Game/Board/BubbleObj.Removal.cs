@@ -28,7 +28,7 @@ public sealed partial class BubbleObj
             BoardRules.RemoveBigEff(this);
             return;
         }
-        SetPhysicsLayer("FallBubble");
+        BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerFallBubble, false);
         RemoveBubbleData();
         popLater ??= _ => Pop();
         Timer.DelayCallBack(BoardGeometry.removeTime * iRemoveIndex, popLater);
@@ -74,32 +74,10 @@ public sealed partial class BubbleObj
         }
         TopRemoveAndFall();
         SetState(BubbleState.Fall);
-        SetPhysicsLayer("FallBubble");
+        BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerFallBubble, false);
         int a = GameRandom.Range(0, 200), c = GameRandom.Range(0, 200), b = GameRandom.Range(0, 100);
         GiveLooseBody(FallMass, new Vector2(a * 0.01f - c * 0.01f, -b * 0.01f));
         RemoveBubbleData();
-    }
-
-    /// <summary>Drops the overlay with its effect and sound; a lock also releases the chain it holds.</summary>
-    public void TopRemoveAndFall()
-    {
-        RemoveTop();
-        switch (mBubbleTopData.key)
-        {
-            case "S":
-                BoardRules.Effect(this, "FX/Remove/fx_cloud_remove", 2f);
-                break;
-            case "Suo":
-                BoardRules.Effect(this, "FX/Remove/fx_shuo1_remove", 2f);
-                BoardRules.RemoveSuo(this);
-                BoardRules.Sound("b_lock_destroy");
-                break;
-            case "L":
-                BoardRules.Effect(this, "FX/Remove/fx_shuo2_remove", 2f);
-                BoardRules.Sound("b_lock_destroy");
-                break;
-        }
-        mBubbleTopData.key = "";
     }
 
     /// <summary>
@@ -112,7 +90,7 @@ public sealed partial class BubbleObj
         isShootRemove = true;
         isFall = true;
         SetState(BubbleState.Fall);
-        SetPhysicsLayer("FallBubble");
+        BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerFallBubble, false);
         int x = v <= 5 ? v : (v - 1) % 5 + 1;
         GiveLooseBody(BonusMass, new Vector2(x, 14f));
         iRemoveIndex = GameRandom.Range(8, 18);
@@ -128,12 +106,5 @@ public sealed partial class BubbleObj
         if (top is "Men" or "Men1") BoardRules.ChangeMen(this);
         if (top == "L") BoardRules.CheckL(this);
         if (bubbleType == 21) BoardRules.Checkzhizhu(this);
-    }
-
-    void SetPhysicsLayer(string layer)
-    {
-        node.layer = layer;
-        var collider = node.Find("Collider");
-        if (collider != null) collider.layer = layer;
     }
 }
