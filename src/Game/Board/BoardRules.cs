@@ -1,4 +1,3 @@
-using System.Numerics;
 using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
@@ -6,8 +5,8 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// The points where the removal and fall code hands over to the rules that live elsewhere: the special bubbles'
 /// neighbour and own-removal behaviour, the per-turn updates, and the level controller's score, combo banner and
-/// character. Each is a delegate that the owning code replaces when it starts; the defaults do nothing (effects are
-/// shown when their prefab is registered). Every call is appended to <see cref="Record"/> while it is set.
+/// character. Each is a delegate that the owning code replaces when it starts; the defaults do nothing. Every call
+/// is appended to <see cref="Record"/> while it is set.
 /// </summary>
 public static class BoardRules
 {
@@ -55,9 +54,6 @@ public static class BoardRules
     // ---- presentation ----
 
     public static Action<string> PlaySound = static _ => { };
-
-    /// <summary>A one-shot effect at a bubble for some seconds.</summary>
-    public static Action<BubbleObj, string, float> PlayEffect = DefaultEffect;
 
     // ---- calls made by the board code ----
 
@@ -154,12 +150,6 @@ public static class BoardRules
         PlaySound(name);
     }
 
-    public static void Effect(BubbleObj b, string path, float seconds)
-    {
-        Note("Effect", b, text: path);
-        PlayEffect(b, path, seconds);
-    }
-
     /// <summary>Back to the defaults, recording off (tests, a new run).</summary>
     public static void Reset()
     {
@@ -173,7 +163,6 @@ public static class BoardRules
         GirlLively1 = static () => { };
         GirlFault = static _ => { };
         PlaySound = static _ => { };
-        PlayEffect = DefaultEffect;
     }
 
     static void Note(string name, BubbleObj? bubble, int value = 0, int type = 0, bool flag = false, string? text = null) =>
@@ -182,14 +171,4 @@ public static class BoardRules
     static void NoBubble(BubbleObj _) { }
 
     static void NoBubbleFlag(BubbleObj _, bool __) { }
-
-    /// <summary>Shows the effect prefab at the bubble under the effect anchor when the prefab exists.</summary>
-    static void DefaultEffect(BubbleObj b, string path, float seconds)
-    {
-        if (!Assets.HasPrefab(path)) return;
-        var fx = Assets.Instantiate(path, GameManager.Instance?.FXParent);
-        if (fx == null) return;
-        fx.position = new Vector3(b.node.position.X, b.node.position.Y, fx.position.Z);
-        Component.Destroy(fx, seconds);
-    }
 }
