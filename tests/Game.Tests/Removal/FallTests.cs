@@ -228,4 +228,22 @@ public class FallTests
         // the draws spread: not every bubble gets the same push
         Assert.True(falls.Select(b => b.looseVelocity).Distinct().Count() > 20);
     }
+
+    [Fact]
+    public void Searches_allocate_nothing_once_warm()
+    {
+        using var t = new RemovalBoard();
+        t.Lay("A A A B B", ". A . . B", ".", "C C JYGD C", "C");
+        var shot = t.At(0, 0)!;
+        var c = RemovalBoard.Control;
+        void Search()
+        {
+            c.findClearBubble(shot);
+            c.checkFallBubbleGuadian(c.checkFallBubble());
+        }
+        Search();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Search();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
