@@ -18,6 +18,7 @@ public static class SceneSetup
         RegisterScenes();
         BoardPrefabs.Register();
         EngineHost.FirstSceneLoaded += GameEntry.Init;
+        EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
         if (firstScene != null) SceneManager.LoadScene(firstScene);
         else SceneManager.LoadScene(0);
     }
