@@ -41,7 +41,7 @@ public sealed partial class BubbleObj : Component
     public PoolObject? elfObj;
     public Node? zhizhuObj;
     public Node? FXParent;
-    public BubbleCollider? mCollider;
+    public CircleCollider2D? mCollider;
 
     /// <summary>The level controller counts rescued elves and removed targets through this.</summary>
     public static Action<BubbleObj>? TargetRemoved;
