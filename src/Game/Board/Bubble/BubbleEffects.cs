@@ -1,0 +1,78 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// Makes effect objects by resource path for the bubbles. An effect whose resource is missing is logged once and
+/// replaced by an empty object of the same name, so a bubble's slots, door and overlay logic work the same with or
+/// without the art.
+/// </summary>
+public static class BubbleEffects
+{
+    static readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A new effect object under the parent at local position zero and the given scale.</summary>
+    public static Node Create(string path, Node? parent, float scale = 1f)
+    {
+        var n = Assets.Instantiate(path, parent);
+        if (n == null)
+        {
+            Report(path);
+            n = new Node(LastPart(path), parent);
+        }
+        n.localPosition = Vector3.Zero;
+        n.localScale = new Vector3(scale, scale, 1f);
+        return n;
+    }
+
+    /// <summary>A new effect at a world position under the parent, removed after the given time.</summary>
+    public static Node OneShot(string path, Node? parent, Vector3 worldPosition, float seconds)
+    {
+        var n = Create(path, parent);
+        n.position = worldPosition;
+        Component.Destroy(n, seconds);
+        return n;
+    }
+
+    /// <summary>A pooled effect under the parent at local position zero, scale 1.</summary>
+    public static PoolObject FetchPooled(string path, Node? parent)
+    {
+        if (!Assets.HasPrefab(path))
+        {
+            Report(path);
+            string name = LastPart(path);
+            Assets.RegisterPrefab(path, p =>
+            {
+                var n = new Node(name, p);
+                n.AddComponent<PoolObject>();
+                return n;
+            });
+        }
+        var po = SceneObjectManager.GetPoolObject(path, parent);
+        po.node.localPosition = Vector3.Zero;
+        po.node.localScale = Vector3.One;
+        po.node.localEulerAngles = Vector3.Zero;
+        return po;
+    }
+
+    /// <summary>Returns a pooled effect after some seconds, unless it was returned or destroyed meanwhile.</summary>
+    public static void ReturnLater(PoolObject po, float seconds)
+    {
+        Timer.DelayCallBack(seconds, _ =>
+        {
+            if (!po.IsDestroyed && po.node.Parent?.name != SceneObjectManager.PoolParentName) SceneObjectManager.DestroyPoolObject(po);
+        });
+    }
+
+    static void Report(string path)
+    {
+        if (reported.Add(path)) Log.Warning("Effect " + path + " is not registered; an empty object stands in");
+    }
+
+    static string LastPart(string path)
+    {
+        int i = path.LastIndexOf('/');
+        return i < 0 ? path : path[(i + 1)..];
+    }
+}
