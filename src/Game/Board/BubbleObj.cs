@@ -48,7 +48,7 @@ public sealed class BubbleObj : Component
 
     public const int BubbleOrder = 5;
     public const int BigElfOrder = 3;
-    public const int TopOrder = 6;
+    public const int TopOrder = 7;
 
     // ---- initialisation ----
 
@@ -132,6 +132,7 @@ public sealed class BubbleObj : Component
                 return;
             }
             elfObj = AddPoolFx(BubblePresentation.BigElf);
+            BubbleAnimators.SetOrder(elfObj.node, BigElfOrder + 1);
             var animated = elfObj.node.Find(BubblePresentation.BigElfChild) ?? elfObj.node;
             animated.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.BigElf, "elf_static1");
             return;
@@ -139,6 +140,7 @@ public sealed class BubbleObj : Component
         if (iAttributes == BubblePresentation.ElfAttributes)
         {
             elfObj = AddPoolFx(BubblePresentation.SmallElf);
+            BubbleAnimators.SetOrder(elfObj.node, BubbleOrder + 1);
             elfObj.node.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.SmallElf, "elf_static1");
             return;
         }
@@ -149,6 +151,7 @@ public sealed class BubbleObj : Component
             if (bubbleType == BubblePresentation.KindSpider && n != null)
             {
                 zhizhuObj = n;
+                BubbleAnimators.SetOrder(n, BubbleOrder + 1);
                 n.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.Spider, "static");
             }
         }
@@ -183,12 +186,13 @@ public sealed class BubbleObj : Component
             {
                 ShowTop(null);
                 var dots = AddFx(BubblePresentation.Dots, false);
+                BubbleAnimators.SetOrder(dots, TopOrder + 1);
                 BubbleAnimators.Find(dots)?.SetAnimation(0, "anim" + GameRandom.Range(1, 4), true);
                 break;
             }
             case "Men":
             case "Men1":
-                AddFx(BubblePresentation.Door, false);
+                BubbleAnimators.SetOrder(AddFx(BubblePresentation.Door, false), TopOrder + 1);
                 SubDoor(k == "Men", true);
                 break;
         }

@@ -5,12 +5,22 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// Makes effect objects by resource path for the bubbles. An effect whose resource is missing is logged once and
-/// replaced by an empty object of the same name, so a bubble's slots, door and overlay logic work the same with or
-/// without the art.
+/// replaced by a stand-in of the same name: the skeleton of the bubble's animated effects (elves, spider, door,
+/// cloud dots) or an empty object, so a bubble's slots, door and overlay logic work the same with or without the art.
 /// </summary>
 public static class BubbleEffects
 {
     static readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Skeletons that stand in for the animated effects; the big elf animates a child of its own name.</summary>
+    static readonly Dictionary<string, string> standInSkeletons = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [BubblePresentation.SmallElf] = "elf",
+        [BubblePresentation.BigElf] = "bigElf",
+        [BubblePresentation.Spider] = "spider",
+        [BubblePresentation.Door] = "door",
+        [BubblePresentation.Dots] = "dots",
+    };
 
     /// <summary>A new effect object under the parent at local position zero and the given scale.</summary>
     public static Node Create(string path, Node? parent, float scale = 1f)
@@ -19,7 +29,7 @@ public static class BubbleEffects
         if (n == null)
         {
             Report(path);
-            n = new Node(LastPart(path), parent);
+            n = StandIn(path, parent);
         }
         n.localPosition = Vector3.Zero;
         n.localScale = new Vector3(scale, scale, 1f);
@@ -41,10 +51,9 @@ public static class BubbleEffects
         if (!Assets.HasPrefab(path))
         {
             Report(path);
-            string name = LastPart(path);
             Assets.RegisterPrefab(path, p =>
             {
-                var n = new Node(name, p);
+                var n = StandIn(path, p);
                 n.AddComponent<PoolObject>();
                 return n;
             });
@@ -63,6 +72,17 @@ public static class BubbleEffects
         {
             if (!po.IsDestroyed && po.node.Parent?.name != SceneObjectManager.PoolParentName) SceneObjectManager.DestroyPoolObject(po);
         });
+    }
+
+    static Node StandIn(string path, Node? parent)
+    {
+        var n = new Node(LastPart(path), parent);
+        if (!standInSkeletons.TryGetValue(path, out var skeleton)) return n;
+        var data = SkeletonLibrary.Get(skeleton);
+        if (data == null) return n;
+        var host = path.Equals(BubblePresentation.BigElf, StringComparison.OrdinalIgnoreCase) ? new Node(BubblePresentation.BigElfChild, n) : n;
+        host.AddComponent<SkeletonAnimation>().Setup(data);
+        return n;
     }
 
     static void Report(string path)

@@ -10,11 +10,11 @@ public sealed class BubbleIdleLoop : Component
 {
     public IdleKind kind;
 
-    IBubbleAnimator? animator;
+    SkeletonAnimation? animator;
     bool listening;
 
-    /// <summary>The animation player driven by the loop, or null when the object has none.</summary>
-    public IBubbleAnimator? Animator => animator;
+    /// <summary>The skeleton driven by the loop, or null when the object has none.</summary>
+    public SkeletonAnimation? Animator => animator;
 
     /// <summary>Starts the loop of a kind at its first pose.</summary>
     public void Begin(IdleKind loopKind, string firstPose)

@@ -13,6 +13,9 @@ public static class GameReset
         GameEntry.ResetStatics();
         MemoryManager.ResetStatics();
         Timer.ResetAll();
+        AudioPlayManager.ResetStatics();
+        ResourceManager.ResetStatics();
+        AtlasManager.ResetStatics();
         GlobalEvent.RemoveAllEvent();
         SceneObjectManager.ResetAll();
         RecordManager.CleanCache();
