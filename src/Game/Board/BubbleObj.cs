@@ -10,7 +10,7 @@ namespace BubbleRescue.Game;
 /// skill and prop flags while it sits in the launcher. It is re-initialised in place for every change of key and
 /// always ends its life back in the pool.
 /// </summary>
-public sealed class BubbleObj : Component
+public sealed partial class BubbleObj : Component
 {
     public BubbleKey objKey;
     public string key = "";
@@ -507,6 +507,7 @@ public sealed class BubbleObj : Component
                 break;
             case "Suo":
                 PlayRemoveEff("fx_shuo1_remove", true, 2f);
+                BoardRules.RemoveSuo(this);
                 PlaySound("b_lock_destroy");
                 break;
             case "L":

@@ -24,6 +24,8 @@ public static class GameReset
         TransitionManager.ResetInstance();
         LevelManager.ResetInstance();
         MapData.ResetInstance();
+        RemoveControl.ResetInstance();
+        BoardRules.Reset();
         AdSdk.isPauseLoading = false;
     }
 }
