@@ -453,7 +453,7 @@ public sealed class GameControl : Component
             ShotLinks.RemoveNow(flying);
             ShotLinks.ShotResolved?.Invoke(false, false, false, false, false, true, false);
             isShooting = false;
-            ShotLinks.CheckFall?.Invoke(5);
+            ShotLinks.CheckFall(5);
             return;
         }
 
@@ -476,7 +476,7 @@ public sealed class GameControl : Component
             if (props[i]) landed.SetProp(i + 1, true);
         landed.hitBubble = hitBubble;
 
-        ShotLinks.CheckRemove?.Invoke(landed);
+        ShotLinks.CheckRemove(landed);
         HitAnim(endPoint);
         ShotLinks.ShotResolved?.Invoke(skills[0], skills[1], skills[2], skills[3], props[0], props[1], props[2]);
         isShooting = false;

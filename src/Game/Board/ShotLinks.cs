@@ -48,10 +48,10 @@ public static class ShotLinks
     // ---- removal ----
 
     /// <summary>Resolves the turn for a bubble that has just landed.</summary>
-    public static Action<BubbleObj>? CheckRemove;
+    public static Action<BubbleObj> CheckRemove = DefaultCheckRemove;
 
     /// <summary>Schedules the fall step with a delay count.</summary>
-    public static Action<int>? CheckFall;
+    public static Action<int> CheckFall = DefaultCheckFall;
 
     /// <summary>Starts a bubble's removal at once (air bubbles popped in flight, what the arrow touches, the arrow).</summary>
     public static Action<BubbleObj> RemoveNow = DefaultRemove;
@@ -67,7 +67,7 @@ public static class ShotLinks
     // ---- sound ----
 
     /// <summary>Plays a named sound effect.</summary>
-    public static Action<string> PlaySound = name => Log.Info("sfx " + name);
+    public static Action<string> PlaySound = DefaultSound;
 
     /// <summary>Back to the unplugged state (tests, a new run).</summary>
     public static void Reset()
@@ -82,17 +82,19 @@ public static class ShotLinks
         TutorialSwapped = null;
         TutorialShot = null;
         TutorialReleaseWhileBlocked = null;
-        CheckRemove = null;
-        CheckFall = null;
+        CheckRemove = DefaultCheckRemove;
+        CheckFall = DefaultCheckFall;
         RemoveNow = DefaultRemove;
         AttachSkillEffects = null;
-        PlaySound = name => Log.Info("sfx " + name);
+        PlaySound = DefaultSound;
     }
 
-    /// <summary>Without the removal controller: off the board and back to the pool with its removal effect.</summary>
-    static void DefaultRemove(BubbleObj b)
-    {
-        if (b.IsDestroyed || b.state != BubbleState.None) return;
-        b.DestroyObject(true);
-    }
+    static void DefaultCheckRemove(BubbleObj b) => RemoveControl.Instance.CheckRemove(b);
+
+    static void DefaultCheckFall(int count) => RemoveControl.Instance.CheckFall(count);
+
+    static void DefaultSound(string name) => AudioPlayManager.PlaySFX2D(name);
+
+    /// <summary>The removal at its current delay index (0 for a touched bubble: it pops on the next tick).</summary>
+    static void DefaultRemove(BubbleObj b) => b.RemoveBubble(RemoveType.None);
 }
