@@ -42,6 +42,13 @@ public sealed class AimBoard : IDisposable
 
     public BubbleObj Place(string key, int row, int col) => F.Place(key, row, col);
 
+    /// <summary>Fills rows 0 to <paramref name="lastRow"/> with one colour.</summary>
+    public void Fill(int lastRow, string key = "C")
+    {
+        for (int r = 0; r <= lastRow; r++)
+            for (int c = 0; c < GameManager.cols - r % 2; c++) Place(key, r, c);
+    }
+
     public BubbleObj? At(int row, int col) => Board.GetBox(new Point(row, col))?.mBubble;
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
