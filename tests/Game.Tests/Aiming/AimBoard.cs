@@ -18,6 +18,8 @@ public sealed class AimBoard : IDisposable
     public readonly List<string> Poses = new();
     public readonly List<string> Sounds = new();
     public readonly List<int> Falls = new();
+    /// <summary>Bubbles removed at once during a flight (air bubbles, what an arrow touches, the arrow), in order.</summary>
+    public readonly List<BubbleObj> Popped = new();
 
     public AimBoard(bool feedInput = true)
     {
@@ -31,6 +33,12 @@ public sealed class AimBoard : IDisposable
         ShotLinks.ShotResolved = (s1, s2, s3, s4, p1, p2, p3) => Reports.Add([s1, s2, s3, s4, p1, p2, p3]);
         ShotLinks.CharacterPose = (name, _) => Poses.Add(name);
         ShotLinks.PlaySound = Sounds.Add;
+        var remove = ShotLinks.RemoveNow;
+        ShotLinks.RemoveNow = b =>
+        {
+            Popped.Add(b);
+            remove(b);
+        };
         Parts = LauncherLayout.Build(F.Board.node);
         if (feedInput) new Node("LevelStandIn", F.Board.node).AddComponent<InputFeed>();
     }
