@@ -100,6 +100,7 @@ public static class SceneSetup
         foreach (var anchor in new[] { "-Line", "-Box", "-Ball", "-Fall", "-Remove", "-Fly", "-FX" }) new Node(anchor, board);
         board.AddComponent<GameManager>();
         board.AddComponent<CameraMove>();
+        LauncherLayout.Build(board);
         new Node("GameScene").AddComponent<GameScene>();
     }
 
