@@ -18,6 +18,7 @@ public static class GameReset
         AtlasManager.ResetStatics();
         GlobalEvent.RemoveAllEvent();
         InputManager.ResetAll();
+        ShotLinks.Reset();
         SceneObjectManager.ResetAll();
         RecordManager.CleanCache();
         StoredSettings.Reload();
