@@ -84,6 +84,7 @@ public static class MemoryManager
         FreeMemoryRuns++;
         GlobalEvent.DispatchEvent(MemoryEvent.FreeMemory);
         SceneObjectManager.CleanPool_New();
+        UIManager.DestroyAllHideUI();
         FreeHeapMemory();
     }
 

@@ -22,5 +22,7 @@ public static class GameReset
         LevelManager.ResetInstance();
         MapData.ResetInstance();
         AdSdk.isPauseLoading = false;
+        UIManager.ResetStatics();
+        UISystemEvent.Clear();
     }
 }

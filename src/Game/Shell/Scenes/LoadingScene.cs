@@ -11,6 +11,7 @@ public sealed class LoadingScene : Component
 
     public override void Start()
     {
+        UIManager.CloseAllUI(false);
         GlobalEvent.RemoveAllEvent();
         GC.Collect();
         TransitionManager.LoadSceneOut(ApplicationManager.SceneName);

@@ -15,6 +15,8 @@ public static class SceneSetup
     {
         RegisterScenes();
         BoardPrefabs.Register();
+        WindowPrefabs.RegisterAll();
+        EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
         SceneManager.LoadScene(0);
     }
