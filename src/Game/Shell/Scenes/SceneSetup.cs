@@ -15,6 +15,7 @@ public static class SceneSetup
     {
         RegisterScenes();
         BoardPrefabs.Register();
+        LevelPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
@@ -93,6 +94,7 @@ public static class SceneSetup
         foreach (var anchor in new[] { "-Line", "-Box", "-Ball", "-Fall", "-Remove", "-Fly", "-FX" }) new Node(anchor, board);
         board.AddComponent<GameManager>();
         board.AddComponent<CameraMove>();
-        new Node("GameScene").AddComponent<GameScene>();
+        var gs = new Node("GameScene").AddComponent<GameScene>();
+        GameSceneHud.Build(gs, cam.node);
     }
 }
