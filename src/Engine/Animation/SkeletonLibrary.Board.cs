@@ -55,6 +55,24 @@ public static partial class SkeletonLibrary
             .Scale("body", Ease.OutQuad, (0f, 1f), (0.15f, 1.18f), (0.4f, 1.05f), (0.6f, 1f))
             .Wave("wing_l", R, 0f, 30f, 5).Wave("wing_r", R, 0f, -30f, 5)
             .Sprites("head", (0f, "elf_head_blink"), (0.45f, "elf_head"));
+        // set free: rises away, growing a little, and fades out
+        d.Clip("elf_fly", 1.2f)
+            .Key("body", Y, Ease.InQuad, (0f, 0f), (1.2f, 1.4f))
+            .Key("body", X, (0f, 0f), (0.4f, 0.06f), (0.8f, -0.06f), (1.2f, 0f))
+            .Scale("body", (0f, 1f), (0.2f, 1.15f), (1.2f, 0.9f))
+            .Wave("wing_l", R, 0f, 30f, 6).Wave("wing_r", R, 0f, -30f, 6)
+            .Key("head", A, (0f, 1f), (0.75f, 1f), (1.2f, 0f))
+            .Key("wing_l", A, (0f, 1f), (0.75f, 1f), (1.2f, 0f))
+            .Key("wing_r", A, (0f, 1f), (0.75f, 1f), (1.2f, 0f))
+            .Sprites("head", (0f, "elf_head_blink"), (0.3f, "elf_head"));
+        return d;
+    }
+
+    static SkeletonData FreedElf(string name, float size)
+    {
+        var d = Elf(name, size);
+        d.startAnimation = "elf_fly";
+        d.startLoop = false;
         return d;
     }
 

@@ -2,7 +2,7 @@ namespace BubbleRescue.Engine;
 
 /// <summary>
 /// Skeletons by name. The game's own skeletons are built in code the first time they are asked for; more can be
-/// registered. Names: "character", "elf", "bigElf", "spider", "door", "dots", "title", "mapbutton", "pig",
+/// registered. Names: "character", "elf", "bigElf", "bigElfFree" (flies off once), "spider", "door", "dots", "title", "mapbutton", "pig",
 /// "chest", "piggy".
 /// </summary>
 public static partial class SkeletonLibrary
@@ -21,6 +21,7 @@ public static partial class SkeletonLibrary
         builders["character"] = Character;
         builders["elf"] = () => Elf("elf", 0.62f);
         builders["bigElf"] = () => Elf("bigElf", 1.25f);
+        builders["bigElfFree"] = () => FreedElf("bigElfFree", 1.25f);
         builders["spider"] = Spider;
         builders["door"] = Door;
         builders["dots"] = Dots;

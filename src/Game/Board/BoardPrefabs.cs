@@ -26,13 +26,20 @@ public static class BoardPrefabs
         return n;
     }
 
+    /// <summary>The bubble: its face, an overlay picture drawn above it, a node for attached effects and the collider child.</summary>
     static Node BuildBubble(Node? parent)
     {
         var n = new Node("Bubble", parent);
-        n.AddComponent<BubbleObj>();
+        var b = n.AddComponent<BubbleObj>();
         n.AddComponent<BubblePool>();
-        var sr = n.AddComponent<SpriteRenderer>();
-        sr.sortingOrder = 5;
+        b.render = n.AddComponent<SpriteRenderer>();
+        b.render.sortingOrder = BubbleObj.BubbleOrder;
+        var top = new Node("Top", n);
+        b.topRender = top.AddComponent<SpriteRenderer>();
+        b.topRender.sortingOrder = BubbleObj.TopOrder;
+        b.topRender.enabled = false;
+        b.FXParent = new Node("FX", n);
+        b.mCollider = BubblePhysics.CreateCollider(n);
         return n;
     }
 

@@ -18,7 +18,7 @@ public sealed class BoxObj : Component
             Log.Info("   There is already a ball in this position  " + point.X + "      " + point.Y);
             var old = mBubble;
             mBubble = null;
-            old.RemoveBubble();
+            old.RemoveBubble(RemoveType.None);
         }
         mBubble = obj;
         if (obj != null) GameManager.Instance?.AddBubble(obj);

@@ -124,15 +124,9 @@ public sealed class GameManager : Component
         foreach (var top in LevelManager.Instance.LTBubbleTop)
         {
             var box = GetBox(new Point(top.row, top.col));
-            if (box?.mBubble != null) BubbleTopHook?.Invoke(box.mBubble, top);
+            box?.mBubble?.InitTop(top);
         }
     }
-
-    /// <summary>Gives an overlay to a bubble (the bubble object's overlay code plugs in here).</summary>
-    public static Action<BubbleObj, BubbleData>? BubbleTopHook;
-
-    /// <summary>Initialises a fetched bubble from its record (the bubble object's set-up plugs in here).</summary>
-    public static Action<BubbleObj, BubbleData, bool>? BubbleInitHook;
 
     // ---- geometry ----
 
@@ -191,12 +185,7 @@ public sealed class GameManager : Component
         var bubble = po.node.GetOrAddComponent<BubbleObj>();
         var pos = GetPosByRowAndCol(data.row, data.col);
         po.node.localPosition = new Vector3(pos.X, pos.Y, 0);
-        po.node.name = "Bubble" + data.row + "_" + data.col;
-        bubble.mBubbleData = data;
-        bubble.bubbleType = TypeOfKey(data.key);
-        bubble.state = BubbleState.None;
-        if (BubbleInitHook != null) BubbleInitHook(bubble, data, shootEndCreate);
-        else GetBox(new Point(data.row, data.col))?.SetBubble(bubble);
+        bubble.Init(data, shootEndCreate);
         return bubble;
     }
 

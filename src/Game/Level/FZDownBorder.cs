@@ -64,7 +64,7 @@ public sealed class FZDownBorder : Component
     public void RemoveObj(BubbleObj bubble)
     {
         if (bubble.state != BubbleState.Fall) return;
-        LevelLinks.FallDestroy(bubble);
+        bubble.FallDestroyObject();
         AddScore();
     }
 

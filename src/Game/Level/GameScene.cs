@@ -56,7 +56,18 @@ public sealed class GameScene : Component
     Tween? moveBounce, targetBounce, comboSlide, only10Slide;
     Sequence? flash;
 
-    public override void Awake() => Instance = this;
+    public override void Awake()
+    {
+        Instance = this;
+        // the board reports to whichever controller is current
+        BubbleObj.TargetRemoved = static b => Instance?.RemoveTarget(b);
+        BoardRules.AddScore = static (score, b, type, trs) => Instance?.AddScore(score, b, type, trs);
+        BoardRules.ShowCombo = static combo => Instance?.ShowCombo(combo);
+        BoardRules.Combo5Marker = static on => Instance?.gameCombo5?.SetActive(on);
+        BoardRules.GirlLively1 = static () => Instance?.GirlAni_lively1();
+        BoardRules.GirlFault = static b => Instance?.GirlAni_fault(b);
+        BoardRules.PlaySound = static name => LevelLinks.PlaySfx(name);
+    }
 
     public override void OnDestroy()
     {
@@ -485,7 +496,7 @@ public sealed class GameScene : Component
     /// <summary>A bubble left the board: a freed elf flies to the target icon.</summary>
     public void RemoveTarget(BubbleObj bubble)
     {
-        int a = LevelLinks.Attributes(bubble);
+        int a = bubble.iAttributes;
         if (a != 100 && a != 101) return;
         if (topUI == null || targetImg == null)
         {
@@ -587,7 +598,7 @@ public sealed class GameScene : Component
         int minRow = cm.GetMaxRow() - 11;
         var candidates = new List<BubbleObj>();
         foreach (var b in gm.BubbleArray)
-            if (b.mBubbleData.row > minRow && b.bubbleType <= 5 && b.state == BubbleState.None && !LevelLinks.HasOverlay(b))
+            if (b.mBubbleData.row > minRow && b.bubbleType <= 5 && b.state == BubbleState.None && b.mBubbleTopData.key.Length == 0)
                 candidates.Add(b);
         if (candidates.Count < 2) return;
         var chosen = candidates[GameRandom.Range(0, candidates.Count - 1)];
@@ -601,7 +612,8 @@ public sealed class GameScene : Component
             dot.position = from.node.position;
             dot.TweenMove(chosen.node.position, 20 * GameManager.removeTime).OnComplete(dot.Destroy);
         }
-        LevelLinks.RemoveBubble(chosen, 20);
+        chosen.SetRemoveIndex(20);
+        chosen.RemoveBubble(RemoveType.BeRmove);
         LevelLinks.RemovalCheckFall(25);
     }
 

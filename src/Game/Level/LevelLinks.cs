@@ -11,9 +11,10 @@ public static class LevelLinks
 {
     // ---- sound ----
 
-    public static void PlaySfx(string clip, bool playNow = false) { }
+    public static void PlaySfx(string clip, bool playNow = false) => AudioPlayManager.PlaySFX2D(clip, playNow);
 
-    public static void PlayMusic(string clip, int channel, float volumeScale, bool loop, float fadeSeconds, float delay) { }
+    public static void PlayMusic(string clip, int channel, float volumeScale, bool loop, float fadeSeconds, float delay) =>
+        AudioPlayManager.PlayMusic2D(clip, channel, volumeScale, loop, fadeSeconds, delay);
 
     // ---- launcher ----
 
@@ -48,30 +49,12 @@ public static class LevelLinks
 
     // ---- removal ----
 
-    public static bool RemovalChecking => false;
+    public static bool RemovalChecking => RemoveControl.Instance.isCheckRemove;
 
-    public static void RemovalMoveEnd() { }
+    public static void RemovalMoveEnd() => RemoveControl.Instance.MoveEnd();
 
-    public static void RemovalCheckFall(int count) { }
+    public static void RemovalCheckFall(int count) => RemoveControl.Instance.CheckFall(count);
 
-    /// <summary>A caught falling bubble goes back to the pool at once.</summary>
-    public static void FallDestroy(BubbleObj bubble)
-    {
-        bubble.RemoveBubble();
-        if (bubble.node.GetComponent<PoolObject>() is { } po && !po.IsDestroyed) SceneObjectManager.DestroyPoolObject(po);
-    }
-
-    /// <summary>Removes a bubble after its delay index (in removal time units).</summary>
-    public static void RemoveBubble(BubbleObj bubble, int removeIndex) { }
-
-    // ---- bubbles ----
-
-    /// <summary>The catalogue behaviour code of a bubble (100 small elf, 101 big elf).</summary>
-    public static int Attributes(BubbleObj bubble) =>
-        int.TryParse(DataBubble.Instance.GetContentByKeyAndType(bubble.mBubbleData.key, BubbleType.attributes), out int a) ? a : 0;
-
-    /// <summary>True when the bubble carries an overlay (cloud, chain, lock, web).</summary>
-    public static bool HasOverlay(BubbleObj bubble) => false;
 
     // ---- physics ----
 

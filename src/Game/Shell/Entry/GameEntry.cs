@@ -57,7 +57,13 @@ public sealed class GameEntry : Component
         _ = MapData.Instance;
     }
 
-    public void InitAudio() { }
+    /// <summary>Loads the three music clips up front so the first scene change does not stall on reading them.</summary>
+    public void InitAudio()
+    {
+        AudioPlayManager.LoadMusic("bg_music_main_1");
+        AudioPlayManager.LoadMusic("bg_music_main");
+        AudioPlayManager.LoadMusic("bg_music_map");
+    }
 
     public void InitSDK() { }
 

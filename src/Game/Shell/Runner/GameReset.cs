@@ -13,6 +13,9 @@ public static class GameReset
         GameEntry.ResetStatics();
         MemoryManager.ResetStatics();
         Timer.ResetAll();
+        AudioPlayManager.ResetStatics();
+        ResourceManager.ResetStatics();
+        AtlasManager.ResetStatics();
         GlobalEvent.RemoveAllEvent();
         SceneObjectManager.ResetAll();
         RecordManager.CleanCache();
@@ -21,6 +24,8 @@ public static class GameReset
         TransitionManager.ResetInstance();
         LevelManager.ResetInstance();
         MapData.ResetInstance();
+        RemoveControl.ResetInstance();
+        BoardRules.Reset();
         AdSdk.isPauseLoading = false;
         UIManager.ResetStatics();
         UISystemEvent.Clear();

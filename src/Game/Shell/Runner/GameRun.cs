@@ -28,7 +28,28 @@ public sealed class GameRun
         GameRandom.SetSeed(options.Seed);
         Screen.SetSize(options.Width, options.Height);
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
-        SceneSetup.Boot();
+        if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
+        else if (options.Level.HasValue || options.LevelFile != null)
+        {
+            PrepareDirectLevel();
+            SceneSetup.Boot(GameEntry.GameScene);
+        }
+        else SceneSetup.Boot();
+    }
+
+    /// <summary>A development start straight into a level: no title, no map, the level (or level file) selected.</summary>
+    void PrepareDirectLevel()
+    {
+        if (RecordManager.GetIntRecord("UserData", "FirstInGame", 0) == 0)
+        {
+            // what the title's first Play would have done
+            RecordManager.SaveRecord("UserData", "LoveCount", 5);
+            RecordManager.SaveRecord("UserData", "FirstInGame", 1);
+        }
+        var lm = LevelManager.Instance;
+        if (options.LevelFile != null) lm.levelFilePath = Path.GetFullPath(options.LevelFile);
+        lm.SetNowSelectLevel(options.Level ?? 1);
+        ApplicationManager.SceneName = GameEntry.GameScene;
     }
 
     /// <summary>Why the run failed (a script step that did not come true), or null.</summary>

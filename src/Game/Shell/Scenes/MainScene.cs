@@ -19,6 +19,7 @@ public sealed class MainScene : Component
         ApplicationManager.SceneName = GameEntry.MainScene;
         Log.Info(UserDataLine());
         if (PlayBtnText != null) PlayBtnText.text = Localization.GetTerm("PlayUIAdGift");
+        AudioPlayManager.PlayMusic2D("bg_music_main_1", 1, 1f, true, 0.5f, 0f);
     }
 
     /// <summary>The user-data line for the device log.</summary>

@@ -8,10 +8,12 @@ public static class SceneSetup
 {
     public const string BootScene = "BootScene";
     public const string InitSceneName = "InitScene";
+    public const string GallerySceneName = "GalleryScene";
 
     static readonly Color Sky = Color.FromBytes(40, 60, 120);
 
-    public static void Boot()
+    /// <summary>Starts the game at the boot scene, or straight at another registered scene (development starts).</summary>
+    public static void Boot(string? firstScene = null)
     {
         RegisterScenes();
         BoardPrefabs.Register();
@@ -19,7 +21,9 @@ public static class SceneSetup
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
-        SceneManager.LoadScene(0);
+        EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
+        if (firstScene != null) SceneManager.LoadScene(firstScene);
+        else SceneManager.LoadScene(0);
     }
 
     public static void RegisterScenes()
@@ -30,12 +34,14 @@ public static class SceneSetup
         SceneManager.Register(GameEntry.MainScene, 3, BuildMain);
         SceneManager.Register(GameEntry.LevelScene, 4, BuildLevel);
         SceneManager.Register(GameEntry.GameScene, 5, BuildGame);
+        SceneManager.Register(GallerySceneName, 6, BuildGallery);
     }
 
     static void BuildBoot(Scene s)
     {
         UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
         new Node("TransitionManager").AddComponent<TransitionManager>();
+        ResManage.Ensure();
 
         var canvas = UiFactory.Canvas("Canvas", 0);
         UiFactory.FullImage(canvas, "Splash", Assets.LoadSprite("LoadingScene/splash"), Color.white);
@@ -90,11 +96,19 @@ public static class SceneSetup
     {
         var cam = UiFactory.MainCamera(s).GetComponent<Camera>()!;
         cam.backgroundColor = Color.FromBytes(24, 36, 80);
+        ResManage.Ensure();
         var board = new Node("Board");
         foreach (var anchor in new[] { "-Line", "-Box", "-Ball", "-Fall", "-Remove", "-Fly", "-FX" }) new Node(anchor, board);
         board.AddComponent<GameManager>();
         board.AddComponent<CameraMove>();
         var gs = new Node("GameScene").AddComponent<GameScene>();
         GameSceneHud.Build(gs, cam.node);
+    }
+
+    static void BuildGallery(Scene s)
+    {
+        UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Color.FromBytes(34, 40, 58);
+        ResManage.Ensure();
+        new Node("Gallery").AddComponent<GalleryScene>();
     }
 }

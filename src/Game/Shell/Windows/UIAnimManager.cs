@@ -39,12 +39,22 @@ public sealed class UIAnimManager : Component
             _ => UIEvent.OnStartPauseAnim,
         }, objs);
         UIAnimCallBack done = (_, cb, o) => Complete(UI, kind, token, cb, o);
-        IEnumerator routine = kind switch
+        IEnumerator routine;
+        try
         {
-            UIAnimKind.Enter => UI.EnterAnim(done, callBack, objs),
-            UIAnimKind.Exit => UI.ExitAnim(done, callBack, objs),
-            _ => UI.PauserAnim(done, callBack, objs),
-        };
+            routine = kind switch
+            {
+                UIAnimKind.Enter => UI.EnterAnim(done, callBack, objs),
+                UIAnimKind.Exit => UI.ExitAnim(done, callBack, objs),
+                _ => UI.PauserAnim(done, callBack, objs),
+            };
+        }
+        catch (Exception e)
+        {
+            Log.Error(UI.UIName + " " + kind + "Anim Exception: " + e);
+            done(UI, callBack, objs);
+            return;
+        }
         var co = StartCoroutine(Guarded(UI, kind, routine, done, callBack, objs));
         if (UI.m_animToken == token && !co.IsDone) UI.m_animRoutine = co;
     }

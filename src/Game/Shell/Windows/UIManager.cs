@@ -78,6 +78,7 @@ public static class UIManager
         UI.Init(GetUIID(UIName));
         AddHideUI(UI);
         Layers.SetLayer(UI);
+        UI.m_layerPosition = n.localPosition;
         n.localPosition = new Vector3(0, Screen.height, 0);
         return UI;
     }
@@ -102,6 +103,8 @@ public static class UIManager
             Anims.StartPauseAnim(covered, null);
         Stacks.OnUIOpen(UI);
         Layers.SetLayer(UI);
+        // the other layers stretch the window over the screen; a GameUI window keeps the place it was built with
+        if (UI.m_UIType == UIType.GameUI) UI.node.localPosition = UI.m_layerPosition;
 
         UI.windowStatus = UIWindowBase.WindowStatus.OpenAnim;
         UISystemEvent.Dispatch(UI, UIEvent.OnOpen, objs);

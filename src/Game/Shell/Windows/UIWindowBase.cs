@@ -49,6 +49,9 @@ public class UIWindowBase : UIBase
     internal UIAnimKind m_animKind;
     internal Coroutine? m_animRoutine;
 
+    /// <summary>Where the window sat in its layer before it was parked above the screen.</summary>
+    internal Vector3 m_layerPosition;
+
     /// <summary>The animation running on the window, if any.</summary>
     public UIAnimKind RunningAnim => m_animKind;
 

@@ -1,0 +1,4 @@
+namespace BubbleRescue.Game;
+
+/// <summary>The three idle loops of animated bubbles.</summary>
+public enum IdleKind { SmallElf, BigElf, Spider }

@@ -1,0 +1,429 @@
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// Resolves a shot once it has landed: the colour group around the new bubble, the combo count, the fall of every
+/// bubble that lost its hold, the board scroll and the per-turn updates when the scroll ends. Searches reuse their
+/// lists and a stamped grid, so a turn allocates nothing for them.
+/// </summary>
+public sealed class RemoveControl : Singleton<RemoveControl>
+{
+    /// <summary>A turn is being resolved (input waits); cleared when the turn's scroll has ended.</summary>
+    public bool isCheckRemove;
+
+    /// <summary>The fall step has run and the scroll it started has not ended yet.</summary>
+    public bool isPlayMove;
+
+    /// <summary>The shot keeps the combo alive without a match (skill, prop, or a special set off).</summary>
+    public bool isCombo;
+
+    /// <summary>Skill bubbles of the ice-skill sequence waiting to go together.</summary>
+    public readonly List<BubbleObj> skillObj = new(4);
+
+    public BubbleObj? bubbleObj;
+    public BoxObj? box;
+    public BubbleObj? pCurBubble;
+
+    static readonly int Cols = BoardGeometry.cols;
+
+    // flood fill
+    readonly List<Point> sameGroup = new(128);
+    readonly List<Point> sameFound = new(64);
+    readonly List<Point> clearGroup = new(128);
+    readonly List<Point> noGroup = new(0);
+    readonly int[,] stamp = new int[BoardGeometry.rows, BoardGeometry.cols];
+    int stampNow;
+
+    // turn resolution
+    readonly List<BubbleObj> turnBubbles = new(128);
+
+    // support search
+    readonly List<BubbleObj> unsupported = new(256);
+    readonly List<BubbleObj> dropList = new(256);
+    readonly List<BubbleObj> scanQueue = new(256);
+    readonly List<BubbleObj> boardCopy = new(256);
+    readonly List<Point> around = new(6);
+
+    // the fall step's delayed call, made once
+    readonly TimerCallBack fallStepLater;
+
+    public RemoveControl() => fallStepLater = _ => FallStepIfDue();
+
+    static GameManager Board => GameManager.Instance ?? throw new InvalidOperationException("RemoveControl needs a board (GameManager) in the scene");
+
+    static float RemoveTime => BoardGeometry.removeTime;
+
+    public bool GetCheckRemove() => isCheckRemove;
+
+    // ---- turn ----
+
+    /// <summary>Resolves the turn for the bubble that has just landed.</summary>
+    public void CheckRemove(BubbleObj landed)
+    {
+        var gm = Board;
+        isCheckRemove = true;
+        isCombo = false;
+        pCurBubble = landed;
+
+        var found = findClearBubble(landed);
+        clearGroup.Clear();
+        clearGroup.AddRange(found);
+
+        bool special;
+        if (landed.GetUseSkill()) { ResolveSkillShot(landed, gm); special = true; }
+        else if (landed.isProp1 || landed.isProp3)
+        {
+            isCombo = true;
+            clearGroup.Clear();
+            BoardRules.CheckGorundByHit(landed, false);
+            landed.iRemoveIndex = 1;
+            landed.RemoveBubble(RemoveType.None);
+            special = true;
+        }
+        else special = false;
+
+        turnBubbles.Clear();
+        if (clearGroup.Count >= 3)
+        {
+            BoardRules.CheckGorundByHit(landed, false);
+            landed.iRemoveIndex = 0;
+            turnBubbles.Add(landed);
+            landed.RemoveBubble(RemoveType.None);
+            for (int i = 0; i < clearGroup.Count; i++)
+            {
+                var b = gm.GetBox(clearGroup[i])?.mBubble;
+                if (b == null || b == landed) continue;
+                turnBubbles.Add(b);
+                b.RemoveBubble(RemoveType.None);
+            }
+            gm.iCombo++;
+            BoardRules.Combo(gm.iCombo);
+            if (gm.iCombo == 5) BoardRules.Sound("combo3");
+            if (gm.iCombo >= 5) BoardRules.SetCombo5(true);
+        }
+        else
+        {
+            BoardRules.Sound("b_hit_no_match");
+            BoardRules.CheckGorundByHit(landed, true);
+            if (isCombo)
+            {
+                if (gm.iSkill4Count is 0 or 3)
+                {
+                    gm.iCombo++;
+                    BoardRules.Combo(gm.iCombo);
+                }
+            }
+            else
+            {
+                gm.iCombo = 0;
+                BoardRules.SetCombo5(false);
+            }
+        }
+
+        if (gm.iCombo == 5 && gm.iSkill4Count == 0) BoardRules.Praise(2);
+
+        int size = clearGroup.Count;
+        if (size == 0) BoardRules.GirlAni_fault(false);
+        else
+        {
+            int elves = 0;
+            foreach (var b in turnBubbles)
+                if (b.iAttributes is 100 or 101) elves++;
+            if (elves > 5) BoardRules.Praise(4);
+            else if (elves > 2) BoardRules.Praise(3);
+            if (size >= 17) BoardRules.GirlAni_lively1();
+            else BoardRules.GirlAni_fault(size > 2);
+        }
+
+        CheckFall(special ? 15 : size <= 10 ? size : size - 5);
+    }
+
+    void ResolveSkillShot(BubbleObj landed, GameManager gm)
+    {
+        isCombo = true;
+        int n = (landed.isSkill1 ? 1 : 0) + (landed.isSkill2 ? 1 : 0) + (landed.isSkill3 ? 1 : 0) + (landed.isSkill4 ? 1 : 0);
+        clearGroup.Clear();
+        BoardRules.CheckGorundByHit(landed, false);
+        landed.iRemoveIndex = 1;
+        if (n >= 3)
+        {
+            BoardRules.Praise(n == 4 ? 6 : 5);
+            if (n == 4) landed.isSkillCount4 = true;
+            else landed.isSkillCount3 = true;
+            gm.iSkill4Count = 0;
+            skillObj.Clear();
+            landed.iRemoveIndex = 2;
+            landed.RemoveBubble(RemoveType.None);
+        }
+        else if (gm.iSkill4Count is 1 or 2) skillObj.Add(landed);
+        else if (gm.iSkill4Count == 3)
+        {
+            skillObj.Add(landed);
+            for (int i = 0; i < skillObj.Count; i++)
+                if (skillObj[i].state == BubbleState.None) skillObj[i].RemoveBubble(RemoveType.None);
+            skillObj.Clear();
+            gm.iSkill4Count = 0;
+        }
+        else
+        {
+            skillObj.Clear();
+            landed.RemoveBubble(RemoveType.None);
+        }
+    }
+
+    // ---- flood fill ----
+
+    /// <summary>The group of the bubble's kind around it, or an empty list when it has fewer than 3 cells.</summary>
+    /// <remarks>The list is reused by the next search.</remarks>
+    public List<Point> findClearBubble(BubbleObj bubble)
+    {
+        var group = findSameBubble(bubble);
+        if (group.Count > 2) return group;
+        noGroup.Clear();
+        return noGroup;
+    }
+
+    /// <summary>
+    /// The connected cells of the bubble's kind, ring by ring from its own cell; every bubble found gets its ring
+    /// number as removal delay, so a group pops outwards from the landing point.
+    /// </summary>
+    /// <remarks>The list is reused by the next search.</remarks>
+    public List<Point> findSameBubble(BubbleObj bubble)
+    {
+        var gm = Board;
+        sameGroup.Clear();
+        var start = new Point(bubble.mBubbleData.row, bubble.mBubbleData.col);
+        NextStamp();
+        sameGroup.Add(start);
+        if (gm.IsValidPos(start.X, start.Y)) stamp[start.X, start.Y] = stampNow;
+        int ring = 1, from = 0;
+        while (true)
+        {
+            int end = sameGroup.Count;
+            var found = FindRing(gm, sameGroup, from, bubble.bubbleType);
+            if (found.Count == 0) break;
+            for (int i = 0; i < found.Count; i++)
+            {
+                var p = found[i];
+                sameGroup.Add(p);
+                var b = gm.GetBox(p)!.mBubble!;
+                if (b.GetCanChecRemove() && b.GetCanCheckMatch3Remove()) b.iRemoveIndex = ring;
+            }
+            // only the ring just added can have unvisited neighbours of the kind
+            from = end;
+            ring++;
+        }
+        return sameGroup;
+    }
+
+    /// <summary>
+    /// Cells next to the list's cells, in list order and neighbour order, that are not in the list and hold a
+    /// matchable bubble of the kind.
+    /// </summary>
+    /// <remarks>The list is reused by the next search.</remarks>
+    public List<Point> GetSameBubble(List<Point> list, int kind)
+    {
+        var gm = Board;
+        NextStamp();
+        foreach (var p in list)
+            if (gm.IsValidPos(p.X, p.Y)) stamp[p.X, p.Y] = stampNow;
+        return FindRing(gm, list, 0, kind);
+    }
+
+    List<Point> FindRing(GameManager gm, List<Point> list, int from, int kind)
+    {
+        sameFound.Clear();
+        for (int i = from; i < list.Count; i++)
+        {
+            gm.GetAround(list[i], around);
+            for (int k = 0; k < around.Count; k++)
+            {
+                var n = around[k];
+                if (stamp[n.X, n.Y] == stampNow) continue;
+                var b = gm.BoxArray[n.X, n.Y]?.mBubble;
+                if (b == null || b.bubbleType != kind || !b.GetCanCheckMatch3Remove()) continue;
+                stamp[n.X, n.Y] = stampNow;
+                sameFound.Add(n);
+            }
+        }
+        return sameFound;
+    }
+
+    void NextStamp()
+    {
+        if (++stampNow != int.MaxValue) return;
+        Array.Clear(stamp);
+        stampNow = 1;
+    }
+
+    // ---- fall step ----
+
+    /// <summary>
+    /// Schedules the fall step after the removals worth c delay units. Every effect that removes bubbles calls this
+    /// with its own count and extends the hold-back time, so the step runs once, after the last of them; −1 runs it
+    /// now unless something is still being held back.
+    /// </summary>
+    public void CheckFall(int c)
+    {
+        var gm = Board;
+        gm.SetDelayTime(RemoveTime * c);
+        if (c == -1) FallStepIfDue();
+        else Timer.DelayCallBack(RemoveTime * Math.Max(c, 2), fallStepLater);
+    }
+
+    void FallStepIfDue()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.isExitGame || gm.GetDelayGame2()) return;
+        FallBubble();
+        gm.ChangeReadyBubble();
+        isPlayMove = true;
+        CameraMove.Instance?.UpMove();
+    }
+
+    /// <summary>Drops every bubble that no longer hangs from the top row or a hanging point.</summary>
+    public void FallBubble()
+    {
+        var loose = checkFallBubble();
+        if (loose.Count == 0) return;
+        var drop = checkFallBubbleGuadian(loose);
+        if (drop.Count > 16) BoardRules.Praise(10);
+        else if (drop.Count > 6) BoardRules.Praise(9);
+        var gm = Board;
+        for (int i = 0; i < drop.Count; i++)
+        {
+            var b = drop[i];
+            if (gm.GetBox(new Point(b.mBubbleData.row, b.mBubbleData.col))?.mBubble == b) b.FallBubble();
+        }
+    }
+
+    /// <summary>Bubbles in state None that nothing connects to the top row, row-major.</summary>
+    /// <remarks>The list is reused by the next search.</remarks>
+    public List<BubbleObj> checkFallBubble()
+    {
+        var gm = Board;
+        RmoveNullGuadian();
+        var all = gm.BubbleArray;
+        for (int i = 0; i < all.Count; i++) all[i].isFind = false;
+
+        scanQueue.Clear();
+        for (int c = 0; c < Cols; c++)
+        {
+            var b = gm.BoxArray[0, c]?.mBubble;
+            if (b == null || b.state != BubbleState.None) continue;
+            b.isFind = true;
+            scanQueue.Add(b);
+        }
+
+        unsupported.Clear();
+        int maxRow = MaxRow(gm);
+        if (scanQueue.Count == 0)
+        {
+            for (int r = 0; r <= maxRow; r++)
+                for (int c = 0; c < Cols; c++)
+                    if (gm.BoxArray[r, c]?.mBubble is { } b) unsupported.Add(b);
+            return unsupported;
+        }
+
+        Spread(gm);
+        for (int r = 0; r <= maxRow; r++)
+            for (int c = 0; c < Cols; c++)
+                if (gm.BoxArray[r, c]?.mBubble is { state: BubbleState.None, isFind: false } b) unsupported.Add(b);
+        return unsupported;
+    }
+
+    /// <summary>The loose bubbles that do not reach a hanging point either: those to drop, each once.</summary>
+    /// <remarks>The list is reused by the next search.</remarks>
+    public List<BubbleObj> checkFallBubbleGuadian(List<BubbleObj> loose)
+    {
+        var gm = Board;
+        for (int i = 0; i < loose.Count; i++) loose[i].isFind = false;
+        scanQueue.Clear();
+        for (int i = 0; i < loose.Count; i++)
+        {
+            var b = loose[i];
+            if (b.iAttributes != 5 || b.isFind) continue;
+            b.isFind = true;
+            scanQueue.Add(b);
+        }
+        Spread(gm);
+
+        dropList.Clear();
+        for (int i = 0; i < loose.Count; i++)
+        {
+            var b = loose[i];
+            if (b.isFind || b.state != BubbleState.None) continue;
+            b.isFind = true; // each once
+            dropList.Add(b);
+        }
+        return dropList;
+    }
+
+    /// <summary>Breadth-first over the cells from the queued bubbles: marks every neighbour, walks on from those in state None.</summary>
+    void Spread(GameManager gm)
+    {
+        for (int head = 0; head < scanQueue.Count; head++)
+        {
+            var b = scanQueue[head];
+            gm.GetAround(new Point(b.mBubbleData.row, b.mBubbleData.col), around);
+            for (int k = 0; k < around.Count; k++)
+            {
+                var n = around[k];
+                var nb = gm.BoxArray[n.X, n.Y]?.mBubble;
+                if (nb == null || nb.isFind) continue;
+                nb.isFind = true;
+                if (nb.state == BubbleState.None) scanQueue.Add(nb);
+            }
+        }
+    }
+
+    /// <summary>Removes every hanging point that has no bubble left around it.</summary>
+    public void RmoveNullGuadian()
+    {
+        var gm = Board;
+        boardCopy.Clear();
+        boardCopy.AddRange(gm.BubbleArray);
+        for (int i = 0; i < boardCopy.Count; i++)
+        {
+            var b = boardCopy[i];
+            if (b.iAttributes != 5 || b.state != BubbleState.None) continue;
+            gm.GetAround(new Point(b.mBubbleData.row, b.mBubbleData.col), around);
+            bool alone = true;
+            for (int k = 0; k < around.Count && alone; k++)
+                if (gm.BoxArray[around[k].X, around[k].Y]?.mBubble != null) alone = false;
+            if (alone) b.RemoveBubble(RemoveType.None);
+        }
+    }
+
+    static int MaxRow(GameManager gm)
+    {
+        if (CameraMove.Instance is { } cm) return cm.GetMaxRow();
+        int max = 0;
+        foreach (var b in gm.BubbleArray)
+            if (b.state == BubbleState.None && b.mBubbleData.row > max) max = b.mBubbleData.row;
+        return max;
+    }
+
+    // ---- end of the turn ----
+
+    /// <summary>The scroll of the turn has ended: per-turn updates, then input is free again.</summary>
+    public void MoveEnd()
+    {
+        if (!isPlayMove) return;
+        isPlayMove = false;
+        UpBubbleFunction();
+        isCheckRemove = false;
+    }
+
+    /// <summary>Per-turn update of every bubble still on the board.</summary>
+    public void UpBubbleFunction()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        boardCopy.Clear();
+        boardCopy.AddRange(gm.BubbleArray);
+        for (int i = 0; i < boardCopy.Count; i++)
+            if (boardCopy[i].state == BubbleState.None) boardCopy[i].UpFunction();
+    }
+}
