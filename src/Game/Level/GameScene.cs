@@ -211,44 +211,62 @@ public sealed class GameScene : Component
 
     // ---- frame loop ----
 
+    /// <summary>What the frame loop does with this frame's input.</summary>
+    public enum InputRoute
+    {
+        /// <summary>Nothing this frame: the board is leaving, work is in flight or input is not allowed.</summary>
+        Wait,
+        /// <summary>The last elf has been freed: the win takes over.</summary>
+        Win,
+        /// <summary>A touch speeds the running scroll up.</summary>
+        QuickScroll,
+        /// <summary>The release fell on the swap control.</summary>
+        Swap,
+        /// <summary>The release fell on a charge slot's button.</summary>
+        UseSkill,
+        /// <summary>The aiming controller has the frame.</summary>
+        Aim,
+    }
+
     public override void Update()
     {
-        var gm = GameManager.Instance;
-        var cm = CameraMove.Instance;
-        if (gm == null || cm == null || gm.isExitGame) return;
-        if (GetGameWin())
+        switch (RouteInput(out _))
         {
-            PlayGameWin();
-            return;
-        }
-        if (iNowMoveTextNum > 0 || MoveNum == 0) return;
-        bool touched = Pointer.isHeld || Pointer.wentUp;
-        if (touched && (UIEventSystem.HasFocus || gm.RemoveParent is { childCount: > 0 })) return;
-        if (!initEnd)
-        {
-            if (Pointer.isHeld && cm.mapMoving) cm.QuickMove();
-            return;
-        }
-        if (UIManager.GetNormalUICount() > 0) return;
-        if (cm.mapMoving)
-        {
-            cm.QuickMove();
-            return;
-        }
-        if (gm.GetDelayGame() || LevelLinks.RemovalChecking || LevelLinks.LauncherMoving) return;
-        if (Pointer.wentUp)
-        {
-            var hit = TouchChecker(Pointer.position);
-            if (hit?.layer == "ChangeBubble")
-            {
+            case InputRoute.Win: PlayGameWin(); break;
+            case InputRoute.QuickScroll: CameraMove.Instance?.QuickMove(); break;
+            case InputRoute.Swap:
                 LevelLinks.LauncherSwap();
                 LevelLinks.AimCancel(2);
-                return;
-            }
-            // a tap on a charged slot's button ("UseSkill") spends its charge once the skills exist
-            if (hit?.layer == "UseSkill") return;
+                break;
+            case InputRoute.UseSkill:
+                // a tap on a charged slot's button spends its charge once the skills exist
+                break;
+            case InputRoute.Aim: LevelLinks.AimUpdate(); break;
         }
-        LevelLinks.AimUpdate();
+    }
+
+    /// <summary>The input gates of a frame, in order; hit is the object under a release.</summary>
+    public InputRoute RouteInput(out Node? hit)
+    {
+        hit = null;
+        var gm = GameManager.Instance;
+        var cm = CameraMove.Instance;
+        if (gm == null || cm == null || gm.isExitGame) return InputRoute.Wait;
+        if (GetGameWin()) return InputRoute.Win;
+        if (iNowMoveTextNum > 0 || MoveNum == 0) return InputRoute.Wait;
+        bool touched = Pointer.isHeld || Pointer.wentUp;
+        if (touched && (UIEventSystem.HasFocus || gm.RemoveParent is { childCount: > 0 })) return InputRoute.Wait;
+        if (!initEnd) return Pointer.isHeld && cm.mapMoving ? InputRoute.QuickScroll : InputRoute.Wait;
+        if (UIManager.GetNormalUICount() > 0) return InputRoute.Wait;
+        if (cm.mapMoving) return InputRoute.QuickScroll;
+        if (gm.GetDelayGame() || LevelLinks.RemovalChecking || LevelLinks.LauncherMoving) return InputRoute.Wait;
+        if (Pointer.wentUp)
+        {
+            hit = TouchChecker(Pointer.position);
+            if (hit?.layer == "ChangeBubble") return InputRoute.Swap;
+            if (hit?.layer == "UseSkill") return InputRoute.UseSkill;
+        }
+        return InputRoute.Aim;
     }
 
     /// <summary>The object of the collider under a screen point, or none.</summary>
@@ -508,7 +526,7 @@ public sealed class GameScene : Component
         if (elf == null) return;
         elf.sortingOrder = 110;
         elf.node.localPosition = WorldToLocal(bubble.node.position, topUI);
-        elf.node.localScale = new Vector3(100f);
+        elf.node.localScale = Vector3.One;
         MoveToTarget(elf, elf.node.localPosition, targetImg.localPosition);
     }
 
@@ -522,10 +540,10 @@ public sealed class GameScene : Component
         elf.SetAnimation(0, "elf_shake", false);
         var n = elf.node;
         new Sequence()
-            .Insert(0f, n.TweenScale(300f, 0.3f).SetEase(Ease.OutSine))
-            .Insert(0.3f, n.TweenScale(120f, 0.3f).SetEase(Ease.OutSine))
-            .Insert(0.6f, n.TweenScale(130f, 0.2f).SetEase(Ease.OutSine))
-            .Insert(0.8f, n.TweenScale(100f, 0.1f).SetEase(Ease.OutSine));
+            .Insert(0f, n.TweenScale(3f, 0.3f).SetEase(Ease.OutSine))
+            .Insert(0.3f, n.TweenScale(1.2f, 0.3f).SetEase(Ease.OutSine))
+            .Insert(0.6f, n.TweenScale(1.3f, 0.2f).SetEase(Ease.OutSine))
+            .Insert(0.8f, n.TweenScale(1f, 0.1f).SetEase(Ease.OutSine));
         var mid = GameManager.Instance?.GetCenterPost(start, end, 3f, false) ?? (start + end) / 2;
         float seconds = MathF.Max(Vector3.Distance(start, end), 250f) / 400f;
         n.TweenPath([mid, end], seconds, PathType.CatmullRom, local: true, samplesPerSegment: 20)

@@ -16,12 +16,14 @@ public static class GameSceneHud
     public const float PanelY = -5.2f;
 
     /// <summary>Centres of the four slots on the launcher panel, left to right.</summary>
-    public static readonly float[] SlotX = [-2.85f, -1.75f, 1.75f, 2.85f];
+    public static readonly float[] SlotX = [-2.7f, -0.9f, 0.9f, 2.7f];
 
     /// <summary>Local height of the slots' bottoms on the panel (the bottom edge of the screen).</summary>
     public const float SlotBottom = -1.2f;
 
-    public const float SlotWidthScale = 0.9f;
+    public const float SlotWidthScale = 1.2f;
+
+    public const float SlotHeightScale = 0.62f;
 
     static readonly Color Cream = Color.FromBytes(255, 248, 226);
     static readonly Color Plum = Color.FromBytes(70, 26, 96);
@@ -97,7 +99,7 @@ public static class GameSceneHud
         var girl = SkeletonLibrary.Create("character", panel, "jlxzObj");
         if (girl != null)
         {
-            girl.node.localPosition = new Vector3(-0.95f, -1.15f, 0);
+            girl.node.localPosition = new Vector3(1.15f, -1.15f, 0);
             girl.node.localScale = new Vector3(0.42f);
             girl.sortingOrder = 34;
             gs.jlxzObj = girl.node;
@@ -112,7 +114,7 @@ public static class GameSceneHud
         fz.index = k;
 
         var art = new Node("Art", slot);
-        art.localScale = new Vector3(SlotWidthScale, 1f, 1f);
+        art.localScale = new Vector3(SlotWidthScale, SlotHeightScale, 1f);
 
         var glow = new Node("jinengLight", art);
         glow.localPosition = new Vector3(0, 0.02f, 0);
@@ -137,11 +139,11 @@ public static class GameSceneHud
         fz.tube = tr;
 
         var fx = new Node("FXParent", slot);
-        fx.localPosition = new Vector3(0, 0.55f, 0);
+        fx.localPosition = new Vector3(0, 0.4f, 0);
         fz.FXParent = fx;
 
         var sparkle = new Node("parLizi", slot);
-        sparkle.localPosition = new Vector3(0, 1.55f, 0);
+        sparkle.localPosition = new Vector3(0, 1f, 0);
         var sp = sparkle.AddComponent<SpriteRenderer>();
         sp.sprite = UiArt.Get("fx_sparkle");
         sp.sortingOrder = 37;
@@ -151,20 +153,20 @@ public static class GameSceneHud
         fz.parLizi = sparkle;
 
         var skill = new Node("skill", slot);
-        skill.localPosition = new Vector3(0, 0.78f, 0);
+        skill.localPosition = new Vector3(0, 0.5f, 0);
         var sr = skill.AddComponent<SpriteRenderer>();
         sr.sprite = UiArt.Get("skill_" + k);
         sr.sortingOrder = 35;
-        skill.localScale = new Vector3(0.62f);
+        skill.localScale = new Vector3(0.5f);
         new Node("UseSkill", skill) { layer = "UseSkill" };
         fz.skill = skill;
 
         var closed = new Node("Closed", slot);
-        closed.localPosition = new Vector3(0, 0.8f, 0);
+        closed.localPosition = new Vector3(0, 0.5f, 0);
         var cr = closed.AddComponent<SpriteRenderer>();
         cr.sprite = UiArt.Get("icon_lock");
         cr.sortingOrder = 35;
-        closed.localScale = new Vector3(0.6f);
+        closed.localScale = new Vector3(0.45f);
         closed.SetActive(false);
         fz.closedCover = closed;
         return fz;
@@ -187,22 +189,32 @@ public static class GameSceneHud
         UiFactory.Rect(topMover, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 0)).pivot = new Vector2(0.5f, 1f);
         gs.GameOverMoveUITop = topMover;
         var topUI = new Node("topUI", topMover);
-        UiFactory.Rect(topUI, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(720, 170)).pivot = new Vector2(0.5f, 1f);
+        UiFactory.Rect(topUI, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(720, 74)).pivot = new Vector2(0.5f, 1f);
         gs.topUI = topUI;
 
-        var bar = UiFactory.Image(topUI, "TopBar", UiArt.Get("top_bar"), new Vector2(0.5f, 1f), new Vector2(0, -76), new Vector2(736, 152));
+        var bar = UiFactory.Image(topUI, "TopBar", UiArt.Get("top_bar"), new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(740, 74));
         bar.raycastTarget = false;
 
-        // level number, in a pill at the top centre
-        var levelPill = UiFactory.Image(topUI, "LevelPill", UiArt.Get("counter_bg"), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(170, 46));
-        levelPill.raycastTarget = false;
-        gs.levelText = Label(topUI, "levelText", "LV.1", 28, new Vector2(0, -30), new Vector2(170, 44), Cream);
+        // target: the elf to rescue and how many are home
+        var targetImg = UiFactory.Panel(topUI, "targetImg", new Vector2(0.5f, 1f), new Vector2(-306, -34), new Vector2(100, 100));
+        var elf = SkeletonLibrary.Create("elf", targetImg, "TargetElf");
+        if (elf != null)
+        {
+            elf.node.localScale = new Vector3(2.1f);
+            elf.node.localPosition = new Vector3(0, -10, 0);
+        }
+        targetImg.localScale = new Vector3(0.4f);
+        gs.targetImg = targetImg;
+        var targetPill = UiFactory.Image(topUI, "TargetPill", UiArt.Get("counter_bg"), new Vector2(0.5f, 1f), new Vector2(-222, -36), new Vector2(104, 42));
+        targetPill.raycastTarget = false;
+        gs.targetText = Label(topUI, "targetText", "0/0", 26, new Vector2(-222, -36), new Vector2(104, 40), Color.white);
 
-        // score: the number over the bar, with the three stars along the bar
-        gs.scoreText = Label(topUI, "scoreText", "0", 40, new Vector2(0, -76), new Vector2(300, 50), Gold);
-        var barBg = UiFactory.Image(topUI, "ScoreBar", UiArt.Get("progress_bg"), new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(300, 34));
+        // level and score over the score bar, the three stars along the bar
+        gs.levelText = Label(topUI, "levelText", "LV.1", 22, new Vector2(-84, -17), new Vector2(120, 30), Cream);
+        gs.scoreText = Label(topUI, "scoreText", "0", 28, new Vector2(54, -17), new Vector2(200, 32), Gold);
+        var barBg = UiFactory.Image(topUI, "ScoreBar", UiArt.Get("progress_bg"), new Vector2(0.5f, 1f), new Vector2(6, -48), new Vector2(264, 24));
         barBg.raycastTarget = false;
-        var fill = UiFactory.Image(barBg.node, "scoreProgress", UiArt.Get("progress_fill"), centre, Vector2.Zero, new Vector2(290, 26));
+        var fill = UiFactory.Image(barBg.node, "scoreProgress", UiArt.Get("progress_fill"), centre, Vector2.Zero, new Vector2(256, 18));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
@@ -212,45 +224,29 @@ public static class GameSceneHud
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            var pos = new Vector2(-145 + 290 * at[i], 2);
-            var empty = UiFactory.Image(barBg.node, "StarSlot" + (i + 1), UiArt.Get("icon_star_empty"), centre, pos, new Vector2(46, 46));
+            var pos = new Vector2(-128 + 256 * at[i] - (i == 2 ? 6 : 0), 1);
+            var empty = UiFactory.Image(barBg.node, "StarSlot" + (i + 1), UiArt.Get("icon_star_empty"), centre, pos, new Vector2(34, 34));
             empty.raycastTarget = false;
-            stars[i] = UiFactory.Image(barBg.node, "startImg" + (i + 1), UiArt.Get("icon_star"), centre, pos, new Vector2(50, 50));
+            stars[i] = UiFactory.Image(barBg.node, "startImg" + (i + 1), UiArt.Get("icon_star"), centre, pos, new Vector2(38, 38));
             stars[i].raycastTarget = false;
             stars[i].node.SetActive(false);
         }
         (gs.startImg1, gs.startImg2, gs.startImg3) = (stars[0], stars[1], stars[2]);
 
-        var flyStar = UiFactory.Image(topUI, "fx_ui_goalStarObj", UiArt.Get("icon_star"), centre, Vector2.Zero, new Vector2(34, 34));
+        var flyStar = UiFactory.Image(topUI, "fx_ui_goalStarObj", UiArt.Get("icon_star"), centre, Vector2.Zero, new Vector2(28, 28));
         flyStar.raycastTarget = false;
         flyStar.node.SetActive(false);
         gs.fx_ui_goalStarObj = flyStar.node;
-        var light = UiFactory.Image(topUI, "fx_goalstar_lightObj", UiArt.Get("fx_glow"), centre, Vector2.Zero, new Vector2(110, 110), Gold);
+        var light = UiFactory.Image(topUI, "fx_goalstar_lightObj", UiArt.Get("fx_glow"), centre, Vector2.Zero, new Vector2(90, 90), Gold);
         light.raycastTarget = false;
         light.node.AddComponent<StarBurst>();
         light.node.SetActive(false);
         gs.fx_goalstar_lightObj = light.node;
 
-        // target: the elf to rescue and how many are home
-        var targetWell = UiFactory.Image(topUI, "TargetWell", UiArt.Get("btn_round_blue"), new Vector2(0.5f, 1f), new Vector2(-272, -64), new Vector2(92, 92));
-        targetWell.raycastTarget = false;
-        var targetImg = UiFactory.Panel(topUI, "targetImg", new Vector2(0.5f, 1f), new Vector2(-272, -64), new Vector2(100, 100));
-        var elf = SkeletonLibrary.Create("elf", targetImg, "TargetElf");
-        if (elf != null)
-        {
-            elf.node.localScale = new Vector3(220f);
-            elf.node.localPosition = new Vector3(0, -12, 0);
-        }
-        targetImg.localScale = new Vector3(0.4f);
-        gs.targetImg = targetImg;
-        var targetPill = UiFactory.Image(topUI, "TargetPill", UiArt.Get("counter_bg"), new Vector2(0.5f, 1f), new Vector2(-272, -126), new Vector2(130, 40));
-        targetPill.raycastTarget = false;
-        gs.targetText = Label(topUI, "targetText", "0/0", 28, new Vector2(-272, -126), new Vector2(130, 40), Color.white);
-
         // moves left, big and round on the right
-        var movesWell = UiFactory.Image(topUI, "MovesWell", UiArt.Get("btn_round_orange"), new Vector2(0.5f, 1f), new Vector2(272, -72), new Vector2(112, 112));
+        var movesWell = UiFactory.Image(topUI, "MovesWell", UiArt.Get("btn_round_orange"), new Vector2(0.5f, 1f), new Vector2(300, -38), new Vector2(76, 76));
         movesWell.raycastTarget = false;
-        gs.moveText = Label(topUI, "moveText", "0", 50, new Vector2(272, -70), new Vector2(112, 70), Color.white);
+        gs.moveText = Label(topUI, "moveText", "0", 36, new Vector2(300, -36), new Vector2(80, 50), Color.white);
 
         // floating points and praise live in the world, centred on the screen
         var scoreParent = new Node("scoreParent", Camera.main?.node);
