@@ -85,6 +85,19 @@ public class WindowLifecycleTests : WindowTestBase
         Assert.Equal("SamplePopup2", p2.UIEventKey);
     }
 
+    [Fact]
+    public void OpenUIAsync_opens_on_a_later_frame_and_calls_back_once_the_window_is_in()
+    {
+        var done = new List<string>();
+        UIManager.OpenUIAsync<SampleWindow>((ui, args) => done.Add(ui.UIName + " " + args[0] + " " + ui.windowStatus), 7);
+        Assert.Null(UIManager.GetUI("SampleWindow"));
+        Frames(1);
+        var w = UIManager.GetUI<SampleWindow>();
+        Assert.NotNull(w);
+        Frames(EnterFrames);
+        Assert.Equal(["SampleWindow 7 Open"], done);
+    }
+
     public static TheoryData<string, int, float, Status, bool> AnimationCases => new()
     {
         // animation, frames, start y, end status, backdrop shown at the end
