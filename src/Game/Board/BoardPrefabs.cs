@@ -8,8 +8,10 @@ public static class BoardPrefabs
 {
     static Sprite? cellSprite;
 
+    /// <summary>Registers the cells, the bubbles and every effect they show.</summary>
     public static void Register()
     {
+        EffectLibrary.RegisterAll();
         Assets.RegisterPrefab(GameManager.BoxPath, BuildBox);
         Assets.RegisterPrefab(GameManager.BubblePath, BuildBubble);
     }

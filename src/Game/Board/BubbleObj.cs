@@ -384,7 +384,7 @@ public sealed partial class BubbleObj : Component
         var po = ObjPoolFX;
         ObjPoolFX = null;
         if (elfObj == po) elfObj = null;
-        if (po != null && !po.IsDestroyed && po.node.Parent?.name != SceneObjectManager.PoolParentName) SceneObjectManager.DestroyPoolObject(po);
+        BubbleEffects.Return(po);
     }
 
     // ---- one-shot effects ----
@@ -482,8 +482,7 @@ public sealed partial class BubbleObj : Component
         return box != null ? box.node.position : node.position;
     }
 
-    // wiring: AudioPlayManager.PlaySFX2D(name, false, 1) once the audio service is in
-    static void PlaySound(string name) => Log.Info("sfx " + name);
+    static void PlaySound(string name) => AudioPlayManager.PlaySFX2D(name, false, 1);
 
     // ---- end of life ----
 

@@ -5,32 +5,17 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// Makes effect objects by resource path for the bubbles. An effect whose resource is missing is logged once and
-/// replaced by a stand-in of the same name: the skeleton of the bubble's animated effects (elves, spider, door,
-/// cloud dots) or an empty object, so a bubble's slots, door and overlay logic work the same with or without the art.
+/// replaced by an empty object of the same name, so a bubble's slots, door and overlay logic work the same with or
+/// without the art.
 /// </summary>
 public static class BubbleEffects
 {
     static readonly HashSet<string> reported = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Skeletons that stand in for the animated effects; the big elf animates a child of its own name.</summary>
-    static readonly Dictionary<string, string> standInSkeletons = new(StringComparer.OrdinalIgnoreCase)
-    {
-        [BubblePresentation.SmallElf] = "elf",
-        [BubblePresentation.BigElf] = "bigElf",
-        [BubblePresentation.Spider] = "spider",
-        [BubblePresentation.Door] = "door",
-        [BubblePresentation.Dots] = "dots",
-    };
-
     /// <summary>A new effect object under the parent at local position zero and the given scale.</summary>
     public static Node Create(string path, Node? parent, float scale = 1f)
     {
-        var n = Assets.Instantiate(path, parent);
-        if (n == null)
-        {
-            Report(path);
-            n = StandIn(path, parent);
-        }
+        var n = Make(path, parent);
         n.localPosition = Vector3.Zero;
         n.localScale = new Vector3(scale, scale, 1f);
         return n;
@@ -45,20 +30,27 @@ public static class BubbleEffects
         return n;
     }
 
-    /// <summary>A pooled effect under the parent at local position zero, scale 1.</summary>
+    /// <summary>
+    /// A pooled effect under the parent at local position zero, scale 1. Effects are built without pool hooks, so the
+    /// first one of a path gets them here; after its first return the pool hands it out again. A pooled effect only
+    /// stops at its end: its owner returns it.
+    /// </summary>
     public static PoolObject FetchPooled(string path, Node? parent)
     {
-        if (!Assets.HasPrefab(path))
+        PoolObject? po = null;
+        if (SceneObjectManager.IsExist_New(LastPart(path)))
         {
-            Report(path);
-            Assets.RegisterPrefab(path, p =>
-            {
-                var n = StandIn(path, p);
-                n.AddComponent<PoolObject>();
-                return n;
-            });
+            try { po = SceneObjectManager.GetPoolObject(path, parent); }
+            catch (SceneObjectException) { po = null; } // only idle objects destroyed behind the pool's back were left
         }
-        var po = SceneObjectManager.GetPoolObject(path, parent);
+        if (po == null)
+        {
+            var n = Make(path, parent);
+            po = n.GetComponent<PoolObject>() ?? n.AddComponent<PoolObject>();
+            po.OnCreate();
+            po.OnFetch();
+        }
+        if (Effect.Of(po.node) is { } e) e.destroyOnEnd = false;
         po.node.localPosition = Vector3.Zero;
         po.node.localScale = Vector3.One;
         po.node.localEulerAngles = Vector3.Zero;
@@ -68,26 +60,21 @@ public static class BubbleEffects
     /// <summary>Returns a pooled effect after some seconds, unless it was returned or destroyed meanwhile.</summary>
     public static void ReturnLater(PoolObject po, float seconds)
     {
-        Timer.DelayCallBack(seconds, _ =>
-        {
-            if (!po.IsDestroyed && po.node.Parent?.name != SceneObjectManager.PoolParentName) SceneObjectManager.DestroyPoolObject(po);
-        });
+        Timer.DelayCallBack(seconds, _ => Return(po));
     }
 
-    static Node StandIn(string path, Node? parent)
+    /// <summary>Returns a pooled effect now, unless it is already back or gone.</summary>
+    public static void Return(PoolObject? po)
     {
-        var n = new Node(LastPart(path), parent);
-        if (!standInSkeletons.TryGetValue(path, out var skeleton)) return n;
-        var data = SkeletonLibrary.Get(skeleton);
-        if (data == null) return n;
-        var host = path.Equals(BubblePresentation.BigElf, StringComparison.OrdinalIgnoreCase) ? new Node(BubblePresentation.BigElfChild, n) : n;
-        host.AddComponent<SkeletonAnimation>().Setup(data);
-        return n;
+        if (po != null && !po.IsDestroyed && po.node.Parent?.name != SceneObjectManager.PoolParentName) SceneObjectManager.DestroyPoolObject(po);
     }
 
-    static void Report(string path)
+    static Node Make(string path, Node? parent)
     {
+        var n = Assets.Instantiate(path, parent);
+        if (n != null) return n;
         if (reported.Add(path)) Log.Warning("Effect " + path + " is not registered; an empty object stands in");
+        return new Node(LastPart(path), parent);
     }
 
     static string LastPart(string path)
