@@ -7,7 +7,7 @@ namespace BubbleRescue.Game;
 /// One of the four charge slots under the board. Falling bubbles that drop into it are caught: they score, charge
 /// the slot and go back to the pool. A slot the level does not offer is drawn closed but still catches and scores.
 /// </summary>
-public sealed class FZDownBorder : Component
+public sealed class FZDownBorder : Component, ITriggerEnter2D
 {
     /// <summary>Colour names of slots 1 to 4 (used in the effect names).</summary>
     public static readonly string[] Colours = ["huang", "hong", "lv", "lan"];
@@ -53,7 +53,10 @@ public sealed class FZDownBorder : Component
     public bool IsFull() => fzScore >= fzMaxScore;
 
     /// <summary>A collider entered the slot's trigger: a falling bubble's collider hands its bubble on.</summary>
-    public void OnTriggerEnter2D(Node other)
+    public void OnTriggerEnter2D(Collider2D other) => Catch(other.node);
+
+    /// <summary>A falling bubble's collider object reached the bottom of the slot.</summary>
+    public void Catch(Node other)
     {
         if (other.layer != "FallBubble") return;
         var bubble = other.GetComponent<BubbleObj>() ?? other.Parent?.GetComponent<BubbleObj>();

@@ -67,6 +67,9 @@ public sealed class GameScene : Component
         BoardRules.GirlLively1 = static () => Instance?.GirlAni_lively1();
         BoardRules.GirlFault = static b => Instance?.GirlAni_fault(b);
         BoardRules.PlaySound = static name => LevelLinks.PlaySfx(name);
+        ShotLinks.MovesLeft = static () => Instance?.MoveNum ?? 0;
+        ShotLinks.ShotResolved = static (s1, s2, s3, s4, p1, p2, p3) => Instance?.ShootBubble(s1, s2, s3, s4, p1, p2, p3);
+        ShotLinks.CharacterPose = static (name, loop) => Instance?.SwitchoverElfAni(name, loop);
     }
 
     public override void OnDestroy()

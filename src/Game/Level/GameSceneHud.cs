@@ -25,17 +25,23 @@ public static class GameSceneHud
 
     public const float SlotHeightScale = 0.62f;
 
+    /// <summary>Width of a bin's catching area: the four share the screen's width.</summary>
+    public const float BinWidth = 1.8f;
+
+    public const float DividerHeight = 0.95f;
+
     static readonly Color Cream = Color.FromBytes(255, 248, 226);
     static readonly Color Plum = Color.FromBytes(70, 26, 96);
     static readonly Color Gold = Color.FromBytes(255, 220, 80);
 
     static Sprite? vignette;
 
-    public static void Build(GameScene gs, Node camera)
+    public static void Build(GameScene gs, Node camera, LauncherParts launcher)
     {
         BuildBackground(gs, camera);
-        BuildBoardEdges(gs, camera);
-        BuildPanel(gs, camera);
+        gs.TopBorder = launcher.TopBorder;
+        gs.TopBorder2 = launcher.TopBorder2;
+        BuildPanel(gs, launcher.DownObject);
         BuildOverlay(gs);
     }
 
@@ -59,20 +65,8 @@ public static class GameSceneHud
         veil.localScale = new Vector3(20f, 30f, 1f);
     }
 
-    static void BuildBoardEdges(GameScene gs, Node camera)
+    static void BuildPanel(GameScene gs, Node panel)
     {
-        var board = Node.FindByName("Board");
-        var top = new Node("TopBorder", board) { layer = "TopBorder" };
-        var sr = top.AddComponent<SpriteRenderer>();
-        sr.sprite = UiArt.Get("board_ceiling");
-        sr.sortingOrder = 8;
-        gs.TopBorder = top;
-        gs.TopBorder2 = new Node("TopBorder2", camera) { layer = "TopBorder2" };
-    }
-
-    static void BuildPanel(GameScene gs, Node camera)
-    {
-        var panel = new Node("DownObject", camera);
         gs.DownObject = panel;
 
         // the dark floor the slots stand on
@@ -85,6 +79,13 @@ public static class GameSceneHud
         floor.localScale = new Vector3(8f, 1.9f, 1f);
 
         for (int k = 1; k <= 4; k++) gs.SetSlot(k, BuildSlot(panel, k));
+        // walls between the bins, so what falls on an edge bounces into one of them
+        for (int i = 0; i <= 4; i++)
+        {
+            var wall = new Node("Divider" + i, panel);
+            wall.localPosition = new Vector3(-3.6f + i * BinWidth, SlotBottom + DividerHeight / 2f, 0);
+            wall.AddComponent<BoxCollider2D>().size = new Vector2(0.08f, DividerHeight);
+        }
 
         var combo5 = new Node("gameCombo5", panel);
         combo5.localPosition = new Vector3(0, 0.1f, 0);
@@ -112,6 +113,10 @@ public static class GameSceneHud
         slot.localPosition = new Vector3(SlotX[k - 1], SlotBottom, 0);
         var fz = slot.AddComponent<FZDownBorder>();
         fz.index = k;
+        var trigger = slot.AddComponent<BoxCollider2D>();
+        trigger.size = new Vector2(BinWidth - 0.1f, 0.5f);
+        trigger.offset = new Vector2(0, 0.25f);
+        trigger.isTrigger = true;
 
         var art = new Node("Art", slot);
         art.localScale = new Vector3(SlotWidthScale, SlotHeightScale, 1f);

@@ -18,34 +18,35 @@ public static class LevelLinks
 
     // ---- launcher ----
 
-    public static void LauncherInit() { }
+    public static void LauncherInit() => ReadyBubbleController.Instance?.Init();
 
     /// <summary>The firing and second bubbles at the end of the opening.</summary>
-    public static void LauncherFill() { }
+    public static void LauncherFill() => ReadyBubbleController.Instance?.InitReadyBubble();
 
     /// <summary>The queue advances after an ordinary shot.</summary>
-    public static void LauncherNext() { }
+    public static void LauncherNext() => ReadyBubbleController.Instance?.CreateNewReadyBubble();
 
     /// <summary>A fresh firing bubble with the same skills, during the ice-skill sequence.</summary>
-    public static void LauncherSkillShot(bool skill1, bool skill2, bool skill3, bool skill4) { }
+    public static void LauncherSkillShot(bool skill1, bool skill2, bool skill3, bool skill4) =>
+        ReadyBubbleController.Instance?.CreateNewReadyBubbleSkill(skill1, skill2, skill3, skill4);
 
     /// <summary>Empty slots are filled again after moves were added.</summary>
-    public static void LauncherRefill() { }
+    public static void LauncherRefill() => ReadyBubbleController.Instance?.BuyMove();
 
-    public static void LauncherClear() { }
+    public static void LauncherClear() => ReadyBubbleController.Instance?.RemoveReadyBubble();
 
-    public static void LauncherSwap() { }
+    public static void LauncherSwap() => ReadyBubbleController.Instance?.ChangeBubble();
 
-    public static bool LauncherMoving => false;
+    public static bool LauncherMoving => ReadyBubbleController.Instance?.isReadyBubbleChange == true;
 
     /// <summary>Node of the launcher's firing seat (the flights of the level end start from it).</summary>
-    public static Node? LauncherSeat => null;
+    public static Node? LauncherSeat => ReadyBubbleController.Instance?.Ready1Parent;
 
     // ---- aiming ----
 
-    public static void AimUpdate() { }
+    public static void AimUpdate() => GameControl.Instance?.OnUpdate();
 
-    public static void AimCancel(int type) { }
+    public static void AimCancel(int type) => GameControl.Instance?.CancelFireBubble(type);
 
     // ---- removal ----
 
@@ -59,5 +60,5 @@ public static class LevelLinks
     // ---- physics ----
 
     /// <summary>The object of the collider under a world point, or none.</summary>
-    public static Node? OverlapPoint(Vector2 world) => null;
+    public static Node? OverlapPoint(Vector2 world) => Physics2D.OverlapPoint(world)?.node ?? ShotPhysics.OverlapPoint(world);
 }

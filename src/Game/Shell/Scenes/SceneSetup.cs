@@ -101,8 +101,9 @@ public static class SceneSetup
         foreach (var anchor in new[] { "-Line", "-Box", "-Ball", "-Fall", "-Remove", "-Fly", "-FX" }) new Node(anchor, board);
         board.AddComponent<GameManager>();
         board.AddComponent<CameraMove>();
+        var launcher = LauncherLayout.Build(board);
         var gs = new Node("GameScene").AddComponent<GameScene>();
-        GameSceneHud.Build(gs, cam.node);
+        GameSceneHud.Build(gs, cam.node, launcher);
     }
 
     static void BuildGallery(Scene s)

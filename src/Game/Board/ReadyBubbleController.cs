@@ -1,0 +1,317 @@
+using System.Collections;
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The launcher's queue: the firing bubble, the next one and (with the third-slot booster) a third. Creates them
+/// from the colour draw, advances after every shot, swaps on request, turns the firing bubble into a prop, inserts
+/// the ice-skill refills and recolours queued bubbles whose colour has left the board.
+/// </summary>
+public sealed class ReadyBubbleController : Component
+{
+    public const string Slot1Name = "-Ready1Parent";
+    public const string Slot2Name = "-Ready2Parent";
+    public const string Slot3Name = "-Ready3Parent";
+    public const string SwapAnalytics = "游戏界面点击换球";
+
+    public static readonly float[] SlotScales = [1f, 0.8f, 0.6f];
+
+    public static ReadyBubbleController? Instance { get; private set; }
+
+    public Node? Ready1Parent, Ready2Parent, Ready3Parent;
+    public BubbleObj? ReadyBubble1, ReadyBubble2, ReadyBubble3;
+    public bool isReadyBubble3;
+    public bool isReadyBubbleChange;
+    public float movetime = 0.2f;
+
+    public override void Awake() => Register();
+
+    public override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        if (GameManager.ReadyRecolourHook == (Action<List<BubbleShow>>)ChangeReadyBubleColor) GameManager.ReadyRecolourHook = null;
+    }
+
+    void Register()
+    {
+        Instance = this;
+        GameManager.ReadyRecolourHook = ChangeReadyBubleColor;
+    }
+
+    static int Moves => ShotLinks.MovesLeft();
+
+    // ---- set-up ----
+
+    public void Init()
+    {
+        Register();
+        Ready1Parent = Node.FindByName(Slot1Name);
+        Ready2Parent = Node.FindByName(Slot2Name);
+        Ready3Parent = Node.FindByName(Slot3Name);
+    }
+
+    /// <summary>End of the opening: the firing and second bubbles.</summary>
+    public void InitReadyBubble()
+    {
+        CreateReadyBubble1();
+        CreateReadyBubble2();
+    }
+
+    /// <summary>The third-slot booster: the third slot comes into use with a bubble in it.</summary>
+    public void InitReadyBubble3(string key = "")
+    {
+        isReadyBubble3 = true;
+        CreateReadyBubble3();
+    }
+
+    public void CreateReadyBubble1() => ReadyBubble1 = CreateInSlot(Ready1Parent, 1);
+
+    public void CreateReadyBubble2() => ReadyBubble2 = CreateInSlot(Ready2Parent, 2);
+
+    public void CreateReadyBubble3() => ReadyBubble3 = CreateInSlot(Ready3Parent, 3);
+
+    BubbleObj CreateInSlot(Node? slot, int index)
+    {
+        var p = slot?.position ?? Vector3.Zero;
+        var b = GetReadyBubble(p.X, p.Y, p.Z, "");
+        b.node.localScale = new Vector3(SlotScales[index - 1]);
+        return b;
+    }
+
+    /// <summary>One launcher bubble at a world position; an empty key comes from the tutorial, else the colour draw.</summary>
+    public BubbleObj GetReadyBubble(float x, float y, float z, string key)
+    {
+        var parent = Ready1Parent?.Parent;
+        var po = SceneObjectManager.GetPoolObject(GameManager.BubblePath, parent);
+        var n = po.node;
+        n.position = new Vector3(x, y, z);
+        n.localScale = Vector3.Zero;
+        var b = n.GetOrAddComponent<BubbleObj>();
+        if (string.IsNullOrEmpty(key) && ShotLinks.TutorialRunning()) key = ShotLinks.TutorialKey() ?? "";
+        if (string.IsNullOrEmpty(key)) key = GameManager.Instance?.GetRandomKey() ?? LevelManager.FallbackColour;
+        b.Init(ReadyRecord(key), false);
+        return b;
+    }
+
+    static BubbleData ReadyRecord(string key) => new() { key = key, row = 0, col = 0, s = 0, i = 0, isReadyBubble = true, isTopData = false };
+
+    // ---- advance ----
+
+    /// <summary>After an ordinary shot: the queue moves up one slot (the fired bubble has already left the firing slot).</summary>
+    public void CreateNewReadyBubble()
+    {
+        isReadyBubbleChange = true;
+        if (ReadyBubble1 == null && ReadyBubble2 == null && Moves == 1)
+        {
+            CreateReadyBubble1();
+            isReadyBubbleChange = false;
+            return;
+        }
+        ReadyBubble1 = null;
+        if (ReadyBubble2 != null && Ready1Parent != null)
+        {
+            var n = ReadyBubble2.node;
+            n.TweenScale(SlotScales[0], movetime);
+            n.TweenLocalMove(Ready1Parent.localPosition, movetime).OnComplete(ReadyMoveEnd1);
+        }
+        if (ReadyBubble3 != null && Ready2Parent != null)
+        {
+            var n = ReadyBubble3.node;
+            n.TweenScale(SlotScales[1], movetime);
+            n.TweenLocalMove(Ready2Parent.localPosition, movetime + 0.01f).OnComplete(ReadyMoveEnd2);
+        }
+        StartCoroutine(AfterAdvance());
+    }
+
+    IEnumerator AfterAdvance()
+    {
+        yield return new WaitForSeconds(movetime + 0.1f);
+        GameManager.Instance?.ChangeReadyBubble();
+        isReadyBubbleChange = false;
+    }
+
+    /// <summary>The second bubble reached the firing slot.</summary>
+    public void ReadyMoveEnd1()
+    {
+        ReadyBubble1 = ReadyBubble2;
+        if (isReadyBubble3)
+        {
+            if (ReadyBubble3 == null) ReadyBubble2 = null;
+        }
+        else if (Moves > 1) CreateReadyBubble2();
+        else ReadyBubble2 = null;
+    }
+
+    /// <summary>The third bubble reached the second slot.</summary>
+    public void ReadyMoveEnd2()
+    {
+        ReadyBubble2 = ReadyBubble3;
+        ReadyBubble3 = null;
+        if (Moves >= 3) CreateReadyBubble3();
+        isReadyBubbleChange = false;
+    }
+
+    /// <summary>During the ice-skill sequence: a fresh firing bubble with the same skills; the rest of the queue stays.</summary>
+    public void CreateNewReadyBubbleSkill(bool skill1, bool skill2, bool skill3, bool skill4)
+    {
+        isReadyBubbleChange = true;
+        var gm = GameManager.Instance;
+        if (gm != null) gm.iSkill4Count += 1;
+        var p = Ready1Parent?.position ?? Vector3.Zero;
+        var b = GetReadyBubble(p.X, p.Y, p.Z, "");
+        string key = gm?.GetRandomKey() ?? b.key;
+        b.Init(ReadyRecord(key), false);
+        SetSkills(b, [skill1, skill2, skill3, skill4]);
+        ShotLinks.AttachSkillEffects?.Invoke(b);
+        b.node.localScale = new Vector3(SlotScales[0]);
+        ReadyBubble1 = b;
+        isReadyBubbleChange = false;
+    }
+
+    // ---- colour check ----
+
+    /// <summary>Recolours queued bubbles whose colour is not in the list of colours on the board.</summary>
+    public void ChangeReadyBubleColor(List<BubbleShow> shows)
+    {
+        if (ReadyBubble1 != null) CheckReadyBubble(ReadyBubble1, shows, 1);
+        if (ReadyBubble2 != null) CheckReadyBubble(ReadyBubble2, shows, 2);
+        if (ReadyBubble3 != null) CheckReadyBubble(ReadyBubble3, shows, 3);
+    }
+
+    public void CheckReadyBubble(BubbleObj b, List<BubbleShow> shows, int slot)
+    {
+        foreach (var s in shows)
+            if (s.show && s.key == b.key) return;
+        if (b.GetUseProp()) return;
+        string key = GameManager.Instance?.GetRandomKey() ?? b.key;
+        var skills = Skills(b);
+        var record = b.mBubbleData.Copy();
+        record.key = key;
+        b.Init(record, false);
+        SetSkills(b, skills);
+        b.RemoveFx();
+        ShotLinks.AttachSkillEffects?.Invoke(b);
+        b.node.localScale = new Vector3(SlotScales[slot - 1]);
+    }
+
+    // ---- swap ----
+
+    /// <summary>A touch on the swap control rotates the queue; skill flags stay with the slots.</summary>
+    public void ChangeBubble()
+    {
+        if (GameControl.Instance is { isShooting: true }) return;
+        if (ShotLinks.TutorialRunning() && !ShotLinks.TutorialAllowsSwap()) return;
+        if (ReadyBubble1 == null || ReadyBubble1.GetUseProp()) return;
+
+        if (ShotLinks.TutorialRunning()) ShotLinks.TutorialSwapped?.Invoke();
+        isReadyBubbleChange = true;
+        ShotLinks.PlaySound("b_change");
+
+        var old1 = ReadyBubble1;
+        var old2 = ReadyBubble2;
+        var old3 = ReadyBubble3;
+        if (old2 != null && old3 != null)
+        {
+            var s1 = Skills(old1);
+            var s2 = Skills(old2);
+            MoveToSlot(old2, Ready1Parent, 1);
+            MoveToSlot(old3, Ready2Parent, 2);
+            MoveToSlot(old1, Ready3Parent, 3);
+            ReadyBubble1 = old2;
+            ReadyBubble2 = old3;
+            ReadyBubble3 = old1;
+            SetSkills(old2, s1);
+            SetSkills(old3, s2);
+            SetSkills(old1, new bool[4]);
+            RefreshEffects(old1, old2, old3);
+            StartCoroutine(ClearChangeAfter(movetime));
+        }
+        else if (old2 != null)
+        {
+            var s1 = Skills(old1);
+            var s2 = Skills(old2);
+            MoveToSlot(old2, Ready1Parent, 1);
+            MoveToSlot(old1, Ready2Parent, 2);
+            ReadyBubble1 = old2;
+            ReadyBubble2 = old1;
+            SetSkills(old2, s1);
+            SetSkills(old1, s2);
+            RefreshEffects(old1, old2, null);
+            StartCoroutine(ClearChangeAfter(movetime));
+        }
+        else isReadyBubbleChange = false;
+
+        AdSdk.LogEvent(SwapAnalytics);
+    }
+
+    void MoveToSlot(BubbleObj b, Node? slot, int index)
+    {
+        if (slot != null) b.node.TweenLocalMove(slot.localPosition, movetime);
+        b.node.TweenScale(SlotScales[index - 1], movetime);
+    }
+
+    static void RefreshEffects(BubbleObj a, BubbleObj b, BubbleObj? c)
+    {
+        foreach (var x in new[] { a, b, c })
+        {
+            if (x == null) continue;
+            x.RemoveFx();
+            ShotLinks.AttachSkillEffects?.Invoke(x);
+        }
+    }
+
+    IEnumerator ClearChangeAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        isReadyBubbleChange = false;
+    }
+
+    // ---- props ----
+
+    public void ChangeToProp1() => ChangeToProp("BB", 1);
+
+    public void ChangeToProp2() => ChangeToProp("JZ", 2);
+
+    public void ChangeToProp3() => ChangeToProp("JL", 3);
+
+    void ChangeToProp(string key, int prop)
+    {
+        if (ReadyBubble1 == null) return;
+        ShotLinks.PlaySound("item_use");
+        var record = ReadyBubble1.mBubbleData.Copy();
+        record.key = key;
+        ReadyBubble1.Init(record, false);
+        ReadyBubble1.SetProp(prop, true);
+    }
+
+    // ---- refill and clear ----
+
+    /// <summary>Moves were added: empty slots fill again as far as the moves reach.</summary>
+    public void BuyMove()
+    {
+        int moves = Moves;
+        if (moves >= 1 && ReadyBubble1 == null) CreateReadyBubble1();
+        if (moves >= 2 && ReadyBubble2 == null) CreateReadyBubble2();
+        if (isReadyBubble3 && moves >= 3 && ReadyBubble3 == null) CreateReadyBubble3();
+    }
+
+    /// <summary>End of the level: every queued bubble back to the pool.</summary>
+    public void RemoveReadyBubble()
+    {
+        foreach (var b in new[] { ReadyBubble1, ReadyBubble2, ReadyBubble3 })
+            if (b != null && !b.IsDestroyed) b.DestroyReadyObject();
+        ReadyBubble1 = ReadyBubble2 = ReadyBubble3 = null;
+    }
+
+    // ---- helpers ----
+
+    static bool[] Skills(BubbleObj b) => [b.isSkill1, b.isSkill2, b.isSkill3, b.isSkill4];
+
+    static void SetSkills(BubbleObj b, bool[] s)
+    {
+        for (int i = 0; i < 4; i++) b.SetSkill(i + 1, s[i]);
+    }
+}
