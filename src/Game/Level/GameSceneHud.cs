@@ -18,8 +18,8 @@ public static class GameSceneHud
     /// <summary>Centres of the four slots on the launcher panel, left to right.</summary>
     public static readonly float[] SlotX = [-2.7f, -0.9f, 0.9f, 2.7f];
 
-    /// <summary>Local height of the slots' bottoms on the panel (the bottom edge of the screen).</summary>
-    public const float SlotBottom = -1.2f;
+    /// <summary>Local height of the slots' bottoms on the panel: the row of bins stands just above the launcher.</summary>
+    public const float SlotBottom = 0.36f;
 
     public const float SlotWidthScale = 1.2f;
 
@@ -69,14 +69,14 @@ public static class GameSceneHud
     {
         gs.DownObject = panel;
 
-        // the dark floor the slots stand on
+        // the shelf the bins stand on
         var floor = new Node("Floor", panel);
-        floor.localPosition = new Vector3(0, SlotBottom, 0);
+        floor.localPosition = new Vector3(0, SlotBottom - 0.08f, 0);
         var fr = floor.AddComponent<SpriteRenderer>();
         fr.sprite = Sprite.Create(Texture2D.Solid("floor", 4, 4, Color.white), new Vector2(0.5f, 0f), 1f, "floor");
-        fr.color = new Color(0.1f, 0.05f, 0.22f, 0.55f);
+        fr.color = new Color(0.16f, 0.08f, 0.3f, 0.85f);
         fr.sortingOrder = 20;
-        floor.localScale = new Vector3(8f, 1.9f, 1f);
+        floor.localScale = new Vector3(2f, 0.035f, 1f);
 
         for (int k = 1; k <= 4; k++) gs.SetSlot(k, BuildSlot(panel, k));
         // walls between the bins, so what falls on an edge bounces into one of them
