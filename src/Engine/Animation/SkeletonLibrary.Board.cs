@@ -130,10 +130,12 @@ public static partial class SkeletonLibrary
         d.Bone("root", null, 0f, 0f);
         d.Bone("door", "root", 0f, 0f, "door_shut");
         d.startAnimation = "close_static";
-        d.Clip("close_static", 1.6f)
+        // the board names its resting poses after the turn that set the door up: a door set up "open" keeps its
+        // bubble shut, one set up "closed" leaves it playable; "open" and "close" are the turns themselves
+        d.Clip("open_static", 1.6f)
             .Sprites("door", (0f, "door_shut"))
             .Scale("door", (0f, 1f), (0.8f, 1.015f), (1.6f, 1f));
-        d.Clip("open_static", 1.6f)
+        d.Clip("close_static", 1.6f)
             .Sprites("door", (0f, "door_open"))
             .Key("door", A, (0f, 1f), (0.8f, 0.85f), (1.6f, 1f));
         d.Clip("open", 0.36f)

@@ -38,18 +38,19 @@ public static partial class SkeletonLibrary
         d.Bone("root", null, 0f, 0f);
         d.Bone("torso", "root", 0f, 0f);
         d.Bone("body", "torso", 0f, 0f, "char_body");
-        d.Bone("arm_l", "torso", -0.34f, 1.1f, "char_arm", rotation: -8f);
-        d.Bone("arm_r", "torso", 0.34f, 1.1f, "char_arm", rotation: 8f, flipX: true);
-        d.Bone("wand", "arm_r", 0f, -0.64f, "char_wand", rotation: 180f);
         d.Bone("head", "torso", 0f, 1.18f);
         d.Bone("hair_back", "head", 0f, 0f, "char_hair_back");
         d.Bone("face", "head", 0f, 0f, "char_face");
         d.Bone("eyes", "head", 0f, 0f, EyesOpen);
         d.Bone("mouth", "head", 0f, 0f, MouthSmile);
         d.Bone("hair_front", "head", 0f, 0f, "char_hair_front");
-        d.Bone("tear_l", "head", -0.27f, 0.62f, "char_tear").color = new Color(1f, 1f, 1f, 0f);
-        d.Bone("tear_r", "head", 0.27f, 0.62f, "char_tear").color = new Color(1f, 1f, 1f, 0f);
+        d.Bone("tear_l", "head", -0.22f, 0.56f, "char_tear").color = new Color(1f, 1f, 1f, 0f);
+        d.Bone("tear_r", "head", 0.22f, 0.56f, "char_tear").color = new Color(1f, 1f, 1f, 0f);
         d.Bone("play_icon", "head", 0f, 1.9f);
+        // arms after the head so raised hands show in front of it
+        d.Bone("arm_l", "torso", -0.34f, 1.1f, "char_arm", rotation: -8f);
+        d.Bone("arm_r", "torso", 0.34f, 1.1f, "char_arm", rotation: 8f, flipX: true);
+        d.Bone("wand", "arm_r", 0f, -0.6f, "char_wand", rotation: 180f);
         d.startAnimation = "start";
 
         // ---- idles ----
@@ -62,7 +63,7 @@ public static partial class SkeletonLibrary
         d.Clip("combo", 0.8f)
             .Hop("torso", 0.05f, 0.5f, 0.14f)
             .Squash("torso", (0f, 0.92f), (0.08f, 1.06f), (0.45f, 1f), (0.5f, 0.9f), (0.62f, 1.03f), (0.8f, 0.92f))
-            .Arms(145f, -145f, -15f, 2)
+            .Arms(-125f, 125f, 15f, 2)
             .Wave("wand", R, 0f, 25f, 2)
             .Face(EyesHappy, MouthOpen);
         d.Clip("worry", 1.6f)
@@ -118,20 +119,20 @@ public static partial class SkeletonLibrary
         d.Clip("lively1", 1f)
             .Hop("torso", 0.1f, 0.55f, 0.3f)
             .Squash("torso", (0f, 1f), (0.08f, 0.86f), (0.16f, 1.1f), (0.5f, 1f), (0.55f, 0.86f), (0.7f, 1.03f), (1f, 1f))
-            .Key("arm_l", R, (0f, 0f), (0.15f, 150f), (0.35f, 135f), (0.55f, 150f), (0.75f, 150f), (1f, 0f))
-            .Key("arm_r", R, (0f, 0f), (0.15f, -150f), (0.35f, -135f), (0.55f, -150f), (0.75f, -150f), (1f, 0f))
+            .Key("arm_l", R, (0f, 0f), (0.15f, -130f), (0.35f, -115f), (0.55f, -130f), (0.75f, -130f), (1f, 0f))
+            .Key("arm_r", R, (0f, 0f), (0.15f, 130f), (0.35f, 115f), (0.55f, 130f), (0.75f, 130f), (1f, 0f))
             .Face(EyesHappy, MouthOpen);
         d.Clip("lively2", 1f)
             .Key("torso", R, (0f, 0f), (0.2f, 10f), (0.4f, -10f), (0.6f, 10f), (0.8f, -6f), (1f, 0f))
-            .Key("arm_r", R, (0f, 0f), (0.2f, 140f), (0.8f, 140f), (1f, 0f))
+            .Key("arm_r", R, (0f, 0f), (0.2f, 125f), (0.8f, 125f), (1f, 0f))
             .Key("arm_l", R, (0f, 0f), (0.2f, -35f), (0.8f, -35f), (1f, 0f))
             .Wave("wand", R, 0f, 35f, 3)
             .Face(EyesHappy, MouthOpen);
         d.Clip("lively1_2", 0.9f)
             .Hop("torso", 0.1f, 0.45f, 0.14f)
             .Squash("torso", (0f, 1f), (0.08f, 0.92f), (0.16f, 1.05f), (0.45f, 0.94f), (0.6f, 1f), (0.9f, 1f))
-            .Key("arm_l", R, (0f, 6f), (0.2f, 80f), (0.6f, 80f), (0.9f, 6f))
-            .Key("arm_r", R, (0f, -6f), (0.2f, -80f), (0.6f, -80f), (0.9f, -6f))
+            .Key("arm_l", R, (0f, 6f), (0.2f, -80f), (0.6f, -80f), (0.9f, 6f))
+            .Key("arm_r", R, (0f, -6f), (0.2f, 80f), (0.6f, 80f), (0.9f, -6f))
             .Face(EyesOpen, MouthSmile);
         d.Clip("lively2_2", 0.9f)
             .Key("torso", R, (0f, 0f), (0.2f, 6f), (0.45f, -6f), (0.7f, 4f), (0.9f, 0f))
@@ -160,11 +161,11 @@ public static partial class SkeletonLibrary
         d.Clip("happy", 1.2f)
             .Hop("torso", 0.05f, 0.55f, 0.32f).Hop("torso", 0.65f, 1.15f, 0.32f)
             .Squash("torso", (0f, 0.88f), (0.08f, 1.08f), (0.5f, 1f), (0.6f, 0.88f), (0.68f, 1.08f), (1.1f, 1f), (1.2f, 0.88f))
-            .Arms(150f, -150f, -18f, 2)
+            .Arms(-128f, 128f, 18f, 2)
             .Wave("wand", R, 0f, 30f, 2)
             .Face(EyesHappy, MouthOpen);
         d.Clip("cry", 1f)
-            .Arms(150f, -150f, 6f, 2)
+            .Arms(160f, -160f, 4f, 2)
             .Key("torso", R, Ease.Linear, (0f, 0f), (0.1f, 2f), (0.2f, -2f), (0.3f, 2f), (0.4f, -2f), (0.5f, 0f), (1f, 0f))
             .Key("head", Y, (0f, -0.03f), (0.5f, -0.05f), (1f, -0.03f))
             .Key("tear_l", Y, Ease.InQuad, (0f, 0f), (1f, -0.3f)).Key("tear_l", A, (0f, 0f), (0.1f, 1f), (0.75f, 1f), (1f, 0f))

@@ -96,6 +96,7 @@ public sealed class Effect : Component
         if (destroyOnEnd) node.Destroy();
         else
         {
+            Collect();
             foreach (var b in bursts) b.Stop(clear: true);
         }
     }

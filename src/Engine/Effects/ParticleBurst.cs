@@ -34,6 +34,7 @@ public sealed class ParticleBurst : Component
     Node[] nodes = [];
     SpriteRenderer[] renderers = [];
     Sprite? sprite;
+    string? resolvedName;
     float elapsed;
     float emitCarry;
     int cycle;
@@ -127,8 +128,13 @@ public sealed class ParticleBurst : Component
 
     void EnsurePool(ParticleSettings s)
     {
-        sprite = Assets.FindSprite(s.sprite, s.atlases);
-        if (sprite == null && missingSprites.Add(s.sprite)) Log.Warning($"Particle sprite '{s.sprite}' is in none of its atlases.");
+        if (!ReferenceEquals(resolvedName, s.sprite))
+        {
+            // looked up once: resource lookups make strings, and a replay must not
+            resolvedName = s.sprite;
+            sprite = Assets.FindSprite(s.sprite, s.atlases);
+            if (sprite == null && missingSprites.Add(s.sprite)) Log.Warning($"Particle sprite '{s.sprite}' is in none of its atlases.");
+        }
         int cap = s.Capacity();
         if (particles.Length == cap) return;
         for (int i = 0; i < nodes.Length; i++) nodes[i].Destroy();

@@ -349,11 +349,19 @@ public static class Physics2D
 
     static void SetPose(Rigidbody2D rb, in Matrix3x2 nodeWorld, AVec p, float angle, bool push)
     {
-        if (push) rb.body!.SetTransform(ref p, angle);
+        if (push) Teleport(rb.body!, p, angle);
         rb.lastWorld = nodeWorld;
         rb.lastPosition = p;
         rb.lastAngle = angle;
         rb.invPose = InversePose(p, angle);
+    }
+
+    /// <summary>Moves a body to a pose and wakes whatever touches it, so a resting body is carried or released.</summary>
+    static void Teleport(Body body, AVec p, float angle)
+    {
+        body.SetTransform(ref p, angle);
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+            if (!edge.Other.Awake) edge.Other.Awake = true;
     }
 
     static void SyncBody(Rigidbody2D rb)
@@ -439,7 +447,7 @@ public static class Physics2D
             }
             else if (body.World == null) world.Add(body);
             if (c.shapeDirty || c.fixture == null || !Near(rel, c.lastRel)) Rebuild(c, body, rel);
-            if (body.Position != p || body.Rotation != angle) body.SetTransform(ref p, angle);
+            if (body.Position != p || body.Rotation != angle) Teleport(body, p, angle);
         }
         else
         {
@@ -541,7 +549,9 @@ public static class Physics2D
                 var f = rb.attached[k].fixture;
                 if (f == null || f.ProxyCount == 0) continue;
                 drivenFixture = f;
-                f.GetAABB(out AABB box, 0);
+                // the fixture's own proxy box is not kept current by Aether: compute it from the pose
+                body.GetTransform(out ATransform xf);
+                f.Shape.ComputeAABB(out AABB box, ref xf, 0);
                 world.QueryAABB(drivenHit, ref box);
             }
         }

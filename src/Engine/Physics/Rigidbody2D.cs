@@ -75,7 +75,7 @@ public sealed class Rigidbody2D : Component
         set { _mass = value > 0f ? value : 1e-4f; ApplyMass(); }
     }
 
-    /// <summary>Linear damping: the velocity shrinks by the factor 1 / (1 + dt · drag) each step.</summary>
+    /// <summary>Linear damping: each step the velocity shrinks by the factor (1 − dt · drag), never below 0.</summary>
     public float drag
     {
         get => _drag;
@@ -161,7 +161,10 @@ public sealed class Rigidbody2D : Component
         else body.ApplyForce(ref f);
     }
 
-    /// <summary>Moves the body to a world position during the next step, sweeping through what lies between.</summary>
+    /// <summary>
+    /// Moves the body to a world position during the next step, sweeping through what lies between. The solver moves a
+    /// body at most 2 units per step, so longer moves take several steps.
+    /// </summary>
     public void MovePosition(Vector2 target)
     {
         moveTarget = target;

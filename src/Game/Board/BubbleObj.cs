@@ -41,7 +41,7 @@ public sealed partial class BubbleObj : Component
     public PoolObject? elfObj;
     public Node? zhizhuObj;
     public Node? FXParent;
-    public BubbleCollider? mCollider;
+    public CircleCollider2D? mCollider;
 
     /// <summary>The level controller counts rescued elves and removed targets through this.</summary>
     public static Action<BubbleObj>? TargetRemoved;
@@ -132,7 +132,7 @@ public sealed partial class BubbleObj : Component
                 return;
             }
             elfObj = AddPoolFx(BubblePresentation.BigElf);
-            BubbleAnimators.SetOrder(elfObj.node, BigElfOrder + 1);
+            BubbleEffects.SetOrder(elfObj.node, BigElfOrder + 1);
             var animated = elfObj.node.Find(BubblePresentation.BigElfChild) ?? elfObj.node;
             animated.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.BigElf, "elf_static1");
             return;
@@ -140,7 +140,7 @@ public sealed partial class BubbleObj : Component
         if (iAttributes == BubblePresentation.ElfAttributes)
         {
             elfObj = AddPoolFx(BubblePresentation.SmallElf);
-            BubbleAnimators.SetOrder(elfObj.node, BubbleOrder + 1);
+            BubbleEffects.SetOrder(elfObj.node, BubbleOrder + 1);
             elfObj.node.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.SmallElf, "elf_static1");
             return;
         }
@@ -148,10 +148,10 @@ public sealed partial class BubbleObj : Component
         foreach (var fx in BubblePresentation.IdleEffects(bubbleType))
         {
             var n = AddFx(fx.Path, fx.Scaled);
+            BubbleEffects.SetOrder(n, BubbleOrder + 1);
             if (bubbleType == BubblePresentation.KindSpider && n != null)
             {
                 zhizhuObj = n;
-                BubbleAnimators.SetOrder(n, BubbleOrder + 1);
                 n.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.Spider, "static");
             }
         }
@@ -186,15 +186,20 @@ public sealed partial class BubbleObj : Component
             {
                 ShowTop(null);
                 var dots = AddFx(BubblePresentation.Dots, false);
-                BubbleAnimators.SetOrder(dots, TopOrder + 1);
+                BubbleEffects.SetOrder(dots, TopOrder + 1);
                 BubbleAnimators.Find(dots)?.SetAnimation(0, "anim" + GameRandom.Range(1, 4), true);
                 break;
             }
             case "Men":
             case "Men1":
-                BubbleAnimators.SetOrder(AddFx(BubblePresentation.Door, false), TopOrder + 1);
+            {
+                var door = AddFx(BubblePresentation.Door, false);
+                BubbleEffects.SetOrder(door, TopOrder + 1);
+                // a new door has nothing to finish first: its resting pose shows at once
+                BubbleAnimators.Find(door)?.ClearTracks();
                 SubDoor(k == "Men", true);
                 break;
+            }
         }
     }
 

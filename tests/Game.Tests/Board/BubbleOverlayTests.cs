@@ -73,15 +73,17 @@ public class BubbleOverlayTests
     }
 
     [Theory]
-    [InlineData("Men", "open_static")]
-    [InlineData("Men1", "close_static")]
-    public void A_door_queues_its_resting_animation_after_the_current_one(string overlay, string resting)
+    [InlineData("Men", "open_static", "door_shut")]
+    [InlineData("Men1", "close_static", "door_open")]
+    public void A_new_door_rests_at_once_showing_whether_its_bubble_can_be_played(string overlay, string resting, string picture)
     {
         var f = new BoardFixture();
         var b = f.Place("D", 1, 1);
         b.InitTop(Top(overlay, 1, 1));
-        f.Frames(200);
-        Assert.Equal(resting, b.ObjFX!.GetComponentInChildren<SkeletonAnimation>()!.AnimationName);
+        f.Frames(3);
+        var door = b.ObjFX!.GetComponentInChildren<SkeletonAnimation>()!;
+        Assert.Equal(resting, door.AnimationName);
+        Assert.Equal(picture, door.FindBone("door")!.GetComponent<SpriteRenderer>()!.sprite!.name);
     }
 
     [Fact]

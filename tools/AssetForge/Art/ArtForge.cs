@@ -19,7 +19,7 @@ public static class ArtForge
         BoardArt.AddTo(board);
         var ui = new AtlasBuilder("AtlasUI");
         UiArt.AddTo(ui);
-        return [bubbles, board, ui];
+        return [bubbles, board, ui, CharacterArt.Build()];
     }
 
     public static void Run(string resourcesDir)

@@ -69,6 +69,14 @@ public static class BubbleEffects
         if (po != null && !po.IsDestroyed && po.node.Parent?.name != SceneObjectManager.PoolParentName) SceneObjectManager.DestroyPoolObject(po);
     }
 
+    /// <summary>Draws an effect (its particles and skeletons) at one sorting order.</summary>
+    public static void SetOrder(Node? n, int order)
+    {
+        if (n == null || n.IsDestroyed) return;
+        if (n.GetComponent<Effect>() is { } e) e.sortingOrder = order;
+        else BubbleAnimators.SetOrder(n, order);
+    }
+
     static Node Make(string path, Node? parent)
     {
         var n = Assets.Instantiate(path, parent);

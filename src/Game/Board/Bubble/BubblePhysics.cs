@@ -15,18 +15,18 @@ public static class BubblePhysics
     public const string LayerFallBubble = "FallBubble";
 
     /// <summary>Builds the "Collider" child with its circle (bubble template).</summary>
-    public static BubbleCollider CreateCollider(Node bubble)
+    public static CircleCollider2D CreateCollider(Node bubble)
     {
         var child = new Node(ColliderName, bubble);
-        var c = child.AddComponent<BubbleCollider>();
+        var c = child.AddComponent<CircleCollider2D>();
         c.radius = BoardRadius;
         return c;
     }
 
-    public static BubbleCollider? FindCollider(Node bubble) => bubble.Find(ColliderName)?.GetComponent<BubbleCollider>();
+    public static CircleCollider2D? FindCollider(Node bubble) => bubble.Find(ColliderName)?.GetComponent<CircleCollider2D>();
 
     /// <summary>Layer of the bubble and its collider, and whether shots pass through it.</summary>
-    public static void SetLayer(Node bubble, BubbleCollider? c, string layer, bool trigger)
+    public static void SetLayer(Node bubble, CircleCollider2D? c, string layer, bool trigger)
     {
         bubble.layer = layer;
         if (c == null) return;
@@ -34,22 +34,22 @@ public static class BubblePhysics
         c.isTrigger = trigger;
     }
 
-    public static void SetRadius(BubbleCollider? c, float radius)
+    public static void SetRadius(CircleCollider2D? c, float radius)
     {
         if (c != null) c.radius = radius;
     }
 
     public static void EnsureKinematicBody(Node bubble)
     {
-        if (bubble.GetComponent<BubbleBody>() != null) return;
-        bubble.AddComponent<BubbleBody>().isKinematic = true;
+        if (bubble.GetComponent<Rigidbody2D>() != null) return;
+        bubble.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
     }
 
-    public static bool HasBody(Node bubble) => bubble.GetComponent<BubbleBody>() != null;
+    public static bool HasBody(Node bubble) => bubble.GetComponent<Rigidbody2D>() != null;
 
     public static void RemoveBody(Node bubble)
     {
-        var body = bubble.GetComponent<BubbleBody>();
+        var body = bubble.GetComponent<Rigidbody2D>();
         if (body != null) Component.Destroy(body);
     }
 }
