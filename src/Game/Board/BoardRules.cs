@@ -5,8 +5,8 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// The points where the removal and fall code hands over to the rules that live elsewhere: the special bubbles'
 /// neighbour and own-removal behaviour, the per-turn updates, and the level controller's score, combo banner and
-/// character. Each is a delegate that the owning code replaces when it starts; the defaults do nothing. Every call
-/// is appended to <see cref="Record"/> while it is set.
+/// character. Each is a delegate that the owning code replaces when it starts; the defaults do nothing (sounds go to
+/// the sound service). Every call is appended to <see cref="Record"/> while it is set.
 /// </summary>
 public static class BoardRules
 {
@@ -53,7 +53,8 @@ public static class BoardRules
 
     // ---- presentation ----
 
-    public static Action<string> PlaySound = static _ => { };
+    /// <summary>A sound effect by name; the game's sound service by default.</summary>
+    public static Action<string> PlaySound = DefaultSound;
 
     // ---- calls made by the board code ----
 
@@ -162,11 +163,13 @@ public static class BoardRules
         Combo5Marker = static _ => { };
         GirlLively1 = static () => { };
         GirlFault = static _ => { };
-        PlaySound = static _ => { };
+        PlaySound = DefaultSound;
     }
 
     static void Note(string name, BubbleObj? bubble, int value = 0, int type = 0, bool flag = false, string? text = null) =>
         Record?.Add(new BoardCall(name, bubble, value, type, flag, text, Time.time));
+
+    static void DefaultSound(string name) => AudioPlayManager.PlaySFX2D(name, false, 1f);
 
     static void NoBubble(BubbleObj _) { }
 

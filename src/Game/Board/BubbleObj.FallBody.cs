@@ -1,19 +1,20 @@
 using System.Numerics;
+using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
 // The loose body of a bubble that drops off the board or is launched by the end-of-level bonus.
 public sealed partial class BubbleObj
 {
-    /// <summary>Mass and velocity given to the loose body (kept until the physics world carries them itself).</summary>
-    public float looseMass;
-    public Vector2 looseVelocity;
-
+    /// <summary>Makes the bubble a dynamic body that never sleeps and adds the kick to its velocity.</summary>
     void GiveLooseBody(float mass, Vector2 velocityAdded)
     {
-        var body = node.GetComponent<BubbleBody>() ?? node.AddComponent<BubbleBody>();
-        body.isKinematic = false;
-        looseMass = mass;
-        looseVelocity += velocityAdded;
+        var body = node.GetComponent<Rigidbody2D>() ?? node.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Dynamic;
+        body.gravityScale = FallGravityScale;
+        body.mass = mass;
+        body.drag = FallDrag;
+        body.sleepMode = RigidbodySleepMode2D.NeverSleep;
+        body.velocity += velocityAdded;
     }
 }

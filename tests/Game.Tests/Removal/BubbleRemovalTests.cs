@@ -53,8 +53,10 @@ public class BubbleRemovalTests
         Assert.Equal(BubbleState.Remove, b.state);
         Assert.Null(t.At(0, 0));
         Assert.InRange(b.iRemoveIndex, 8, 17);
-        Assert.Equal(BubbleObj.BonusMass, b.looseMass);
-        Assert.Equal(new System.Numerics.Vector2(x, 14f), b.looseVelocity);
+        var body = b.node.GetComponent<Rigidbody2D>()!;
+        Assert.Equal((RigidbodyType2D.Dynamic, RigidbodySleepMode2D.NeverSleep), (body.bodyType, body.sleepMode));
+        Assert.Equal((1f, 0.5f, 0.3f), (body.gravityScale, body.mass, body.drag));
+        Assert.Equal(new System.Numerics.Vector2(x, 14f), body.velocity);
 
         t.Seconds(0.9f);
         var score = Assert.Single(t.Named("AddScore"));

@@ -206,7 +206,7 @@ public class FallTests
     }
 
     [Fact]
-    public void Falling_bubble_leaves_through_the_fall_layer_with_a_downward_push()
+    public void Falling_bubble_becomes_a_loose_body_with_a_random_downward_push()
     {
         using var t = new RemovalBoard();
         var falls = new List<BubbleObj>();
@@ -215,18 +215,44 @@ public class FallTests
         falls.Add(t.At(5, 0)!);
         RemovalBoard.Control.FallBubble();
 
+        var kicks = new List<System.Numerics.Vector2>();
         foreach (var b in falls)
         {
             Assert.Equal(BubbleState.Fall, b.state);
             Assert.Equal(BubblePhysics.LayerFallBubble, b.node.layer);
             Assert.False(b.mCollider!.isTrigger);
-            Assert.Equal(BubbleObj.FallMass, b.looseMass);
-            Assert.InRange(b.looseVelocity.X, -1.99f, 1.99f);
-            Assert.InRange(b.looseVelocity.Y, -0.99f, 0f);
             Assert.Equal("", b.mBubbleTopData.key);
+            var body = b.node.GetComponent<Rigidbody2D>()!;
+            Assert.Equal(RigidbodyType2D.Dynamic, body.bodyType);
+            Assert.Equal(RigidbodySleepMode2D.NeverSleep, body.sleepMode);
+            Assert.Equal((1f, 0.9f, 0.3f), (body.gravityScale, body.mass, body.drag));
+            Assert.InRange(body.velocity.X, -1.99f, 1.99f);
+            Assert.InRange(body.velocity.Y, -0.99f, 0f);
+            kicks.Add(body.velocity);
         }
-        // the draws spread: not every bubble gets the same push
-        Assert.True(falls.Select(b => b.looseVelocity).Distinct().Count() > 20);
+        // every bubble draws its own push
+        Assert.True(kicks.Distinct().Count() > 20);
+    }
+
+    [Fact]
+    public void Falling_bubbles_really_fall()
+    {
+        using var t = new RemovalBoard();
+        t.Lay(".", "A B C");
+        var falls = t.Board.BubbleArray.ToList();
+        RemovalBoard.Control.FallBubble();
+
+        var start = falls.Select(b => b.node.position.Y).ToList();
+        var last = start;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            t.Frames(1);
+            var now = falls.Select(b => b.node.position.Y).ToList();
+            for (int i = 0; i < falls.Count; i++) Assert.True(now[i] < last[i], $"bubble {i} did not go down in frame {frame}");
+            last = now;
+        }
+        // half a second under gravity (the push alone is under half a unit)
+        for (int i = 0; i < falls.Count; i++) Assert.True(start[i] - last[i] > 1f, $"bubble {i} fell only {start[i] - last[i]}");
     }
 
     [Fact]
