@@ -5,8 +5,8 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The 2-D queries of the launcher and the aiming: line casts against layers (nearest first), the collider under a
-/// point, and the board bubbles a flying bubble's circle sweeps over. Shapes are the board bubbles' colliders and
-/// the launcher scene's <see cref="ShotShape"/>s.
+/// point, and the board bubbles a flying bubble's circle sweeps over. The scene's colliders answer through the
+/// physics world; board bubbles that still carry the bubble object's own circle shape are tested here alongside.
 /// </summary>
 public static class ShotPhysics
 {
@@ -18,20 +18,21 @@ public static class ShotPhysics
     public const string LayerChangeBubble = "ChangeBubble";
 
     static readonly List<(float t, ShotHit hit)> scratch = new(16);
+    static readonly List<RaycastHit2D> physicsHits = new(16);
+    static readonly List<Collider2D> overlaps = new(16);
+    static readonly int TouchMask = LayerMask.GetMask(LayerBubble, LayerAirBubble);
 
-    /// <summary>Every collider of the layers crossed from start to end, nearest first (a start inside one counts at the start).</summary>
+    /// <summary>Every collider of the layers crossed from start to end, nearest first.</summary>
     public static void LinecastAll(Vector2 start, Vector2 end, string[] layers, List<ShotHit> into)
     {
         into.Clear();
         scratch.Clear();
+        Physics2D.LinecastAll(start, end, physicsHits, LayerMask.GetMask(layers));
+        foreach (var h in physicsHits)
+            if (h.node != null) scratch.Add((h.fraction, new ShotHit(h.point, h.node)));
+
+        // bubbles whose collider is still the bubble object's own circle shape
         Vector2 d = end - start;
-        foreach (var s in ShotShape.live)
-        {
-            if (!s.isActiveAndEnabled || Array.IndexOf(layers, s.node.layer) < 0) continue;
-            Vector2 c = Flat(s.node.position);
-            float t = s.radius > 0 ? CircleEntry(start, d, c, s.radius) : BoxEntry(start, d, c, s.size * 0.5f);
-            if (t >= 0) scratch.Add((t, new ShotHit(start + d * t, s.node)));
-        }
         var gm = GameManager.Instance;
         if (gm != null)
         {
@@ -39,6 +40,7 @@ public static class ShotPhysics
             {
                 var col = b.mCollider;
                 if (b.IsDestroyed || col == null || !col.isActiveAndEnabled || Array.IndexOf(layers, col.node.layer) < 0) continue;
+                if (col.node.GetComponent<Collider2D>() != null) continue;   // the physics world has it
                 float t = CircleEntry(start, d, Flat(col.node.position), col.radius);
                 if (t >= 0) scratch.Add((t, new ShotHit(start + d * t, col.node)));
             }
@@ -47,31 +49,32 @@ public static class ShotPhysics
         foreach (var (_, hit) in scratch) into.Add(hit);
     }
 
-    /// <summary>The node of a launcher-scene shape under a world point, or none.</summary>
-    public static Node? OverlapPoint(Vector2 p)
-    {
-        foreach (var s in ShotShape.live)
-        {
-            if (!s.isActiveAndEnabled) continue;
-            Vector2 c = Flat(s.node.position);
-            bool inside = s.radius > 0
-                ? Vector2.DistanceSquared(p, c) <= s.radius * s.radius
-                : MathF.Abs(p.X - c.X) <= s.size.X * 0.5f && MathF.Abs(p.Y - c.Y) <= s.size.Y * 0.5f;
-            if (inside) return s.node;
-        }
-        return null;
-    }
+    /// <summary>The node of the collider under a world point, or none.</summary>
+    public static Node? OverlapPoint(Vector2 p) => Physics2D.OverlapPoint(p)?.node;
 
     /// <summary>Board bubbles (solid or air) that a circle of the radius touches while moving from one point to another.</summary>
     public static void Touching(Vector2 from, Vector2 to, float radius, List<BubbleObj> into)
     {
         into.Clear();
+        // physics colliders: overlap tests along the way, no further apart than the radius
+        float length = Vector2.Distance(from, to);
+        int steps = Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(radius, 0.05f)));
+        for (int i = 0; i <= steps; i++)
+        {
+            Physics2D.OverlapCircleAll(Vector2.Lerp(from, to, (float)i / steps), radius, overlaps, TouchMask);
+            foreach (var c in overlaps)
+            {
+                var b = c.node.GetComponentInParent<BubbleObj>();
+                if (b != null && !b.isReadyBubble && !into.Contains(b)) into.Add(b);
+            }
+        }
         var gm = GameManager.Instance;
         if (gm == null) return;
         foreach (var b in gm.BubbleArray)
         {
             var col = b.mCollider;
-            if (b.IsDestroyed || col == null || !col.isActiveAndEnabled) continue;
+            if (b.IsDestroyed || col == null || !col.isActiveAndEnabled || into.Contains(b)) continue;
+            if (col.node.GetComponent<Collider2D>() != null) continue;
             if (col.node.layer is not (LayerBubble or LayerAirBubble)) continue;
             float reach = radius + col.radius;
             if (SegmentDistanceSquared(Flat(col.node.position), from, to) < reach * reach) into.Add(b);
@@ -93,25 +96,6 @@ public static class ShotPhysics
         if (disc < 0) return -1;
         float t = (-b - MathF.Sqrt(disc)) / a;
         return t is >= 0 and <= 1 ? t : -1;
-    }
-
-    /// <summary>Fraction along start + t·d where the segment enters the box; −1 when it misses.</summary>
-    static float BoxEntry(Vector2 start, Vector2 d, Vector2 c, Vector2 half)
-    {
-        float tMin = 0, tMax = 1;
-        if (!Slab(start.X, d.X, c.X - half.X, c.X + half.X, ref tMin, ref tMax)) return -1;
-        if (!Slab(start.Y, d.Y, c.Y - half.Y, c.Y + half.Y, ref tMin, ref tMax)) return -1;
-        return tMin;
-    }
-
-    static bool Slab(float s, float d, float lo, float hi, ref float tMin, ref float tMax)
-    {
-        if (MathF.Abs(d) < 1e-9f) return s >= lo && s <= hi;
-        float t1 = (lo - s) / d, t2 = (hi - s) / d;
-        if (t1 > t2) (t1, t2) = (t2, t1);
-        tMin = MathF.Max(tMin, t1);
-        tMax = MathF.Min(tMax, t2);
-        return tMin <= tMax;
     }
 
     static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)

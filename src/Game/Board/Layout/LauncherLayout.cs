@@ -52,7 +52,9 @@ public static class LauncherLayout
         parts.Ready3Parent = new Node(ReadyBubbleController.Slot3Name, down) { localPosition = new Vector3(Seat3, 0) };
 
         var swap = new Node("ChangeBubble", down) { layer = ShotPhysics.LayerChangeBubble, localPosition = new Vector3(Seat2, 0) };
-        swap.AddComponent<ShotShape>().radius = SwapRadius;
+        var swapCollider = swap.AddComponent<CircleCollider2D>();
+        swapCollider.radius = SwapRadius;
+        swapCollider.isTrigger = true;
         Sprite(swap, "launcher_swap", 4);
         parts.ChangeBubble = swap;
 
@@ -103,7 +105,7 @@ public static class LauncherLayout
     static Node Wall(Node root, string name, int side)
     {
         var n = new Node(name, root) { layer = ShotPhysics.LayerBorder, localPosition = new Vector3(side * WallX, WallCentreY, 0) };
-        n.AddComponent<ShotShape>().size = new Vector2(WallThickness, WallHeight);
+        n.AddComponent<BoxCollider2D>().size = new Vector2(WallThickness, WallHeight);
         // the visible rail runs along the screen edge, inside the view
         var art = new Node("Art", n) { localPosition = new Vector3(-side * 0.1f, 0, 0) };
         var sr = Sprite(art, "board_wall", 2, new Color(1f, 1f, 1f, 0.8f));
@@ -114,7 +116,7 @@ public static class LauncherLayout
     static Node Ceiling(Node root, string name, string layer, float y)
     {
         var n = new Node(name, root) { layer = layer, localPosition = new Vector3(0, y, 0) };
-        n.AddComponent<ShotShape>().size = new Vector2(CeilingWidth, CeilingThickness);
+        n.AddComponent<BoxCollider2D>().size = new Vector2(CeilingWidth, CeilingThickness);
         return n;
     }
 
