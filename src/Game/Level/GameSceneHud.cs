@@ -163,7 +163,9 @@ public static class GameSceneHud
         sr.sprite = UiArt.Get("skill_" + k);
         sr.sortingOrder = 35;
         skill.localScale = new Vector3(0.5f);
-        new Node("UseSkill", skill) { layer = "UseSkill" };
+        var button = new Node("UseSkill", skill) { layer = "UseSkill" }.AddComponent<CircleCollider2D>();
+        button.radius = 0.9f;
+        button.isTrigger = true;
         fz.skill = skill;
 
         var closed = new Node("Closed", slot);

@@ -59,6 +59,8 @@ public static class LevelLinks
 
     // ---- physics ----
 
-    /// <summary>The object of the collider under a world point, or none.</summary>
-    public static Node? OverlapPoint(Vector2 world) => Physics2D.OverlapPoint(world)?.node ?? ShotPhysics.OverlapPoint(world);
+    /// <summary>The object of the touchable collider (swap control, slot buttons) under a world point, or none.</summary>
+    public static Node? OverlapPoint(Vector2 world) => Physics2D.OverlapPoint(world, TouchLayers)?.node;
+
+    static readonly int TouchLayers = LayerMask.GetMask("ChangeBubble", "UseSkill");
 }
