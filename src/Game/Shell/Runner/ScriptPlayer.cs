@@ -21,7 +21,7 @@ public sealed class ScriptPlayer
     Vector2 releaseAt;
 
     public string? Failure { get; private set; }
-    public bool Done => next >= commands.Count && waitScene == null && !releasePending;
+    public bool Done => next >= commands.Count && waitScene == null && !releasePending && Time.unscaledTime >= waitUntil;
 
     public ScriptPlayer(string text)
     {
