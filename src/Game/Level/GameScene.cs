@@ -700,6 +700,15 @@ public sealed class GameScene : Component
         // the end bonus, the saved results and the full win panel come with the level end
         LevelLinks.LauncherClear();
         SwitchoverElfAni("happy", true);
+        StartCoroutine(ShowWinWhenSettled());
+    }
+
+    /// <summary>The panel waits for what is still falling or popping, so the slots' catches count in the score.</summary>
+    System.Collections.IEnumerator ShowWinWhenSettled()
+    {
+        var gm = GameManager.Instance;
+        while (gm != null && (gm.FallParent?.childCount > 0 || gm.RemoveParent?.childCount > 0))
+            yield return new WaitForSeconds(0.1f);
         LevelResultWindow.ShowWin(gameScore, gameStar);
     }
 

@@ -114,8 +114,9 @@ public static class GameSceneHud
         var fz = slot.AddComponent<FZDownBorder>();
         fz.index = k;
         var trigger = slot.AddComponent<BoxCollider2D>();
-        trigger.size = new Vector2(BinWidth - 0.1f, 0.5f);
-        trigger.offset = new Vector2(0, 0.25f);
+        // the catch zone fills the bin up to its walls' tops: two bubbles wedged across a narrow bin are caught too
+        trigger.size = new Vector2(BinWidth - 0.1f, DividerHeight);
+        trigger.offset = new Vector2(0, DividerHeight / 2f);
         trigger.isTrigger = true;
 
         var art = new Node("Art", slot);
