@@ -40,7 +40,6 @@ public static class Physics2D
     const float FarCast = 100000f;
     static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    static World world = NewWorld();
     static float accumulator;
     static readonly int[] layerCollisions = NewMatrix();
 
@@ -79,6 +78,10 @@ public static class Physics2D
     static readonly QueryReportFixtureDelegate circleHit = OnCircleQuery;
     static readonly QueryReportFixtureDelegate drivenHit = OnDrivenQuery;
     static readonly BeginContactDelegate beginContact = OnBeginContact;
+
+    // made after the contact delegate above: static fields start in file order, and a world made earlier
+    // would be left without its contact callback for the whole of a fresh process
+    static World world = NewWorld();
 
     /// <summary>World gravity in units per second squared.</summary>
     public static Vector2 gravity

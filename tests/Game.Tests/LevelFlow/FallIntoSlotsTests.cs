@@ -7,7 +7,7 @@ namespace BubbleRescue.Game.Tests;
 public class FallIntoSlotsTests
 {
     /// <summary>A top row, a two-bubble stalk of B, and a blob hanging only from the stalk; one B beside it cuts the blob loose.</summary>
-    static string StalkLevel()
+    internal static string StalkLevel()
     {
         var cells = new List<string>();
         for (int c = 0; c < 11; c++) cells.Add(Cell("A", 0, c));
