@@ -14,10 +14,7 @@ public sealed class CameraMove : Component
     public float moveY;
     public bool isQuick;
 
-    /// <summary>Set by the level controller once the opening scroll is over.</summary>
-    public static Func<bool> OpeningOver = () => false;
-
-    /// <summary>The level controller's end-of-scroll step.</summary>
+    /// <summary>Where the end of a scroll goes when the scene has no level controller (the board on its own).</summary>
     public static Action? OnMoveEnd;
 
     Tween? scroll;
@@ -64,7 +61,7 @@ public sealed class CameraMove : Component
         if (height <= -10000f) height = CellWorldY(8);
         float y = CellWorldY(GetMaxRow());
         moveY = y < height ? y - height : 0f;
-        if (OpeningOver()) speed = 1.2f;
+        if (GameScene.Instance is { initEnd: true }) speed = 1.2f;
         StartScroll(cam, speed);
     }
 
@@ -94,6 +91,7 @@ public sealed class CameraMove : Component
     {
         isQuick = false;
         mapMoving = false;
-        OnMoveEnd?.Invoke();
+        if (GameScene.Instance != null) GameScene.Instance.MoveEnd();
+        else OnMoveEnd?.Invoke();
     }
 }

@@ -17,6 +17,7 @@ public static class SceneSetup
     {
         RegisterScenes();
         BoardPrefabs.Register();
+        LevelPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
@@ -100,8 +101,9 @@ public static class SceneSetup
         foreach (var anchor in new[] { "-Line", "-Box", "-Ball", "-Fall", "-Remove", "-Fly", "-FX" }) new Node(anchor, board);
         board.AddComponent<GameManager>();
         board.AddComponent<CameraMove>();
-        LauncherLayout.Build(board);
-        new Node("GameScene").AddComponent<GameScene>();
+        var launcher = LauncherLayout.Build(board);
+        var gs = new Node("GameScene").AddComponent<GameScene>();
+        GameSceneHud.Build(gs, cam.node, launcher);
     }
 
     static void BuildGallery(Scene s)

@@ -1,0 +1,158 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// One of the four charge slots under the board. Falling bubbles that drop into it are caught: they score, charge
+/// the slot and go back to the pool. A slot the level does not offer is drawn closed but still catches and scores.
+/// </summary>
+public sealed class FZDownBorder : Component, ITriggerEnter2D
+{
+    /// <summary>Colour names of slots 1 to 4 (used in the effect names).</summary>
+    public static readonly string[] Colours = ["huang", "hong", "lv", "lan"];
+
+    static readonly Color[] Tints =
+    [
+        Color.FromBytes(255, 214, 60), Color.FromBytes(255, 96, 70), Color.FromBytes(110, 230, 90), Color.FromBytes(90, 170, 255),
+    ];
+
+    public int index = 1;
+    public bool isUse;
+    public float fzScore;
+    public float fzMaxScore = 800f;
+    public bool isMaxScore;
+    /// <summary>Game time of the last landing effect.</summary>
+    public float time = float.NegativeInfinity;
+
+    public SpriteFill? skillImg, skillImg2;
+    public Node? skill, jinengLight, parLizi, FXParent;
+    /// <summary>Shown instead of the slot's skill when the level does not offer the slot.</summary>
+    public Node? closedCover;
+    public SpriteRenderer? tube;
+
+    /// <summary>Bubbles caught so far in this attempt.</summary>
+    public int CaughtCount { get; private set; }
+
+    public Color Tint => Tints[Math.Clamp(index, 1, 4) - 1];
+
+    public void InitFZ()
+    {
+        if (node.tag.StartsWith("FZ", StringComparison.Ordinal) && int.TryParse(node.tag.AsSpan(2), out int i)) index = i;
+        isUse = LevelManager.Instance.GetGangSkill(index);
+        skill?.SetActive(isUse);
+        closedCover?.SetActive(!isUse);
+        if (tube != null) tube.color = isUse ? Color.white : new Color(0.55f, 0.55f, 0.62f, 1f);
+        isMaxScore = false;
+        fzScore = 0f;
+        CaughtCount = 0;
+        SetFill(0f);
+        ShowFull(false);
+    }
+
+    public bool IsFull() => fzScore >= fzMaxScore;
+
+    /// <summary>A collider entered the slot's trigger: a falling bubble's collider hands its bubble on.</summary>
+    public void OnTriggerEnter2D(Collider2D other) => Catch(other.node);
+
+    /// <summary>A falling bubble's collider object reached the bottom of the slot.</summary>
+    public void Catch(Node other)
+    {
+        if (other.layer != "FallBubble") return;
+        var bubble = other.GetComponent<BubbleObj>() ?? other.Parent?.GetComponent<BubbleObj>();
+        if (bubble != null) RemoveObj(bubble);
+    }
+
+    /// <summary>Only a falling bubble counts: back to the pool at once, then points and charge.</summary>
+    public void RemoveObj(BubbleObj bubble)
+    {
+        if (bubble.state != BubbleState.Fall) return;
+        bubble.FallDestroyObject();
+        AddScore();
+    }
+
+    public void AddScore()
+    {
+        CaughtCount++;
+        bool full = IsFull();
+        if (Time.time - time > 0.2f)
+        {
+            time = Time.time;
+            PlayLanding(isUse && !full);
+        }
+        int points = GameScene.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), GameManager.Instance?.iCombo ?? 0);
+        GameScene.Instance?.AddScore(points, null, 11, node);
+        fzScore = MathF.Min(fzScore + points, fzMaxScore);
+        if (isUse) SetFill(fzScore / fzMaxScore);
+        if (IsFull())
+        {
+            // the tutorial hears of a full slot once the tutorial exists
+            LevelLinks.PlaySfx(isUse ? "b_enter_buchet_1" : "b_enter_buchet");
+            if (isUse && !isMaxScore)
+            {
+                isMaxScore = true;
+                PlayFullFlash();
+                ShowFull(true);
+            }
+        }
+        else
+        {
+            LevelLinks.PlaySfx("b_enter_buchet");
+            ShowFull(false);
+        }
+    }
+
+    void SetFill(float f)
+    {
+        if (skillImg != null) skillImg.fillAmount = f;
+        if (skillImg2 != null) skillImg2.fillAmount = f;
+    }
+
+    void ShowFull(bool on)
+    {
+        jinengLight?.SetActive(on);
+        parLizi?.SetActive(on);
+    }
+
+    /// <summary>The rune that flares where a bubble lands: the slot's colour while it charges, white otherwise.</summary>
+    void PlayLanding(bool charging)
+    {
+        if (FXParent == null) return;
+        var rune = new Node(charging ? "fx_mofazheng_" + Colours[index - 1] : "rudai_fazhen", FXParent);
+        var sr = rune.AddComponent<SpriteRenderer>();
+        sr.sprite = UiArt.Get("fx_magic_circle");
+        sr.sortingOrder = 36;
+        sr.color = (charging ? Tint : Color.white).WithAlpha(0.95f);
+        rune.localScale = new Vector3(0.35f);
+        rune.TweenScale(1.05f, 0.45f).SetEase(Ease.OutSine);
+        rune.TweenRotateBy(new Vector3(0, 0, -120), 1f);
+        sr.TweenFade(0f, 0.55f).SetDelay(0.35f);
+        Destroy(rune, 1f);
+        if (jinengLight != null && !jinengLight.activeSelf && jinengLight.GetComponent<SpriteRenderer>() is { } glow)
+        {
+            // a short glow of the tube even before it is full
+            jinengLight.SetActive(true);
+            glow.color = Tint.WithAlpha(0.9f);
+            TweenManager.KillAll(glow);
+            glow.TweenFade(0f, 0.45f).SetDelay(0.1f).OnComplete(() =>
+            {
+                glow.color = Color.white;
+                if (!isMaxScore) jinengLight.SetActive(false);
+            });
+        }
+    }
+
+    void PlayFullFlash()
+    {
+        if (skill == null) return;
+        var flashNode = new Node("fx_mofazheng_light_" + Colours[index - 1], skill);
+        var sr = flashNode.AddComponent<SpriteRenderer>();
+        sr.sprite = UiArt.Get("fx_glow");
+        sr.sortingOrder = 38;
+        sr.color = Tint;
+        flashNode.localScale = new Vector3(0.6f);
+        flashNode.TweenScale(2.4f, 0.5f).SetEase(Ease.OutSine);
+        sr.TweenFade(0f, 0.5f).SetDelay(0.3f);
+        Destroy(flashNode, 1f);
+    }
+}

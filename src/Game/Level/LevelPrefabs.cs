@@ -1,0 +1,14 @@
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>Registers the game scene's pooled objects and windows.</summary>
+public static class LevelPrefabs
+{
+    public static void Register()
+    {
+        Assets.RegisterPrefab(ScorePopup.Path, ScorePopup.Build);
+        WindowPrefabs.Register<ReadyGoUIWindow>(ReadyGoUIWindow.Build);
+        WindowPrefabs.Register<LevelResultWindow>(LevelResultWindow.Build);
+    }
+}

@@ -1,0 +1,70 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+public class LevelEndTests
+{
+    [Fact]
+    public void The_last_move_spent_ends_in_the_out_of_moves_panel_and_its_tap_returns_to_the_title()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        gs.MoveNum = 1;
+        gs.ShootBubble(false, false, false, false, false, false, false);
+        Assert.Equal(0, gs.MoveNum);
+        g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+
+        var panel = g.Result!;
+        Assert.False(panel.IsWin);
+        Assert.Equal(Localization.GetTerm("BuyBubbleTtitle"), panel.GetText("TitleText").text);
+        Assert.Null(g.Launcher.ReadyBubble1);
+        Assert.Equal(GameScene.InputRoute.Wait, gs.RouteInput(out _));
+
+        panel.GetButton("TapButton").Click();
+        g.Game.RunUntilScene(GameEntry.MainScene);
+    }
+
+    [Fact]
+    public void The_out_of_moves_check_waits_for_bubbles_still_being_removed()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        var leaving = new Node("Leaving", g.Board.RemoveParent);
+        gs.MoveNum = 1;
+        gs.OperationMove(1, false, 1);
+        Assert.True(gs.isCheckGameLose);
+        g.Seconds(0.5f);
+        Assert.Null(g.Result);
+        leaving.Destroy();
+        g.Until(() => g.Result is { IsWin: false }, 2f);
+        Assert.False(gs.isCheckGameLose);
+    }
+
+    [Fact]
+    public void Freeing_the_last_elf_stops_input_at_once_and_the_win_panel_comes_when_it_has_arrived()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        int count = LevelManager.Instance.iLevelCount;
+        gs.AddScore(LevelManager.Instance.star2, null, 11, null);
+        gs.iHarvestNum = count - 1;
+        gs.RemoveTarget(g.BoardBubble(100));
+        Assert.Equal(GameScene.InputRoute.Win, gs.RouteInput(out _));
+        g.Game.Frames(2);
+        Assert.Null(g.Result);
+        Assert.False(gs.isPlayGameWin);
+
+        g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 4f);
+        var panel = g.Result!;
+        Assert.True(panel.IsWin);
+        Assert.Equal(gs.gameScore, panel.Score);
+        Assert.Equal(2, panel.Stars);
+        Assert.Equal(Localization.GetTerm("WinUI"), panel.GetText("TitleText").text);
+        Assert.Equal(count + "/" + count, gs.targetText!.text);
+
+        panel.GetButton("TapButton").Click();
+        g.Game.RunUntilScene(GameEntry.MainScene);
+    }
+}

@@ -1,0 +1,55 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+/// <summary>A headless game started straight in the game scene at one level, with steps to reach play.</summary>
+public sealed class LevelGame
+{
+    public readonly HeadlessGame Game;
+
+    public LevelGame(int level)
+    {
+        Game = new HeadlessGame(null, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Game.RunUntilScene(GameEntry.GameScene);
+        Game.Frames(1);
+    }
+
+    public GameScene Scene => GameScene.Instance ?? throw new InvalidOperationException("no level controller");
+    public GameManager Board => GameManager.Instance!;
+    public ReadyBubbleController Launcher => ReadyBubbleController.Instance!;
+
+    public void Seconds(float s) => Game.Frames((int)MathF.Ceiling(s * 60f) + 1);
+
+    /// <summary>Runs the opening (scroll, launcher panel, ready-go) until the player may aim.</summary>
+    public LevelGame UntilPlay(float limitSeconds = 20f)
+    {
+        float end = Time.unscaledTime + limitSeconds;
+        while (!(Scene.initEnd && UIManager.GetNormalUICount() == 0 && CameraMove.Instance is { mapMoving: false } && !Launcher.isReadyBubbleChange))
+        {
+            if (Time.unscaledTime > end) throw new TimeoutException("the level never reached play");
+            Game.Frames(1);
+        }
+        return this;
+    }
+
+    /// <summary>Steps until the condition holds, or fails after the time limit.</summary>
+    public void Until(Func<bool> condition, float limitSeconds = 10f)
+    {
+        float end = Time.unscaledTime + limitSeconds;
+        while (!condition())
+        {
+            if (Time.unscaledTime > end) throw new TimeoutException("condition not reached");
+            Game.Frames(1);
+        }
+    }
+
+    public LevelResultWindow? Result => UIManager.GetUI<LevelResultWindow>();
+
+    /// <summary>The first board bubble with the behaviour code (100 small elf), or any plain colour bubble for -1.</summary>
+    public BubbleObj BoardBubble(int attributes = -1) =>
+        Board.BubbleArray.First(b => b.state == BubbleState.None && (attributes < 0 ? b.bubbleType is >= 1 and <= 5 && b.iAttributes == 0 : b.iAttributes == attributes));
+
+    /// <summary>Whether a sound effect was started (the sound service's repeat guard keeps its last start).</summary>
+    public static bool Played(string clip) => AudioPlayManager.dPlayeTime.ContainsKey(clip);
+}

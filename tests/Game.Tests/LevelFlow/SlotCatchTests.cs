@@ -1,0 +1,91 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+public class SlotCatchTests
+{
+    static BubbleObj Falling(LevelGame g)
+    {
+        var b = g.BoardBubble();
+        b.FallBubble();
+        Assert.Equal(BubbleState.Fall, b.state);
+        return b;
+    }
+
+    // level 6 pays 100 a bubble, levels 5 and 7 pay 800; the board combo multiplies by 1, 2 (from 5) or 3 (from 10)
+    [Theory]
+    [InlineData(6, 0, 100)]
+    [InlineData(6, 4, 100)]
+    [InlineData(6, 5, 200)]
+    [InlineData(6, 9, 200)]
+    [InlineData(6, 10, 300)]
+    [InlineData(5, 4, 800)]
+    [InlineData(5, 5, 1600)]
+    [InlineData(7, 12, 2400)]
+    public void A_caught_falling_bubble_scores_by_level_and_combo_and_goes_back_to_the_pool(int level, int combo, int points)
+    {
+        var g = new LevelGame(level).UntilPlay();
+        var gs = g.Scene;
+        var slot = gs.FZ2!;
+        var b = Falling(g);
+        g.Board.iCombo = combo;
+        int before = gs.gameScore;
+
+        slot.Catch(b.mCollider!.node);
+        Assert.Equal(before + points, gs.gameScore);
+        Assert.Equal(MathF.Min(points, 800f), slot.fzScore);
+        Assert.Equal(BubbleState.Destroy, b.state);
+        Assert.Equal(SceneObjectManager.PoolParentName, b.node.Parent?.name);
+    }
+
+    [Fact]
+    public void Only_falling_bubbles_count()
+    {
+        var g = new LevelGame(6).UntilPlay();
+        var b = g.BoardBubble();
+        g.Scene.FZ1!.Catch(b.mCollider!.node);
+        Assert.Equal(0, g.Scene.gameScore);
+        Assert.Equal(BubbleState.None, b.state);
+    }
+
+    [Fact]
+    public void An_ordinary_slot_fills_in_eight_steps_glows_when_full_and_keeps_scoring_at_the_cap()
+    {
+        var g = new LevelGame(6).UntilPlay();
+        var slot = g.Scene.FZ3!;
+        Assert.True(slot.isUse);
+        for (int i = 1; i <= 9; i++)
+        {
+            slot.RemoveObj(Falling(g));
+            Assert.Equal(MathF.Min(i, 8) / 8f, slot.skillImg!.fillAmount, 2);
+            Assert.Equal(i >= 8, slot.IsFull());
+            Assert.Equal(i >= 8, slot.jinengLight!.activeSelf && slot.isMaxScore);
+        }
+        Assert.Equal(800f, slot.fzScore);
+        Assert.Equal(900, g.Scene.gameScore);
+    }
+
+    [Theory]
+    [InlineData(6, new[] { true, true, true, true })]
+    [InlineData(8, new[] { true, true, true, false })]
+    [InlineData(1, new[] { false, false, false, false })]
+    public void Slots_the_level_does_not_offer_are_drawn_closed_but_still_catch(int level, bool[] open)
+    {
+        var g = new LevelGame(level).UntilPlay();
+        for (int k = 1; k <= 4; k++)
+        {
+            var slot = g.Scene.GetSlot(k)!;
+            Assert.Equal(k, slot.index);
+            Assert.Equal(open[k - 1], slot.isUse);
+            Assert.Equal(open[k - 1], slot.skill!.activeSelf);
+            Assert.Equal(!open[k - 1], slot.closedCover!.activeSelf);
+        }
+        var closed = g.Scene.FZ4!;
+        int before = g.Scene.gameScore;
+        closed.RemoveObj(Falling(g));
+        Assert.True(g.Scene.gameScore > before);
+        Assert.Equal(closed.isUse ? closed.fzScore / closed.fzMaxScore : 0f, closed.skillImg!.fillAmount);
+    }
+}

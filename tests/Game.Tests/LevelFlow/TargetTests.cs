@@ -1,0 +1,51 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+public class TargetTests
+{
+    [Fact]
+    public void The_target_counter_starts_at_zero_of_the_level_count_and_the_win_needs_every_elf()
+    {
+        var g = new LevelGame(1);
+        var gs = g.Scene;
+        int count = LevelManager.Instance.iLevelCount;
+        Assert.True(count > 1);
+        Assert.Equal("0/" + count, gs.targetText!.text);
+        foreach (var (freed, won) in new[] { (0, false), (count - 1, false), (count, true) })
+        {
+            gs.iHarvestNum = freed;
+            Assert.Equal(won, gs.GetGameWin());
+        }
+    }
+
+    [Fact]
+    public void A_freed_elf_counts_at_once_flies_to_the_icon_and_the_counter_moves_on_arrival()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        int count = LevelManager.Instance.iLevelCount;
+        AudioPlayManager.dPlayeTime.Clear();
+        gs.RemoveTarget(g.BoardBubble(100));
+        Assert.Equal(1, gs.iHarvestNum);
+        Assert.Equal(1, gs.iNowMoveTargetNum);
+        Assert.Equal("0/" + count, gs.targetText!.text);
+        Assert.True(LevelGame.Played("ui_save"));
+
+        g.Until(() => gs.iNowMoveTargetNum == 0, 4f);
+        Assert.Equal("1/" + count, gs.targetText.text);
+        Assert.True(LevelGame.Played("ui_collect"));
+        Assert.DoesNotContain(gs.topUI!.Children, n => n.name == "elfin");
+    }
+
+    [Fact]
+    public void A_plain_bubble_leaving_the_board_frees_nothing()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        g.Scene.RemoveTarget(g.BoardBubble());
+        Assert.Equal(0, g.Scene.iHarvestNum);
+        Assert.Equal(0, g.Scene.iNowMoveTargetNum);
+    }
+}
