@@ -15,6 +15,9 @@ public static class Program
     /// <summary>Game time a headless run stops at when neither --frames nor --seconds is given.</summary>
     public const float HeadlessDefaultSeconds = 60f;
 
+    /// <summary>Game time a headless bot run may take at most when neither --frames nor --seconds is given.</summary>
+    public const float BotDefaultSeconds = 900f;
+
     public static int Main(string[] args)
     {
         bool hostTest = args.Contains(HostTestOption);
@@ -44,7 +47,7 @@ public static class Program
         var run = new GameRun(options);
         run.Boot();
         bool bounded = options.Frames.HasValue || options.Seconds.HasValue;
-        int frameCap = (int)MathF.Round(HeadlessDefaultSeconds / options.FixedDt);
+        int frameCap = (int)MathF.Round((options.Bot ? BotDefaultSeconds : HeadlessDefaultSeconds) / options.FixedDt);
         while (!run.Finished && (bounded || run.FramesRun < frameCap))
         {
             run.Tick(options.FixedDt);
