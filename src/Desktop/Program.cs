@@ -33,6 +33,7 @@ public static class Program
             return 2;
         }
 
+        if (options.Bench) return RunBench();
         return options.Headless ? RunHeadless(options) : RunWindow(options, hostTest);
     }
 
@@ -56,6 +57,17 @@ public static class Program
         if (options.Screenshots.Count > 0) Console.Error.WriteLine("[Warning] screenshots are taken in windowed runs only");
         Console.Out.WriteLine(run.FinalReport());
         return run.Failure == null ? 0 : 1;
+    }
+
+    static int RunBench()
+    {
+        Log.EchoToConsole = false;
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
+        };
+        Benchmarks.Run(Console.Out);
+        return 0;
     }
 
     static int RunWindow(RunOptions options, bool hostTest)
@@ -101,6 +113,7 @@ public static class Program
           --ads instant|simulated|off
           --bot                  let the bot play
           --gallery              show the art gallery
+          --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game
         """;
