@@ -139,8 +139,8 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
             Pointer.SetKey("F3", f3);
         }
 
-        // a scripted run owns the pointer
-        if (run.Options.ScriptFile != null) return;
+        // a scripted run, or one the bot plays, owns the pointer
+        if (run.Options.ScriptFile != null || run.Options.Bot) return;
         var mouse = Mouse.GetState();
         var bounds = Window.ClientBounds;
         var pp = GraphicsDevice.PresentationParameters;

@@ -15,6 +15,9 @@ public static class Program
     /// <summary>Game time a headless run stops at when neither --frames nor --seconds is given.</summary>
     public const float HeadlessDefaultSeconds = 60f;
 
+    /// <summary>Game time a headless bot run may take at most when neither --frames nor --seconds is given.</summary>
+    public const float BotDefaultSeconds = 900f;
+
     public static int Main(string[] args)
     {
         bool hostTest = args.Contains(HostTestOption);
@@ -30,6 +33,7 @@ public static class Program
             return 2;
         }
 
+        if (options.Bench) return RunBench();
         return options.Headless ? RunHeadless(options) : RunWindow(options, hostTest);
     }
 
@@ -44,7 +48,7 @@ public static class Program
         var run = new GameRun(options);
         run.Boot();
         bool bounded = options.Frames.HasValue || options.Seconds.HasValue;
-        int frameCap = (int)MathF.Round(HeadlessDefaultSeconds / options.FixedDt);
+        int frameCap = (int)MathF.Round((options.Bot ? BotDefaultSeconds : HeadlessDefaultSeconds) / options.FixedDt);
         while (!run.Finished && (bounded || run.FramesRun < frameCap))
         {
             run.Tick(options.FixedDt);
@@ -53,6 +57,17 @@ public static class Program
         if (options.Screenshots.Count > 0) Console.Error.WriteLine("[Warning] screenshots are taken in windowed runs only");
         Console.Out.WriteLine(run.FinalReport());
         return run.Failure == null ? 0 : 1;
+    }
+
+    static int RunBench()
+    {
+        Log.EchoToConsole = false;
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
+        };
+        Benchmarks.Run(Console.Out);
+        return 0;
     }
 
     static int RunWindow(RunOptions options, bool hostTest)
@@ -98,6 +113,7 @@ public static class Program
           --ads instant|simulated|off
           --bot                  let the bot play
           --gallery              show the art gallery
+          --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game
         """;

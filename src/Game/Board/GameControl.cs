@@ -48,9 +48,12 @@ public sealed class GameControl : Component
     public int timeIndex;
 
     readonly List<ShotHit> hits = new(16);
+    readonly ShotTrace own;
     readonly List<Point> around = new(6);
     readonly List<BubbleObj> touched = new(8);
     Vector2 flightLast;
+
+    public GameControl() => own = new ShotTrace(movePos);
 
     public override void Awake()
     {
@@ -91,6 +94,10 @@ public sealed class GameControl : Component
         }
     }
 
+    /// <summary>Whether a normalised screen direction from the launcher is steep enough to aim with.</summary>
+    // a hair of tolerance so that an aim of exactly the limit counts as above it
+    public static bool AboveAimLimit(Vector2 screenDir) => screenDir.Y >= MinAimY - 1e-5f;
+
     /// <summary>Traces the path towards a screen point and draws the guide (one held frame).</summary>
     public void Aim(ReadyBubbleController launcher, Vector2 touch)
     {
@@ -104,8 +111,7 @@ public sealed class GameControl : Component
         var seatScreen = cam.WorldToScreenPoint(from);
         var screenDir = touch - new Vector2(seatScreen.X, seatScreen.Y);
         if (screenDir.LengthSquared() > 0) screenDir = Vector2.Normalize(screenDir);
-        // a hair of tolerance so that an aim of exactly the limit counts as above it
-        if (screenDir.Y < MinAimY - 1e-5f)
+        if (!AboveAimLimit(screenDir))
         {
             HideLine();
             CancelFireBubble(1);
@@ -117,35 +123,25 @@ public sealed class GameControl : Component
         Vector2 d = new Vector2(world.X, world.Y) - start;
         if (d.LengthSquared() <= 0) return;
         d = Vector2.Normalize(d);
-        Vector2 end = start + FirstCast * d;
-        movePos.Add(start);
-
-        if (launcher.ReadyBubble1!.isProp2)
+        bool arrow = launcher.ReadyBubble1!.isProp2;
+        own.CopyFrom(this);
+        Trace(start, d, arrow, own);
+        endPoint = own.endPoint;
+        hitPos = own.hitPos;
+        hitBubble = own.hitBubble;
+        endNormalized = own.endNormalized;
+        ShootType = own.ShootType;
+        if (own.hitCollider != null)
         {
-            RaycastHitByProp2(start, end, d);
+            Place(HitPoint, own.hitCollider.position);
+            Place(HitPoint2, new Vector3(own.hitPoint, 0));
+        }
+        if (own.landed && TipPoint != null) TipPoint.position = new Vector3(own.landingCentre, 0);
+        if (arrow)
+        {
             TipPoint?.SetActive(false);
             HitPoint?.SetActive(false);
             HitPoint2?.SetActive(false);
-        }
-        else
-        {
-            int bounces = 0;
-            bool goOn = RaycastHit(start, end, d);
-            while (goOn)
-            {
-                if (movePos.Count == 0) break;
-                if (bounces == MaxBounces)
-                {
-                    // a fifth bounce: the aim is too flat to trust
-                    movePos.Clear();
-                    break;
-                }
-                Vector2 p = movePos[^1];
-                d.X = -d.X;
-                Vector2 s = p + BounceNudge * d;
-                goOn = RaycastHit(s, s + BounceCast * d, d);
-                bounces++;
-            }
         }
         Line(movePos);
         PlayReadyAnim();
@@ -153,10 +149,44 @@ public sealed class GameControl : Component
 
     // ---- tracing ----
 
-    /// <summary>One cast segment; true = carry on after a wall bounce (or nothing was hit), false = the path ended.</summary>
-    public bool RaycastHit(Vector2 start, Vector2 end, Vector2 direction)
+    /// <summary>
+    /// Traces the path of a shot from a start point along a world direction (straight, bouncing off the side walls)
+    /// into a trace, and nothing else: no guide, no markers, no poses. The trace keeps its landing cell, hit point
+    /// and type when nothing replaces them, as the aim does from one frame to the next.
+    /// </summary>
+    public void Trace(Vector2 start, Vector2 d, bool arrow, ShotTrace t)
     {
-        endNormalized = direction;
+        t.Begin();
+        Vector2 end = start + FirstCast * d;
+        t.path.Add(start);
+        if (arrow)
+        {
+            RaycastHitByProp2(t, start, end, d);
+            return;
+        }
+        int bounces = 0;
+        bool goOn = RaycastHit(t, start, end, d);
+        while (goOn)
+        {
+            if (t.path.Count == 0) break;
+            if (bounces == MaxBounces)
+            {
+                // a fifth bounce: the aim is too flat to trust
+                t.path.Clear();
+                break;
+            }
+            Vector2 p = t.path[^1];
+            d.X = -d.X;
+            Vector2 s = p + BounceNudge * d;
+            goOn = RaycastHit(t, s, s + BounceCast * d, d);
+            bounces++;
+        }
+    }
+
+    /// <summary>One cast segment; true = carry on after a wall bounce (or nothing was hit), false = the path ended.</summary>
+    public bool RaycastHit(ShotTrace t, Vector2 start, Vector2 end, Vector2 direction)
+    {
+        t.endNormalized = direction;
         ShotPhysics.LinecastAll(start, end, AimLayers, hits);
         if (hits.Count == 0) return true;
         foreach (var h in hits)
@@ -164,18 +194,18 @@ public sealed class GameControl : Component
             switch (h.collider.layer)
             {
                 case ShotPhysics.LayerBubble:
-                    Collision(h.collider, h.point);
-                    hitPos = h.point;
-                    hitBubble = h.collider.GetComponentInParent<BubbleObj>();
-                    ShootType = 1;
+                    Collision(t, h.collider, h.point);
+                    t.hitPos = h.point;
+                    t.hitBubble = h.collider.GetComponentInParent<BubbleObj>();
+                    t.ShootType = 1;
                     return false;
                 case ShotPhysics.LayerTopBorder:
-                    CollisionTop(h.point);
-                    hitPos = h.point;
-                    ShootType = 2;
+                    CollisionTop(t, h.point);
+                    t.hitPos = h.point;
+                    t.ShootType = 2;
                     return false;
                 case ShotPhysics.LayerBorder:
-                    movePos.Add(h.point);
+                    t.path.Add(h.point);
                     return true;
             }
         }
@@ -183,23 +213,23 @@ public sealed class GameControl : Component
     }
 
     /// <summary>The arrow's single cast, against the walls and the upper edge only.</summary>
-    public bool RaycastHitByProp2(Vector2 start, Vector2 end, Vector2 direction)
+    public bool RaycastHitByProp2(ShotTrace t, Vector2 start, Vector2 end, Vector2 direction)
     {
-        endNormalized = direction;
+        t.endNormalized = direction;
         ShotPhysics.LinecastAll(start, end, ArrowLayers, hits);
         if (hits.Count == 0) return true;
-        ShootType = 4;
-        hitPos = hits[0].point;
-        movePos.Add(hitPos);
+        t.ShootType = 4;
+        t.hitPos = hits[0].point;
+        t.path.Add(t.hitPos);
         return false;
     }
 
     /// <summary>Landing cell beside the bubble that was hit: the nearest free (or air) neighbour, earlier on a tie.</summary>
-    public void Collision(Node hitCollider, Vector2 point)
+    public void Collision(ShotTrace t, Node hitCollider, Vector2 point)
     {
-        Place(HitPoint, hitCollider.position);
-        Place(HitPoint2, new Vector3(point, 0));
-        endPoint = NoCell;
+        t.hitCollider = hitCollider;
+        t.hitPoint = point;
+        t.endPoint = NoCell;
         var gm = Board;
         var hit = hitCollider.GetComponentInParent<BubbleObj>();
         if (gm == null || hit == null) return;
@@ -214,17 +244,18 @@ public sealed class GameControl : Component
             if (dist < best)
             {
                 best = dist;
-                endPoint = p;
+                t.endPoint = p;
                 bestCentre = c;
             }
         }
-        if (endPoint == NoCell) return;
-        movePos.Add(bestCentre);
-        if (TipPoint != null) TipPoint.position = new Vector3(bestCentre, 0);
+        if (t.endPoint == NoCell) return;
+        t.path.Add(bestCentre);
+        t.landed = true;
+        t.landingCentre = bestCentre;
     }
 
     /// <summary>Landing cell after reaching the top: the nearest free (or air) cell of row 0, earlier column on a tie.</summary>
-    public void CollisionTop(Vector2 point)
+    public void CollisionTop(ShotTrace t, Vector2 point)
     {
         var gm = Board;
         if (gm == null) return;
@@ -245,9 +276,24 @@ public sealed class GameControl : Component
             }
         }
         if (found == NoCell) return;
-        endPoint = found;
-        movePos.Add(centre);
-        if (TipPoint != null) TipPoint.position = new Vector3(centre, 0);
+        t.endPoint = found;
+        t.path.Add(centre);
+        t.landed = true;
+        t.landingCentre = centre;
+    }
+
+    /// <summary>
+    /// Whether <see cref="ShootBubble"/> would fire an ordinary (non-arrow) shot along this trace: a path, a landing
+    /// cell that exists and is free (or holds an air bubble), and, for a bubble hit, that bubble still in place.
+    /// </summary>
+    public static bool WouldLand(ShotTrace t)
+    {
+        var gm = Board;
+        if (t.path.Count == 0 || gm == null || t.endPoint == NoCell) return false;
+        var target = gm.GetBox(t.endPoint);
+        if (target == null) return false;
+        if (t.ShootType == 1 && (t.hitBubble == null || t.hitBubble.IsDestroyed || t.hitBubble.state != BubbleState.None)) return false;
+        return Landable(target);
     }
 
     static bool Landable(BoxObj? b) => b != null && (b.mBubble == null || b.mBubble.iAttributes == 3);

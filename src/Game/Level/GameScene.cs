@@ -249,7 +249,10 @@ public sealed class GameScene : Component
     }
 
     /// <summary>The input gates of a frame, in order; hit is the object under a release.</summary>
-    public InputRoute RouteInput(out Node? hit)
+    public InputRoute RouteInput(out Node? hit) => RouteInput(Pointer.isHeld || Pointer.wentUp, out hit);
+
+    /// <summary>The input gates for a frame with or without a touch (a player deciding whether a press would count).</summary>
+    public InputRoute RouteInput(bool touched, out Node? hit)
     {
         hit = null;
         var gm = GameManager.Instance;
@@ -257,7 +260,6 @@ public sealed class GameScene : Component
         if (gm == null || cm == null || gm.isExitGame) return InputRoute.Wait;
         if (GetGameWin()) return InputRoute.Win;
         if (iNowMoveTextNum > 0 || MoveNum == 0) return InputRoute.Wait;
-        bool touched = Pointer.isHeld || Pointer.wentUp;
         if (touched && (UIEventSystem.HasFocus || gm.RemoveParent is { childCount: > 0 })) return InputRoute.Wait;
         if (!initEnd) return Pointer.isHeld && cm.mapMoving ? InputRoute.QuickScroll : InputRoute.Wait;
         if (UIManager.GetNormalUICount() > 0) return InputRoute.Wait;

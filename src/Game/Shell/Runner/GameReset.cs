@@ -31,5 +31,6 @@ public static class GameReset
         AdSdk.isPauseLoading = false;
         UIManager.ResetStatics();
         UISystemEvent.Clear();
+        SceneSetup.GameSceneBot = false;
     }
 }

@@ -28,8 +28,10 @@ public sealed class GameRun
         GameRandom.SetSeed(options.Seed);
         Screen.SetSize(options.Width, options.Height);
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
+        SceneSetup.GameSceneBot = options.Bot;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
-        else if (options.Level.HasValue || options.LevelFile != null)
+        // the bot plays a level: the one asked for, else the first
+        else if (options.Level.HasValue || options.LevelFile != null || options.Bot)
         {
             PrepareDirectLevel();
             SceneSetup.Boot(GameEntry.GameScene);
@@ -66,6 +68,8 @@ public sealed class GameRun
         if (options.Seconds.HasValue && Time.unscaledTime >= options.Seconds.Value - 1e-4f) Finished = true;
         if (AppInfo.QuitRequested) Finished = true;
         if (script?.Failure != null) Finished = true;
+        // the bot's run ends with its level
+        if (options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true }) Finished = true;
         // a scripted run with no time limit ends when its script does
         if (script is { Done: true } && !options.Frames.HasValue && !options.Seconds.HasValue) Finished = true;
     }
@@ -92,10 +96,38 @@ public sealed class GameRun
         Append(sb, "scene", SceneManager.activeScene.name); sb.Append(',');
         sb.Append("\"frames\":").Append(FramesRun.ToString(CultureInfo.InvariantCulture)).Append(',');
         sb.Append("\"seconds\":").Append(Time.unscaledTime.ToString("0.###", CultureInfo.InvariantCulture));
+        AppendLevel(sb);
         if (Failure != null) { sb.Append(','); Append(sb, "failure", Failure); }
         sb.Append('}');
         return sb.ToString();
     }
+
+    /// <summary>The level under way, read from the level controller: how it stands, score, stars, moves and elves.</summary>
+    static void AppendLevel(StringBuilder sb)
+    {
+        var gs = GameScene.Instance;
+        if (gs == null) return;
+        var lm = LevelManager.Instance;
+        sb.Append(',');
+        Number(sb, "level", lm.GetNowLevel() > 0 ? lm.GetNowLevel() : lm.GetNowSelectLevel());
+        sb.Append(',');
+        Append(sb, "result", LevelResult(gs));
+        Number(sb.Append(','), "score", gs.gameScore);
+        Number(sb.Append(','), "stars", gs.gameStar);
+        Number(sb.Append(','), "movesLeft", gs.MoveNum);
+        Number(sb.Append(','), "elvesFreed", gs.iHarvestNum);
+        Number(sb.Append(','), "elvesTarget", lm.iLevelCount);
+    }
+
+    /// <summary>"won" once every target elf is freed, "out of moves" once the lose panel is up, else "playing".</summary>
+    public static string LevelResult(GameScene gs)
+    {
+        if (gs.GetGameWin()) return "won";
+        return UIManager.GetUI<LevelResultWindow>() is { IsWin: false } ? "out of moves" : "playing";
+    }
+
+    static void Number(StringBuilder sb, string key, int value) =>
+        sb.Append('"').Append(key).Append("\":").Append(value.ToString(CultureInfo.InvariantCulture));
 
     static void Append(StringBuilder sb, string key, string value)
     {

@@ -18,6 +18,8 @@ public sealed class RunOptions
     public string Ads = "simulated";
     public bool Bot;
     public bool Gallery;
+    /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
+    public bool Bench;
     public int Width = 540, Height = 960;
     public float FixedDt = 1f / 60f;
 
@@ -49,6 +51,7 @@ public sealed class RunOptions
                 case "--ads": o.Ads = Next(); break;
                 case "--bot": o.Bot = true; break;
                 case "--gallery": o.Gallery = true; break;
+                case "--bench": o.Bench = true; break;
                 case "--size":
                 {
                     var parts = Next().Split('x');

@@ -12,6 +12,9 @@ public static class SceneSetup
 
     static readonly Color Sky = Color.FromBytes(40, 60, 120);
 
+    /// <summary>The game scene gets the bot player (a --bot run).</summary>
+    public static bool GameSceneBot;
+
     /// <summary>Starts the game at the boot scene, or straight at another registered scene (development starts).</summary>
     public static void Boot(string? firstScene = null)
     {
@@ -104,6 +107,7 @@ public static class SceneSetup
         var launcher = LauncherLayout.Build(board);
         var gs = new Node("GameScene").AddComponent<GameScene>();
         GameSceneHud.Build(gs, cam.node, launcher);
+        if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>();
     }
 
     static void BuildGallery(Scene s)

@@ -1,0 +1,154 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// A headless player for the game scene. Whenever the level controller would take input it plans a shot for the
+/// firing bubble and for the second one, swaps when the second does better, and plays the shot through the pointer
+/// (press along the chosen direction, hold a frame, release), so the real input path carries it. It waits out the
+/// opening and stops, without touching the result panel, once the level is won or lost.
+/// </summary>
+public sealed class LevelBot : Component
+{
+    /// <summary>Game seconds without a shot it could play after which the bot gives the level up as stuck.</summary>
+    public const float StallSeconds = 60f;
+
+    /// <summary>Frames after a release in which the shot must have left, else the plan is made again.</summary>
+    public const int SettleFrames = 3;
+
+    public static LevelBot? Instance { get; private set; }
+
+    enum Phase { Idle, Pressed, Released }
+
+    readonly ShotPlanner planner = new();
+    Phase phase;
+    Vector2 touch;
+    bool swapping;
+    bool swappedThisShot;
+    int settle;
+    float idleSince = -1f;
+
+    /// <summary>The result panel is up: the level has ended and the bot has stopped.</summary>
+    public bool LevelOver { get; private set; }
+
+    /// <summary>The level has taken no shot for <see cref="StallSeconds"/>: the bot has stopped waiting.</summary>
+    public bool Stalled { get; private set; }
+
+    public int ShotsFired { get; private set; }
+    public int Swaps { get; private set; }
+    public int Refused { get; private set; }
+
+    /// <summary>Called with every press the bot makes to shoot (screen point and unit screen direction from the launcher).</summary>
+    public Action<Vector2, Vector2>? Pressed;
+
+    public override void Awake() => Instance = this;
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Update()
+    {
+        if (LevelOver || Stalled) return;
+        var gs = GameScene.Instance;
+        if (gs == null) return;
+        if (UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open })
+        {
+            LevelOver = true;
+            return;
+        }
+
+        switch (phase)
+        {
+            case Phase.Pressed:
+                // held for one frame: let go where we pressed
+                Pointer.Set(false, touch);
+                phase = Phase.Released;
+                settle = 0;
+                return;
+            case Phase.Released:
+                Settle();
+                return;
+        }
+
+        if (idleSince < 0) idleSince = Time.time;
+        if (Time.time - idleSince > StallSeconds)
+        {
+            Stalled = true;
+            Log.Warning("Bot: no shot could be played for " + StallSeconds + " s; giving up on the level");
+            return;
+        }
+        if (!ReadyForInput(gs)) return;
+        var launcher = ReadyBubbleController.Instance!;
+        var firing = launcher.ReadyBubble1!;
+        var best = planner.Best(firing.bubbleType, firing.isProp2);
+        var second = launcher.ReadyBubble2;
+        if (!swappedThisShot && second != null && !firing.GetUseProp() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
+        {
+            var alt = planner.Best(second.bubbleType, second.isProp2);
+            if (alt.Found && (!best.Found || alt.Score > best.Score))
+            {
+                swappedThisShot = true;
+                swapping = true;
+                Swaps++;
+                Press(swapAt);
+                return;
+            }
+        }
+        if (!best.Found) return;
+        swapping = false;
+        Pressed?.Invoke(best.Touch, best.ScreenDirection);
+        Press(best.Touch);
+    }
+
+    void Press(Vector2 at)
+    {
+        touch = at;
+        Pointer.Set(true, at);
+        phase = Phase.Pressed;
+    }
+
+    void Settle()
+    {
+        settle++;
+        if (swapping)
+        {
+            // the swap has been taken once the launcher moves; a plan follows when it has settled
+            if (ReadyBubbleController.Instance?.isReadyBubbleChange == true || settle >= SettleFrames) phase = Phase.Idle;
+            return;
+        }
+        if (GameControl.Instance is { isShooting: true })
+        {
+            ShotsFired++;
+            idleSince = Time.time;
+            swappedThisShot = false;
+            phase = Phase.Idle;
+        }
+        else if (settle >= SettleFrames)
+        {
+            Refused++;
+            phase = Phase.Idle;
+        }
+    }
+
+    /// <summary>The frame's input would reach the aim: play is on, nothing in flight, a bubble in the firing seat.</summary>
+    static bool ReadyForInput(GameScene gs)
+    {
+        if (Pointer.isHeld) return false;
+        // the gates as they will stand once the press is down
+        if (gs.RouteInput(true, out _) != GameScene.InputRoute.Aim) return false;
+        var aim = GameControl.Instance;
+        var launcher = ReadyBubbleController.Instance;
+        return aim is { isShooting: false } && launcher?.ReadyBubble1 != null && launcher.Ready1Parent != null;
+    }
+
+    /// <summary>The screen point of the swap control.</summary>
+    static bool SwapTouch(out Vector2 at)
+    {
+        var swap = Node.FindByName("ChangeBubble");
+        at = swap == null ? default : ScreenPoints.ScreenCentre(swap);
+        return swap != null && GameScene.TouchChecker(at)?.layer == ShotPhysics.LayerChangeBubble;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The --bench command: frame cost of the three loads that matter, each in a fresh headless game at a fixed step.
+/// (a) aiming over a full 180-row board with the pointer held and moved every frame, so the guide is traced anew
+/// each frame; (b) 60 bubbles falling into the charge slots; (c) level 1 played by the bot from start to result.
+/// Each reports mean and worst time and the bytes allocated on the game thread per frame.
+/// </summary>
+public static class Benchmarks
+{
+    public const int WarmUpFrames = 120;
+    public const int AimFrames = 600;
+    public const int FallingBubbles = 60;
+    public const int FullBoardLevel = 990;
+    const float Dt = 1f / 60f;
+
+    /// <summary>Timing of a run of frames.</summary>
+    public readonly record struct Figures(int Frames, double MeanMs, double WorstMs, double BytesPerFrame, long WorstBytes)
+    {
+        public override string ToString() => string.Format(CultureInfo.InvariantCulture,
+            "{0} frames, mean {1:0.000} ms, worst {2:0.000} ms, {3:0.#} B/frame (worst frame {4} B)", Frames, MeanMs, WorstMs, BytesPerFrame, WorstBytes);
+    }
+
+    sealed class Meter
+    {
+        readonly Stopwatch clock = new();
+        int frames;
+        double total, worst;
+        long bytes, worstBytes;
+
+        public void Measure(Action step)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            step();
+            clock.Stop();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            double ms = clock.Elapsed.TotalMilliseconds;
+            frames++;
+            total += ms;
+            bytes += used;
+            if (ms > worst) worst = ms;
+            if (used > worstBytes) worstBytes = used;
+            if (used > 0 && Environment.GetEnvironmentVariable("BR_BENCH_TRACE") != null) Console.Error.WriteLine("frame " + frames + " at " + Time.time + ": " + used + " B");
+        }
+
+        public int Frames => frames;
+
+        public Figures Result => new(frames, frames == 0 ? 0 : total / frames, worst, frames == 0 ? 0 : (double)bytes / frames, worstBytes);
+    }
+
+    public static void Run(TextWriter output)
+    {
+        string dataRoot = Path.Combine(Path.GetTempPath(), "br-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            output.WriteLine("(a) aiming over a full board (1890 bubbles), guide traced every frame, EngineHost.Step: " + Aiming(dataRoot));
+            var (falling, caught) = Falling(dataRoot);
+            output.WriteLine("(b) " + FallingBubbles + " bubbles falling into the slots (" + caught + " caught within " + FallFrames + " frames), EngineHost.Step: " + falling);
+            var (opening, play, report) = BotLevel(dataRoot);
+            output.WriteLine("(c) level 1 played by the bot, GameRun.Tick: " + (opening.Frames + play.Frames) + " frames in all");
+            output.WriteLine("    opening (scene load, scroll, ready-go): " + opening);
+            output.WriteLine("    play (first shot to the result panel): " + play);
+            output.WriteLine("    " + report);
+        }
+        finally
+        {
+            try { Directory.Delete(dataRoot, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>A level text with every cell of the board filled with the five colours, and one elf to rescue.</summary>
+    public static string FullBoardJson(int seed = 7)
+    {
+        var rng = new Random(seed);
+        string[] colours = ["A", "B", "C", "D", "E"];
+        var sb = new StringBuilder();
+        sb.Append("{\"BallNumber\": 99, \"Star\": {\"star1\": 1000, \"star2\": 2000, \"star3\": 3000},");
+        sb.Append("\"LevelType\": {\"Type\": 1, \"Number\": 1},");
+        sb.Append("\"ObjChance\": [{\"Key\": \"A\", \"P\": 20}, {\"Key\": \"B\", \"P\": 20}, {\"Key\": \"C\", \"P\": 20}, {\"Key\": \"D\", \"P\": 20}, {\"Key\": \"E\", \"P\": 20}],");
+        sb.Append("\"bubble\": [");
+        bool first = true;
+        for (int r = 0; r < BoardGeometry.rows; r++)
+            for (int c = 0; c < BoardGeometry.cols; c++)
+            {
+                if (!BoardGeometry.IsValidPos(r, c)) continue;
+                string key = r == 0 && c == 5 ? "AJ" : colours[rng.Next(colours.Length)];
+                if (!first) sb.Append(',');
+                first = false;
+                sb.Append("{\"key\":\"").Append(key).Append("\",\"x\":").Append(r.ToString(CultureInfo.InvariantCulture))
+                  .Append(",\"y\":").Append(c.ToString(CultureInfo.InvariantCulture)).Append(",\"s\":0,\"i\":0}");
+            }
+        sb.Append("], \"sub\": []}");
+        return sb.ToString();
+    }
+
+    static GameRun Start(string dataRoot, string name, params string[] extra)
+    {
+        GameReset.All();
+        var args = new List<string> { "--headless", "--data-dir", Path.Combine(dataRoot, name) };
+        args.AddRange(extra);
+        var run = new GameRun(RunOptions.Parse(args.ToArray()));
+        run.Boot();
+        return run;
+    }
+
+    /// <summary>Steps until the player may aim (opening scroll, launcher panel and ready-go over).</summary>
+    static void UntilPlay(GameRun run, float limitSeconds = 60f)
+    {
+        float end = Time.unscaledTime + limitSeconds;
+        while (!(GameScene.Instance is { initEnd: true } && UIManager.GetNormalUICount() == 0 &&
+                 CameraMove.Instance is { mapMoving: false } && ReadyBubbleController.Instance is { isReadyBubbleChange: false, ReadyBubble1: not null }))
+        {
+            if (Time.unscaledTime > end) throw new TimeoutException("the level never reached play");
+            run.Tick(Dt);
+        }
+    }
+
+    static Figures Aiming(string dataRoot)
+    {
+        Assets.OverrideText(LevelManager.LevelResourcePath(FullBoardLevel), FullBoardJson());
+        try
+        {
+            var run = Start(dataRoot, "aim", "--level", FullBoardLevel.ToString(CultureInfo.InvariantCulture));
+            UntilPlay(run);
+            var seat = ReadyBubbleController.Instance!.Ready1Parent!;
+            var meter = new Meter();
+            for (int i = 0; i < WarmUpFrames + AimFrames; i++)
+            {
+                // sweep from one side to the other and back, always above the aim limit
+                var s = Camera.main!.WorldToScreenPoint(seat.position);
+                float a = MathF.PI / 2 + 1.1f * MathF.Sin(i * 0.05f);
+                Pointer.Set(true, new Vector2(s.X, s.Y) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 300f);
+                if (i < WarmUpFrames) EngineHost.Step(Dt);
+                else meter.Measure(StepOnce);
+            }
+            if (GameControl.Instance is not { movePos.Count: > 0 }) throw new InvalidOperationException("the aim traced nothing");
+            return meter.Result;
+        }
+        finally
+        {
+            Assets.OverrideText(LevelManager.LevelResourcePath(FullBoardLevel), null);
+        }
+    }
+
+    static readonly Action StepOnce = () => EngineHost.Step(Dt);
+
+    /// <summary>Frames measured from the drop: long enough for the bubbles to reach the slots.</summary>
+    public const int FallFrames = 300;
+
+    static (Figures Figures, int Caught) Falling(string dataRoot)
+    {
+        var run = Start(dataRoot, "fall", "--level", "1");
+        UntilPlay(run);
+        for (int i = 0; i < WarmUpFrames; i++) run.Tick(Dt);
+        var gm = GameManager.Instance!;
+        // the lowest plain bubbles first, so nothing above them is left hanging
+        var drop = gm.BubbleArray.Where(b => b.state == BubbleState.None && !LandingScore.IsElf(b))
+            .OrderByDescending(b => b.mBubbleData.row).ThenBy(b => b.mBubbleData.col).Take(FallingBubbles).ToList();
+        foreach (var b in drop) b.FallBubble();
+        var meter = new Meter();
+        for (int i = 0; i < FallFrames; i++) meter.Measure(StepOnce);
+        return (meter.Result, FallingBubbles - (gm.FallParent?.childCount ?? 0));
+    }
+
+    /// <summary>The bot's level: the opening (scene load, scroll, ready-go) and the play after it, measured apart.</summary>
+    static (Figures Opening, Figures Play, string Report) BotLevel(string dataRoot)
+    {
+        var run = Start(dataRoot, "bot", "--bot", "--level", "1");
+        var opening = new Meter();
+        var play = new Meter();
+        Action tick = () => run.Tick(Dt);
+        int limit = 60 * 900;
+        while (!run.Finished && limit-- > 0)
+        {
+            bool playing = GameScene.Instance is { initEnd: true } && UIManager.GetNormalUICount() == 0;
+            (playing || play.Frames > 0 ? play : opening).Measure(tick);
+        }
+        return (opening.Result, play.Result, run.FinalReport());
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using System.Text.Json;
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.Bot;
+
+public class BotPlayTests
+{
+    [Fact]
+    public void The_bot_alone_wins_level_1_through_the_pointer_and_the_report_says_so()
+    {
+        using var g = new BotGame(null, "--bot");
+        var presses = new List<Vector2>();
+        float end = Time.unscaledTime + 300f;
+        while (!g.Game.Run.Finished)
+        {
+            if (LevelBot.Instance is { Pressed: null } player) player.Pressed = (touch, _) => presses.Add(Vector2.Normalize(touch - BotGame.SeatScreen()));
+            Assert.True(Time.unscaledTime < end, "the bot run never ended");
+            g.Frames(1);
+        }
+
+        var report = JsonDocument.Parse(g.Game.Run.FinalReport()).RootElement;
+        var gs = GameScene.Instance!;
+        var lm = LevelManager.Instance;
+        Assert.Equal(GameEntry.GameScene, report.GetProperty("scene").GetString());
+        Assert.Equal(1, report.GetProperty("level").GetInt32());
+        Assert.Equal("won", report.GetProperty("result").GetString());
+        Assert.InRange(report.GetProperty("stars").GetInt32(), 1, 3);
+        Assert.Equal(gs.gameScore, report.GetProperty("score").GetInt32());
+        Assert.Equal(gs.MoveNum, report.GetProperty("movesLeft").GetInt32());
+        Assert.Equal(lm.iLevelCount, report.GetProperty("elvesTarget").GetInt32());
+        Assert.Equal(lm.iLevelCount, report.GetProperty("elvesFreed").GetInt32());
+        Assert.True(UIManager.GetUI<LevelResultWindow>() is { IsWin: true }, "the run ends on the win panel, left as it is");
+
+        // every move spent was a shot the bot pressed and released, none refused, none under the aim limit
+        var bot = LevelBot.Instance!;
+        Assert.Equal(lm.InitBubbleCount - gs.MoveNum, bot.ShotsFired);
+        Assert.Equal(0, bot.Refused);
+        Assert.Equal(bot.ShotsFired, presses.Count);
+        Assert.All(presses, d => Assert.True(GameControl.AboveAimLimit(d), "pressed at " + d));
+    }
+
+    [Fact]
+    public void The_sweep_runs_from_the_aim_limit_on_the_right_to_the_limit_on_the_left_every_step()
+    {
+        var dirs = ShotPlanner.Directions;
+        float limit = MathF.Asin(GameControl.MinAimY);
+        float step = ShotPlanner.StepDegrees * MathF.PI / 180f;
+        static float Angle(Vector2 d) => MathF.Atan2(d.Y, d.X);
+
+        Assert.All(dirs, d => Assert.True(d.Y >= GameControl.MinAimY && GameControl.AboveAimLimit(d), "below the limit: " + d));
+        Assert.InRange(Angle(dirs[0]) - limit, 0f, step);
+        Assert.InRange(MathF.PI - limit - Angle(dirs[^1]), 0f, step);
+        for (int i = 1; i < dirs.Length; i++) Assert.Equal(step, Angle(dirs[i]) - Angle(dirs[i - 1]), 3);
+    }
+
+    [Theory]
+    [InlineData("A", "B", 1)]  // only the second bubble can make a group: swap, then shoot it
+    [InlineData("B", "A", 0)]  // the firing bubble already can: no swap
+    public void The_bot_swaps_when_the_second_bubble_scores_better(string first, string second, int swaps)
+    {
+        // two B at the top left; the only A is the elf far to the right, so an A shot pops nothing
+        using var g = new BotGame(BotGame.Level("AB", ("B", 0, 0), ("B", 0, 1), ("AJ", 0, 10)), "--bot");
+        g.Until(() => LevelBot.Instance != null, 5f, "the bot");
+        var bot = LevelBot.Instance!;
+        bot.enabled = false;
+        g.UntilPlay();
+        BotGame.Queue(first, second);
+        int moves = GameScene.Instance!.MoveNum;
+        bot.enabled = true;
+
+        g.Until(() => bot.ShotsFired == 1 && !GameControl.Instance!.isShooting, 5f, "the shot");
+        Assert.Equal(swaps, bot.Swaps);
+        Assert.Equal(0, bot.Refused);
+        g.Until(() => BotGame.At(0, 0) == null, 2f, "the B pair popping");
+        Assert.Null(BotGame.At(0, 1));
+        Assert.Equal(moves - 1, GameScene.Instance.MoveNum);
+    }
+}
