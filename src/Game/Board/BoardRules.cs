@@ -25,7 +25,7 @@ public static class BoardRules
     public static Action<BubbleObj> OwnRemoval = NoBubble;
 
     /// <summary>Removal of a big elf, which takes all its cells at once.</summary>
-    public static Action<BubbleObj> BigElfRemoval = NoBubble;
+    public static Action<BubbleObj> BigElfRemoval = Game.BigElfRemoval.Remove;
 
     /// <summary>A lock overlay went with its bubble: the chain links it held are released.</summary>
     public static Action<BubbleObj> LockRelease = NoBubble;
@@ -156,7 +156,8 @@ public static class BoardRules
     {
         Record = null;
         HitChecks = NoBubbleFlag;
-        RemovalChecks = OwnRemoval = BigElfRemoval = LockRelease = NoBubble;
+        RemovalChecks = OwnRemoval = LockRelease = NoBubble;
+        BigElfRemoval = Game.BigElfRemoval.Remove;
         ColourTurn = DoorTurn = ChainTurn = SpiderTurn = NoBubble;
         AddScore = static (_, _, _, _) => { };
         ShowCombo = static _ => { };

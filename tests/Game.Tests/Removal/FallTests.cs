@@ -176,19 +176,53 @@ public class FallTests
     }
 
     [Fact]
-    public void Big_elf_outer_cell_vanishes_and_its_main_cell_is_removed_its_own_way()
+    public void A_big_elf_that_loses_its_hold_is_freed_whole_not_dropped()
     {
         using var t = new RemovalBoard();
         t.Lay(".");
-        var main = t.Board.BubbleInstantiate(new BubbleData("JY", 2, 2), false);
-        var outer = t.Board.BubbleInstantiate(new BubbleData("JY", 2, 3) { i = 1 }, false);
-        RemovalBoard.Control.FallBubble();
+        var freed = new List<BubbleObj>();
+        BubbleObj.TargetRemoved = freed.Add;
+        try
+        {
+            var main = t.Board.BubbleInstantiate(new BubbleData("JY", 2, 2), false);
+            var outer = t.Board.BubbleInstantiate(new BubbleData("JY", 2, 3) { i = 1 }, false);
+            RemovalBoard.Control.FallBubble();
 
-        Assert.Equal(BubbleState.Destroy, outer.state);
-        Assert.Null(t.At(2, 3));
-        Assert.Equal(BubbleState.Remove, main.state);
-        Assert.Single(t.Named("RemoveBigEff"), x => x.Bubble == main);
-        Assert.DoesNotContain(t.Calls, x => x.Bubble == outer);
+            Assert.Null(t.At(2, 2));
+            Assert.Null(t.At(2, 3));
+            Assert.Single(t.Named("RemoveBigEff"), x => x.Bubble == main);
+            Assert.Equal(new[] { main }, freed);
+            Assert.DoesNotContain(t.Calls, x => x.Bubble == outer && x.Name == "RemoveBigEff");
+            Assert.Equal(0, t.Board.FallParent!.childCount);
+            Assert.Equal(0, t.Board.RemoveParent!.childCount);
+        }
+        finally { BubbleObj.TargetRemoved = null; }
+    }
+
+    [Theory]
+    [InlineData(0)] // the main cell is hit
+    [InlineData(3)] // an outer cell is hit
+    public void Removing_any_cell_of_a_big_elf_takes_all_seven_at_once_and_frees_one_elf(int which)
+    {
+        using var t = new RemovalBoard();
+        t.Lay("A A A A A A A A A A A");
+        var freed = new List<BubbleObj>();
+        BubbleObj.TargetRemoved = freed.Add;
+        try
+        {
+            var centre = new Point(3, 4);
+            var cells = new List<BubbleObj> { t.Board.BubbleInstantiate(new BubbleData("JY", centre.X, centre.Y), false) };
+            foreach (var p in t.Board.GetAround(centre))
+                cells.Add(t.Board.BubbleInstantiate(new BubbleData("JY", p.X, p.Y) { i = 1 }, false));
+            Assert.Equal(7, cells.Count);
+
+            cells[which].RemoveBubble(RemoveType.None);
+
+            foreach (var c in cells) Assert.Null(t.At(c.mBubbleData.row, c.mBubbleData.col));
+            Assert.Equal(new[] { cells[0] }, freed);
+            Assert.Equal(0, t.Board.RemoveParent!.childCount); // nothing left on its way out to hold input back
+        }
+        finally { BubbleObj.TargetRemoved = null; }
     }
 
     [Theory]
