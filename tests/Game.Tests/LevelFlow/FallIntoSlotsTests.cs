@@ -55,4 +55,25 @@ public class FallIntoSlotsTests
             File.Delete(script);
         }
     }
+
+    [Fact]
+    public void Bubbles_dropped_above_ones_still_hanging_pass_through_them_into_the_slots()
+    {
+        var g = new HeadlessGame(null, "--level", "1");
+        g.Frames(60 * 9);
+        var gm = GameManager.Instance!;
+        // the lowest plain bubbles first: what stays behind (the elves and the rows above) hangs on the board below
+        // and beside what drops
+        var drop = gm.BubbleArray.Where(b => b.state == BubbleState.None && b.GetAttributes() != 100)
+            .OrderByDescending(b => b.mBubbleData.row).ThenBy(b => b.mBubbleData.col).Take(60).ToList();
+        int stays = gm.BubbleArray.Count - drop.Count;
+        foreach (var b in drop) b.FallBubble();
+        g.Frames(300);
+
+        Assert.Equal(0, gm.FallParent!.childCount);
+        Assert.Equal(stays, gm.BubbleArray.Count);
+        int caught = 0;
+        for (int k = 1; k <= 4; k++) caught += GameScene.Instance!.GetSlot(k)!.CaughtCount;
+        Assert.Equal(drop.Count, caught); // closed slots catch (and score) too
+    }
 }

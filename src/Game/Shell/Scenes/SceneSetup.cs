@@ -95,11 +95,22 @@ public static class SceneSetup
         canvas.AddComponent<LevelScene>();
     }
 
+    /// <summary>
+    /// What falling bubbles meet: the walls, the slot dividers and the slots' catch zones. They pass through the
+    /// board and through each other, so a loose cluster can never come to rest on the board or jam above a slot.
+    /// </summary>
+    public static void SetUpBoardPhysics()
+    {
+        foreach (var other in new[] { "Bubble", "AirBubble", "FallBubble", "ReadyBubble", "TopBorder", "TopBorder2" })
+            Physics2D.IgnoreLayerCollision("FallBubble", other);
+    }
+
     static void BuildGame(Scene s)
     {
         var cam = UiFactory.MainCamera(s).GetComponent<Camera>()!;
         cam.backgroundColor = Color.FromBytes(24, 36, 80);
         ResManage.Ensure();
+        SetUpBoardPhysics();
         var board = new Node("Board");
         foreach (var anchor in new[] { "-Line", "-Box", "-Ball", "-Fall", "-Remove", "-Fly", "-FX" }) new Node(anchor, board);
         board.AddComponent<GameManager>();
