@@ -27,7 +27,7 @@ public static class LauncherLayout
     public const float CeilingWidth = 10f;
     public const float CeilingThickness = 0.04f;
 
-    public const int GuideOrder = 7;
+    public const int GuideOrder = 38; // over the board and the slot bins, which a low shot crosses
 
     /// <summary>Height of the ceilings: 0.58 under the top of the camera's view, 0.6 lower again on a tall screen.</summary>
     public static float CeilingY(float orthographicSize, bool tallScreen) => orthographicSize - 0.58f - (tallScreen ? 0.6f : 0f);
