@@ -17,4 +17,27 @@ public sealed class LevelScene : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    /// <summary>Opens a level in the game scene.</summary>
+    public void PlayLevel(int level)
+    {
+        AudioPlayManager.PlaySFX2D("button");
+        LevelManager.Instance.SetNowSelectLevel(level);
+        GameEntry.ChangeScene(GameEntry.GameScene);
+    }
+
+    public static void BackToTitle()
+    {
+        AudioPlayManager.PlaySFX2D("button");
+        GameEntry.ChangeScene(GameEntry.MainScene);
+    }
+
+    /// <summary>The levels whose files ship with the game, in order.</summary>
+    public static List<int> PlayableLevels()
+    {
+        var levels = new List<int>();
+        for (int n = 1; n <= 200 && levels.Count < 12; n++)
+            if (Assets.FindFile(LevelManager.LevelResourcePath(n), [".json"]) != null) levels.Add(n);
+        return levels;
+    }
 }

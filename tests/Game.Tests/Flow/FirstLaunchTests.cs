@@ -96,4 +96,23 @@ public class FirstLaunchTests
         Assert.Equal(0f, Camera.main!.node.position.Y, 3);
         Assert.False(CameraMove.Instance!.mapMoving);
     }
+
+    [Fact]
+    public void The_level_board_lists_the_shipped_levels_and_opens_the_one_picked()
+    {
+        var first = new HeadlessGame();
+        first.RunUntilScene("MainScene");
+        PressPlay(first);
+        first.RunUntilScene("GameScene");
+
+        var g = new HeadlessGame(first.DataDir);
+        g.RunUntilScene("MainScene");
+        PressPlay(g);
+        g.RunUntilScene("LevelScene");
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 101 }, LevelScene.PlayableLevels());
+        g.Frames(30);
+        Node.FindByName("Level3")!.GetComponent<Button>()!.Click();
+        g.RunUntilScene("GameScene");
+        Assert.Equal(3, LevelManager.Instance.GetNowLevel());
+    }
 }
