@@ -290,14 +290,14 @@ internal static class Gfx
             c.Restore();
         }
         // crisp specular window
-        using (var spec = Fill(A(SKColors.White, 0.92f * gloss)))
+        using (var specular = Fill(A(SKColors.White, 0.92f * gloss)))
         {
             c.Save();
             c.Translate(cx - r * 0.42f, cy - r * 0.5f);
             c.RotateDegrees(-38);
-            c.DrawOval(0, 0, r * 0.2f, r * 0.1f, spec);
+            c.DrawOval(0, 0, r * 0.2f, r * 0.1f, specular);
             c.Restore();
-            c.DrawCircle(cx - r * 0.12f, cy - r * 0.66f, r * 0.055f, spec);
+            c.DrawCircle(cx - r * 0.12f, cy - r * 0.66f, r * 0.055f, specular);
         }
     }
 
