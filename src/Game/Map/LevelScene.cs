@@ -11,7 +11,11 @@ public sealed class LevelScene : Component
 
     public override void Awake() => Instance = this;
 
-    public override void Start() => ApplicationManager.SceneName = GameEntry.LevelScene;
+    public override void Start()
+    {
+        ApplicationManager.SceneName = GameEntry.LevelScene;
+        AudioPlayManager.PlayMusic2D("bg_music_map", 1, 1f, true, 0.5f, 0f);
+    }
 
     public override void OnDestroy()
     {
