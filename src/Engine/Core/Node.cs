@@ -287,7 +287,8 @@ public sealed class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
-        for (int i = children.Count - 1; i >= 0; i--) children[i].Destroy();
+        // a child's OnDestroy may take siblings with it, so the index is clamped to what is left after each one
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i, children.Count) - 1) children[i].Destroy();
         bool wasActive = _activeInHierarchy;
         IsDestroyed = true;
         _activeInHierarchy = false;
