@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace BubbleRescue.Engine;
@@ -92,15 +93,32 @@ public sealed class Node
             return;
         }
         _activeInHierarchy = should;
-        // components of this node first, then the subtree, as a scene engine does
-        for (int i = 0; i < components.Count; i++)
+        // components of this node first, then the subtree, as a scene engine does. The hooks may add, remove or
+        // destroy components and nodes, so both lists are walked as they were when the change began.
+        int componentCount = components.Count;
+        var comps = ArrayPool<Component>.Shared.Rent(componentCount);
+        components.CopyTo(comps);
+        try
         {
-            var c = components[i];
-            if (!c.enabled || c.destroyed) continue;
-            if (should) { EnsureAwake(c); c.OnEnable(); }
-            else { c.OnDisable(); Coroutines.StopAll(c); }
+            for (int i = 0; i < componentCount; i++)
+            {
+                var c = comps[i];
+                if (!c.enabled || c.destroyed || c.node != this) continue;
+                if (should) { EnsureAwake(c); c.OnEnable(); }
+                else { c.OnDisable(); Coroutines.StopAll(c); }
+            }
         }
-        for (int i = 0; i < children.Count; i++) children[i].RefreshActive();
+        finally { ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
+
+        int kidCount = children.Count;
+        var kids = ArrayPool<Node>.Shared.Rent(kidCount);
+        children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < kidCount; i++)
+                if (kids[i].parent == this) kids[i].RefreshActive();
+        }
+        finally { ArrayPool<Node>.Shared.Return(kids, clearArray: true); }
     }
 
     internal void NotifyEnabledChanged(Component c, bool wasLive)
