@@ -57,6 +57,7 @@ public static class Pointer
     internal static void Reset()
     {
         rawPressed = downLatched = upLatched = false;
+        rawPosition = position = Vector2.Zero;
         wentDown = wentUp = isHeld = false;
         keysDown.Clear(); keysRaw.Clear(); keysPrev.Clear();
     }
