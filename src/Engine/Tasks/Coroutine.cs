@@ -10,6 +10,7 @@ public sealed class Coroutine
     internal float resumeAt;
     internal bool realTime;
     internal int framesLeft;
+    internal int yieldedOnFrame;   // a frame wait counts only frames after the one it was made on
     internal Func<bool>? until;
     internal Coroutine? waitingFor;
     internal bool endOfFrame;

@@ -62,7 +62,13 @@ public static class Coroutines
     static bool Ready(Coroutine co)
     {
         if (co.waitingFor != null) return co.waitingFor.IsDone;
-        if (co.framesLeft > 0) { co.framesLeft--; return co.framesLeft == 0; }
+        if (co.framesLeft > 0)
+        {
+            // made during this frame's updates: the pass later in the same frame is not a frame gone by
+            if (co.yieldedOnFrame == Time.frameCount) return false;
+            co.framesLeft--;
+            return co.framesLeft == 0;
+        }
         if (co.until != null) return co.until();
         float now = co.realTime ? Time.unscaledTime : Time.time;
         return now >= co.resumeAt;
@@ -76,6 +82,7 @@ public static class Coroutines
         co.endOfFrame = false;
         co.realTime = false;
         co.resumeAt = float.NegativeInfinity;
+        co.yieldedOnFrame = Time.frameCount;
         while (co.stack.Count > 0)
         {
             var it = co.stack.Peek();

@@ -132,4 +132,33 @@ public class CoroutineTests
         yield return null;
         throw new InvalidOperationException("boom");
     }
+
+    sealed class StartsInUpdate : Component
+    {
+        public readonly List<int> resumedAt = new();
+        public int startedAt = -1;
+
+        public override void Update()
+        {
+            if (startedAt >= 0) return;
+            startedAt = Time.frameCount;
+            StartCoroutine(OneFrame());
+        }
+
+        IEnumerator OneFrame()
+        {
+            yield return null;
+            resumedAt.Add(Time.frameCount);
+            yield return new WaitForFrames(2);
+            resumedAt.Add(Time.frameCount);
+        }
+    }
+
+    [Fact]
+    public void A_task_started_in_update_waits_for_the_next_frame()
+    {
+        var starter = host.node.AddComponent<StartsInUpdate>();
+        Frames(4);
+        Assert.Equal(new[] { starter.startedAt + 1, starter.startedAt + 3 }, starter.resumedAt);
+    }
 }
