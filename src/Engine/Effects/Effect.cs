@@ -78,17 +78,12 @@ public sealed class Effect : Component
         age = 0f;
         ended = false;
         collected = false;
-        if (order == int.MinValue && followCanvasOrder && RenderOrder.CanvasOrder(node) is int canvasOrder)
-        {
-            Collect();
-            foreach (var b in bursts) b.sortingOrder = canvasOrder + Math.Max(0, (b.settings?.sortingOrder ?? 20) - 20);
-            foreach (var s in skeletons) s.sortingOrder = canvasOrder;
-        }
     }
 
     public override void Update()
     {
         if (ended) return;
+        Collect();
         float dt = useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         age += dt;
         if (!Finished()) return;
@@ -127,6 +122,12 @@ public sealed class Effect : Component
         bursts.Clear();
         skeletons.Clear();
         Gather(node);
+        // taken here rather than when enabled: a builder enables the effect before it adds the emitters
+        if (order == int.MinValue && followCanvasOrder && RenderOrder.CanvasOrder(node) is int canvasOrder)
+        {
+            foreach (var b in bursts) b.sortingOrder = canvasOrder + Math.Max(0, (b.settings?.sortingOrder ?? 20) - 20);
+            foreach (var s in skeletons) s.sortingOrder = canvasOrder;
+        }
     }
 
     void Gather(Node n)

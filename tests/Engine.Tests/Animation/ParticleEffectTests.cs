@@ -141,6 +141,18 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void A_one_shot_made_under_a_canvas_takes_the_canvas_order_and_ends_by_itself()
+    {
+        var canvas = UIFactory.CreateCanvas("Canvas", 30);
+        var n = Assets.Instantiate("FX/Remove/fx_pop_remove", canvas.node)!;
+        var effect = n.GetComponent<Effect>()!;
+        Assert.NotEmpty(effect.Bursts);
+        Assert.All(effect.Bursts, b => Assert.True(b.sortingOrder >= 30, $"{b.node.name} sorts at {b.sortingOrder}"));
+        Run(4f);
+        Assert.True(n.IsDestroyed);
+    }
+
+    [Fact]
     public void Every_registered_effect_runs_without_complaint()
     {
         using var log = new LogCapture();
