@@ -70,6 +70,11 @@ public sealed class GameManager : Component
         iCombo = 0;
         iSkill4Count = 0;
         useLongLine = false;
+        // the turn resolver outlives the scene: a turn whose scroll was cut short by leaving the level
+        // must not keep holding input in the next attempt
+        var rc = RemoveControl.Instance;
+        rc.isCheckRemove = false;
+        rc.isPlayMove = false;
     }
 
     public bool InitData()

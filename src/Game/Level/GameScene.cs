@@ -670,7 +670,12 @@ public sealed class GameScene : Component
         while (iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
         while (iNowMoveTextNum > 0) yield return new WaitForSeconds(0.02f);
         while (gm.BubbleArray.Exists(b => b.state != BubbleState.None)) yield return new WaitForSeconds(0.02f);
+        // the last shot's fall step may still be held back: let it drop what it drops, and the elves it frees
+        // arrive, before the board is judged
+        while (gm.GetDelayGame2()) yield return new WaitForSeconds(0.02f);
         LevelLinks.RemovalCheckFall(-1);
+        while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.02f);
+        while (iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
         if (MoveNum == 0)
         {
             if (iHarvestNum + iNowMoveTargetNum == lm.iLevelCount) yield break;

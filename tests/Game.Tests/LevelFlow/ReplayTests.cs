@@ -1,0 +1,47 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+public class ReplayTests
+{
+    static void Until(HeadlessGame g, Func<bool> condition, float seconds, string what)
+    {
+        float end = Time.unscaledTime + seconds;
+        while (!condition())
+        {
+            if (Time.unscaledTime > end) throw new TimeoutException(what + " not reached");
+            g.Frames(1);
+        }
+    }
+
+    static bool Playable() => GameScene.Instance is { initEnd: true } gs && UIManager.GetNormalUICount() == 0 &&
+                              CameraMove.Instance is { mapMoving: false } && gs.RouteInput(true, out _) == GameScene.InputRoute.Aim;
+
+    [Fact]
+    public void Leaving_on_the_out_of_moves_panel_at_once_does_not_lock_the_next_attempt()
+    {
+        var g = new HeadlessGame(null, "--level", "101");
+        SceneSetup.GameSceneBot = true;
+        g.RunUntilScene(GameEntry.GameScene);
+        Until(g, Playable, 20f, "play");
+        GameScene.Instance!.MoveNum = 1;
+
+        // the bot spends the last move; the panel is left with the first tap
+        Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "out-of-moves panel");
+        Assert.True(RemoveControl.Instance.isCheckRemove, "the turn's scroll is still running when the panel opens");
+        UIManager.GetUI<LevelResultWindow>()!.Continue();
+        g.RunUntilScene(GameEntry.MainScene);
+
+        g.Frames(30);
+        Node.FindByName("PlayButton")!.GetComponent<Button>()!.Click();
+        g.RunUntilScene(GameEntry.LevelScene);
+        g.Frames(30);
+        LevelScene.Instance!.PlayLevel(101);
+        g.RunUntilScene(GameEntry.GameScene);
+
+        Until(g, Playable, 20f, "play on the second attempt");
+        Until(g, () => LevelBot.Instance is { ShotsFired: > 0 }, 10f, "a shot on the second attempt");
+    }
+}
