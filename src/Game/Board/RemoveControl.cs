@@ -48,7 +48,14 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     // the fall step's delayed call, made once
     readonly TimerCallBack fallStepLater;
 
-    public RemoveControl() => fallStepLater = _ => FallStepIfDue();
+    /// <summary>The board the pending fall steps belong to: timers outlive a scene, and a step left over from the last
+    /// level must not run on the next one's board.</summary>
+    GameManager? fallBoard;
+
+    public RemoveControl() => fallStepLater = _ =>
+    {
+        if (GameManager.Instance == fallBoard) FallStepIfDue();
+    };
 
     static GameManager Board => GameManager.Instance ?? throw new InvalidOperationException("RemoveControl needs a board (GameManager) in the scene");
 
@@ -267,6 +274,7 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     public void CheckFall(int c)
     {
         var gm = Board;
+        fallBoard = gm;
         gm.SetDelayTime(RemoveTime * c);
         if (c == -1) FallStepIfDue();
         else Timer.DelayCallBack(RemoveTime * Math.Max(c, 2), fallStepLater);

@@ -108,7 +108,7 @@ public sealed class GameScene : Component
         gm.InitBubble();
         InitTarget();
         // boosters (and their refresh on the profile event) come with the in-level boosters
-        Timer.DelayCallBack(0.5f, _ => CameraMove.Instance?.UpMove());
+        Timer.DelayCallBack(0.5f, _ => { if (Instance == this) CameraMove.Instance?.UpMove(); });
 
         girl = jlxzObj?.GetComponentInChildren<SkeletonAnimation>();
         foreach (var slot in Slots()) slot.InitFZ();
@@ -322,6 +322,7 @@ public sealed class GameScene : Component
             SetText(moveText, "+" + move);
             Timer.DelayCallBack(0.8f, _ =>
             {
+                if (Instance != this) return; // the level was left meanwhile: timers outlive scenes
                 SetText(moveText, MoveNum.ToString());
                 MoveAni();
             });
@@ -791,7 +792,7 @@ public sealed class GameScene : Component
             if (r <= limit)
             {
                 string fault = MoveNum > 5 ? "fault" : "fault2";
-                Timer.DelayCallBack(0.5f, _ => SwitchoverElfAni(fault, false));
+                Timer.DelayCallBack(0.5f, _ => { if (Instance == this) SwitchoverElfAni(fault, false); });
                 return;
             }
         }
