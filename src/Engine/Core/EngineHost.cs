@@ -25,7 +25,12 @@ public static class EngineHost
             firstLoadSeen = true;
             var hooks = FirstSceneLoaded;
             FirstSceneLoaded = null;
-            hooks?.Invoke();
+            if (hooks != null)
+                foreach (Action hook in hooks.GetInvocationList())
+                {
+                    try { hook(); }
+                    catch (Exception e) { Log.Exception(e); }
+                }
         }
 
         Time.Advance(dt);

@@ -71,7 +71,13 @@ public static class SceneManager
         scene.isLoaded = true;
         try { e.Build(scene); }
         catch (Exception ex) { Log.Exception(ex); }
-        sceneLoaded?.Invoke(scene);
+        // each listener on its own: one that fails must not stop the others or the frame
+        if (sceneLoaded != null)
+            foreach (Action<Scene> listener in sceneLoaded.GetInvocationList())
+            {
+                try { listener(scene); }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
         return true;
     }
 

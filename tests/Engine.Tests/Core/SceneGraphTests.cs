@@ -166,4 +166,25 @@ public class SceneGraphTests
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void A_failing_start_up_hook_or_load_listener_is_logged_and_the_others_still_run()
+    {
+        EngineHost.Reset();
+        SceneManager.Register("A", 0, _ => new Node("inA"));
+        var ran = new List<string>();
+        EngineHost.FirstSceneLoaded += () => throw new InvalidOperationException("broken hook");
+        EngineHost.FirstSceneLoaded += () => ran.Add("hook");
+        SceneManager.sceneLoaded += _ => throw new InvalidOperationException("broken listener");
+        SceneManager.sceneLoaded += s => ran.Add("loaded " + s.name);
+        var probe = new Node("probe").AddComponent<Probe>();
+        using var log = new LogCapture();
+
+        SceneManager.LoadScene("A");
+        EngineHost.Step(1f / 60);
+
+        Assert.Equal(new[] { "loaded A", "hook" }, ran);
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Exception));
+        Assert.Contains("Update", probe.calls); // the frame went on
+    }
 }
