@@ -293,8 +293,8 @@ public sealed class Node
         bool wasLive = c.isActiveAndEnabled;
         c.destroyed = true;
         Coroutines.StopAll(c);
-        if (wasLive) SafeCall(c.OnDisable);
-        if (c.awoken) SafeCall(c.OnDestroy);
+        if (wasLive) SafeDisable(c);
+        if (c.awoken) SafeDestroy(c);
         components.Remove(c);
         if (rectTransform == c) rectTransform = GetComponent<RectTransform>();
     }
@@ -310,25 +310,43 @@ public sealed class Node
         bool wasActive = _activeInHierarchy;
         IsDestroyed = true;
         _activeInHierarchy = false;
-        foreach (var c in components.ToArray())
+        // the hooks may add or remove components, so the list is walked as it was when the destroy began (a rented
+        // copy: a destroyed effect has a node per particle, and this must not allocate for each)
+        int componentCount = components.Count;
+        var comps = ArrayPool<Component>.Shared.Rent(componentCount);
+        components.CopyTo(comps);
+        try
         {
-            Coroutines.StopAll(c);
-            if (wasActive && c.enabled && !c.destroyed) SafeCall(c.OnDisable);
+            for (int i = 0; i < componentCount; i++)
+            {
+                var c = comps[i];
+                Coroutines.StopAll(c);
+                if (wasActive && c.enabled && !c.destroyed) SafeDisable(c);
+            }
+            for (int i = 0; i < componentCount; i++)
+            {
+                var c = comps[i];
+                if (c.destroyed) continue;
+                c.destroyed = true;
+                if (c.awoken) SafeDestroy(c);
+            }
         }
-        foreach (var c in components.ToArray())
-        {
-            if (c.destroyed) continue;
-            c.destroyed = true;
-            if (c.awoken) SafeCall(c.OnDestroy);
-        }
+        finally { ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
         components.Clear();
         DetachFromOwner();
         parent = null;
     }
 
-    static void SafeCall(Action a)
+    // direct calls rather than through an Action: a bound method group makes a delegate every time
+    static void SafeDisable(Component c)
     {
-        try { a(); }
+        try { c.OnDisable(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    static void SafeDestroy(Component c)
+    {
+        try { c.OnDestroy(); }
         catch (Exception e) { Log.Exception(e); }
     }
 
