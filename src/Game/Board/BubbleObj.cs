@@ -453,13 +453,20 @@ public sealed partial class BubbleObj : Component
     /// <summary>A removal effect at the bubble's cell (at the bubble when it has no row); autoPath looks under "FX/Remove/".</summary>
     public void PlayRemoveEff(string path, bool autoPath, float seconds)
     {
-        BubbleEffects.OneShot(autoPath ? BubblePresentation.RemoveFolder + path : path, EffectAnchor(), CellWorldPosition(), seconds);
+        ShowRemoval(autoPath ? BubblePresentation.RemoveFolder + path : path, CellWorldPosition(), seconds);
     }
 
     /// <summary>A removal effect at the bubble itself; autoPath looks under "FX/Remove/".</summary>
     public void PlayRemoveEff_2(string path, bool autoPath, float seconds)
     {
-        BubbleEffects.OneShot(autoPath ? BubblePresentation.RemoveFolder + path : path, EffectAnchor(), node.position, seconds);
+        ShowRemoval(autoPath ? BubblePresentation.RemoveFolder + path : path, node.position, seconds);
+    }
+
+    void ShowRemoval(string path, Vector3 at, float seconds)
+    {
+        // every pop shows one: the frequent ones come from a pool instead of being built and destroyed each time
+        if (BubblePresentation.RemovalPooled(path)) BubbleEffects.OneShotPooled(path, EffectAnchor(), at, seconds);
+        else BubbleEffects.OneShot(path, EffectAnchor(), at, seconds);
     }
 
     /// <summary>The spider leaves the bubble and plays its own farewell where it stood.</summary>

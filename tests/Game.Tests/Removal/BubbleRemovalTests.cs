@@ -34,6 +34,39 @@ public class BubbleRemovalTests
         Assert.Equal(BubbleState.Remove, b.state);
     }
 
+    [Fact]
+    public void A_colour_pop_shows_its_effect_at_the_cell_from_a_pool_and_the_next_pop_replays_the_same_one()
+    {
+        using var t = new RemovalBoard();
+        t.Lay("A B");
+        var fx = t.Board.FXParent!;
+        var a = t.At(0, 0)!;
+        var b = t.At(0, 1)!;
+        var cellA = t.Board.GetBox(new Point(0, 0))!.node.position;
+        var cellB = t.Board.GetBox(new Point(0, 1))!.node.position;
+        a.iRemoveIndex = 0;
+        a.RemoveBubble(RemoveType.None);
+        t.Frames(2);
+        var pop = Assert.Single(fx.Children, c => c.name == "fx_pop_remove");
+        Assert.Equal(cellA, pop.position);
+        var effect = pop.GetComponent<Effect>()!;
+        Assert.Contains(effect.Bursts, x => x.LiveCount > 0);
+
+        t.Seconds(2.1f);
+        Assert.DoesNotContain(fx.Children, c => c.name == "fx_pop_remove");
+        Assert.False(pop.IsDestroyed);
+        Assert.Equal(1, SceneObjectManager.IdleCount("fx_pop_remove"));
+
+        b.iRemoveIndex = 0;
+        b.RemoveBubble(RemoveType.None);
+        t.Frames(2);
+        Assert.Equal(0, SceneObjectManager.IdleCount("fx_pop_remove"));
+        Assert.Same(pop, Assert.Single(fx.Children, c => c.name == "fx_pop_remove"));
+        Assert.Equal(cellB, pop.position);
+        Assert.True(pop.activeInHierarchy);
+        Assert.Contains(effect.Bursts, x => x.LiveCount > 0);
+    }
+
     [Theory]
     [InlineData(-5, -5)]
     [InlineData(0, 0)]

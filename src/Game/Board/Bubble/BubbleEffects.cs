@@ -31,6 +31,18 @@ public static class BubbleEffects
     }
 
     /// <summary>
+    /// A pooled effect at a world position under the parent, back in its pool after the given time (it stops by
+    /// itself at its end meanwhile). For effects made of particle emitters alone: a replay restarts emitters only.
+    /// </summary>
+    public static PoolObject OneShotPooled(string path, Node? parent, Vector3 worldPosition, float seconds)
+    {
+        var po = FetchPooled(path, parent);
+        po.node.position = worldPosition;
+        ReturnLater(po, seconds);
+        return po;
+    }
+
+    /// <summary>
     /// A pooled effect under the parent at local position zero, scale 1. Effects are built without pool hooks, so the
     /// first one of a path gets them here; after its first return the pool hands it out again. A pooled effect only
     /// stops at its end: its owner returns it.

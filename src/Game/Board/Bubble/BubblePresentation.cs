@@ -25,6 +25,12 @@ public static class BubblePresentation
     public const string BigElfRemove = RemoveFolder + "bigElf_remove";
     public const string ColourSound = "b_boom";
 
+    /// <summary>
+    /// The removal effects shown from a pool rather than made and destroyed per pop: the two colour pops, which are
+    /// by far the most frequent and are built from particle emitters alone (a replay restarts emitters, not skeletons).
+    /// </summary>
+    public static bool RemovalPooled(string path) => path is PopRemove or EndPopBoom;
+
     /// <summary>A removal effect played as a skeleton, with no named animation, stays this long.</summary>
     public const float SkeletonSeconds = 4f;
 
