@@ -172,4 +172,19 @@ public class TimerTests : ShellServiceTests
         Assert.Equal(2, calls);
         Assert.Same(t, Timer.GetTimer(t.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
+
+    [Fact]
+    public void An_unnamed_timer_answers_only_to_its_whole_hash_code_and_shows_it_as_its_name()
+    {
+        var a = Timer.DelayCallBack(1f, _ => { });
+        var b = Timer.DelayCallBack(1f, _ => { });
+        string hash = a.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Null(Timer.GetTimer(hash + "0"));
+        Assert.Null(Timer.GetTimer(hash[..^1]));
+        Assert.Null(Timer.GetTimer(""));
+        Assert.Same(a, Timer.GetTimer(hash));
+        Assert.Same(b, Timer.GetTimer(b.m_timerName));
+        Assert.Equal(hash, a.m_timerName);
+        Assert.Equal(hash, a.ToString());
+    }
 }

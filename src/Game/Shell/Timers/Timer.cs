@@ -93,7 +93,7 @@ public static class Timer
     public static TimerEvent? GetTimer(string timerName)
     {
         foreach (var t in m_timers)
-            if (t.m_timerName == timerName) return t;
+            if (t.HasName(timerName)) return t;
         return null;
     }
 

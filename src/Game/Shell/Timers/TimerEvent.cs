@@ -1,3 +1,4 @@
+using System.Globalization;
 using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
@@ -6,7 +7,14 @@ namespace BubbleRescue.Game;
 public sealed class TimerEvent
 {
     /// <summary>Name; the decimal hash code of the event when none was given.</summary>
-    public string m_timerName = "";
+    public string m_timerName
+    {
+        // most timers are unnamed one-shots that nobody looks up: their name is written out only when asked for
+        get => name ??= GetHashCode().ToString(CultureInfo.InvariantCulture);
+        set => name = value;
+    }
+
+    string? name;
 
     /// <summary>How many times it fires: 0 or 1 once, n &gt; 1 that many times, −1 until destroyed.</summary>
     public int m_repeatCount;
@@ -37,7 +45,16 @@ public sealed class TimerEvent
         m_repeatCount = repeatCount;
         m_callBack = callBack;
         m_objs = objs ?? [];
-        m_timerName = timerName ?? GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        name = timerName;
+    }
+
+    /// <summary>Whether the timer goes by that name, without writing out the name of an unnamed one.</summary>
+    internal bool HasName(string? timerName)
+    {
+        if (name != null) return name == timerName;
+        if (timerName == null) return false;
+        Span<char> digits = stackalloc char[11];
+        return GetHashCode().TryFormat(digits, out int n, default, CultureInfo.InvariantCulture) && digits[..n].SequenceEqual(timerName);
     }
 
     /// <summary>True while the timer is in the service's list.</summary>
