@@ -84,6 +84,22 @@ public class SceneObjectManagerTests : ShellServiceTests
     }
 
     [Fact]
+    public void A_resource_path_finds_the_idle_objects_of_the_pool_named_after_its_last_part()
+    {
+        Assert.False(SceneObjectManager.HasIdle(BoxPath));
+        var box = Fetch(BoxPath);
+        Assert.False(SceneObjectManager.HasIdle(BoxPath));
+        SceneObjectManager.DestroyPoolObject(box);
+        Assert.True(SceneObjectManager.HasIdle(BoxPath));
+        Assert.True(SceneObjectManager.HasIdle("Other/Folder/Box"));
+        Assert.True(SceneObjectManager.HasIdle("Box"));
+        Assert.False(SceneObjectManager.HasIdle("Obj/PoolTest/Bo"));
+        Assert.False(SceneObjectManager.HasIdle(ParkedPath));
+        Assert.Same(box, Fetch("Obj/PoolTest/Box"));
+        Assert.False(SceneObjectManager.HasIdle(BoxPath));
+    }
+
+    [Fact]
     public void Returning_twice_fails_and_leaves_the_pool_unchanged()
     {
         var box = Fetch(BoxPath);

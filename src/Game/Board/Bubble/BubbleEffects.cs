@@ -50,7 +50,7 @@ public static class BubbleEffects
     public static PoolObject FetchPooled(string path, Node? parent)
     {
         PoolObject? po = null;
-        if (SceneObjectManager.IsExist_New(LastPart(path)))
+        if (SceneObjectManager.HasIdle(path))
         {
             try { po = SceneObjectManager.GetPoolObject(path, parent); }
             catch (SceneObjectException) { po = null; } // only idle objects destroyed behind the pool's back were left

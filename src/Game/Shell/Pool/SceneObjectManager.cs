@@ -13,6 +13,10 @@ public static class SceneObjectManager
     public const string PoolParentName = "ObjectPool";
 
     static readonly Dictionary<string, List<PoolObject>> s_objectPool_new = new();
+
+    // pools looked up by the last part of a resource path without cutting it out as a new string on every fetch
+    static readonly Dictionary<string, List<PoolObject>>.AlternateLookup<ReadOnlySpan<char>> s_poolByName =
+        s_objectPool_new.GetAlternateLookup<ReadOnlySpan<char>>();
     static Node? s_poolParent;
 
     /// <summary>Where idle objects whose SetActive flag is off wait.</summary>
@@ -97,6 +101,9 @@ public static class SceneObjectManager
         });
     }
 
+    /// <summary>Whether the pool of a resource path (named after its last part) has at least one idle object.</summary>
+    public static bool HasIdle(string path) => s_poolByName.TryGetValue(PoolName(path), out var list) && list.Count > 0;
+
     /// <summary>Whether the pool has at least one idle object.</summary>
     public static bool IsExist_New(string? objectName)
     {
@@ -159,9 +166,9 @@ public static class SceneObjectManager
         return po;
     }
 
-    static PoolObject? TakeIdle(string poolName)
+    static PoolObject? TakeIdle(ReadOnlySpan<char> poolName)
     {
-        if (!s_objectPool_new.TryGetValue(poolName, out var list)) return null;
+        if (!s_poolByName.TryGetValue(poolName, out var list)) return null;
         while (list.Count > 0)
         {
             var po = list[0];
@@ -181,9 +188,9 @@ public static class SceneObjectManager
         return s_poolParent;
     }
 
-    static string PoolName(string path)
+    static ReadOnlySpan<char> PoolName(string path)
     {
         int i = path.LastIndexOf('/');
-        return i < 0 ? path : path[(i + 1)..];
+        return i < 0 ? path : path.AsSpan(i + 1);
     }
 }
