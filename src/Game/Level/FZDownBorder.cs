@@ -12,6 +12,10 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
     /// <summary>Colour names of slots 1 to 4 (used in the effect names).</summary>
     public static readonly string[] Colours = ["huang", "hong", "lv", "lan"];
 
+    // the names of the landing rune and the full flash per slot, made once rather than at every landing
+    static readonly string[] RuneNames = Array.ConvertAll(Colours, c => "fx_mofazheng_" + c);
+    static readonly string[] FlashNames = Array.ConvertAll(Colours, c => "fx_mofazheng_light_" + c);
+
     static readonly Color[] Tints =
     [
         Color.FromBytes(255, 214, 60), Color.FromBytes(255, 96, 70), Color.FromBytes(110, 230, 90), Color.FromBytes(90, 170, 255),
@@ -118,7 +122,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
     void PlayLanding(bool charging)
     {
         if (FXParent == null) return;
-        var rune = new Node(charging ? "fx_mofazheng_" + Colours[index - 1] : "rudai_fazhen", FXParent);
+        var rune = new Node(charging ? RuneNames[index - 1] : "rudai_fazhen", FXParent);
         var sr = rune.AddComponent<SpriteRenderer>();
         sr.sprite = UiArt.Get("fx_magic_circle");
         sr.sortingOrder = 36;
@@ -145,7 +149,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
     void PlayFullFlash()
     {
         if (skill == null) return;
-        var flashNode = new Node("fx_mofazheng_light_" + Colours[index - 1], skill);
+        var flashNode = new Node(FlashNames[index - 1], skill);
         var sr = flashNode.AddComponent<SpriteRenderer>();
         sr.sprite = UiArt.Get("fx_glow");
         sr.sortingOrder = 38;

@@ -67,6 +67,42 @@ public class SlotCatchTests
         Assert.Equal(900, g.Scene.gameScore);
     }
 
+    [Fact]
+    public void A_landing_shows_the_rune_of_the_slot_colour_while_it_charges_and_the_plain_one_when_closed_or_full()
+    {
+        var g = new LevelGame(8).UntilPlay();
+        BubbleObj Loose()
+        {
+            var b = g.Board.BubbleArray.First(b => b.state == BubbleState.None && b.bubbleType is >= 1 and <= 5 && b.iAttributes == 0 && b.mBubbleTopData.key == "");
+            b.FallBubble();
+            Assert.Equal(BubbleState.Fall, b.state);
+            return b;
+        }
+        for (int k = 1; k <= 3; k++)
+        {
+            var slot = g.Scene.GetSlot(k)!;
+            slot.RemoveObj(Loose());
+            Assert.Contains(slot.FXParent!.Children, c => c.name == "fx_mofazheng_" + FZDownBorder.Colours[k - 1]);
+        }
+        var closed = g.Scene.FZ4!;
+        Assert.False(closed.isUse);
+        closed.RemoveObj(Loose());
+        Assert.Contains(closed.FXParent!.Children, c => c.name == "rudai_fazhen");
+        Assert.DoesNotContain(closed.FXParent!.Children, c => c.name.StartsWith("fx_mofazheng_", StringComparison.Ordinal));
+
+        var open = g.Scene.FZ2!;
+        for (int i = 0; i < 8; i++)
+        {
+            open.time = float.NegativeInfinity;
+            open.RemoveObj(Loose());
+        }
+        Assert.True(open.isMaxScore);
+        Assert.Contains(open.skill!.Children, c => c.name == "fx_mofazheng_light_hong");
+        open.time = float.NegativeInfinity;
+        open.RemoveObj(Loose());
+        Assert.Contains(open.FXParent!.Children, c => c.name == "rudai_fazhen");
+    }
+
     [Theory]
     [InlineData(6, new[] { true, true, true, true })]
     [InlineData(8, new[] { true, true, true, false })]
