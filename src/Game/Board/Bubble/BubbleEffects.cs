@@ -72,8 +72,11 @@ public static class BubbleEffects
     /// <summary>Returns a pooled effect after some seconds, unless it was returned or destroyed meanwhile.</summary>
     public static void ReturnLater(PoolObject po, float seconds)
     {
-        Timer.DelayCallBack(seconds, _ => Return(po));
+        // the effect rides along as the timer's argument: one shared callback instead of a closure per effect
+        Timer.DelayCallBack(seconds, ReturnWhenDue, po);
     }
+
+    static readonly TimerCallBack ReturnWhenDue = static objs => Return((PoolObject)objs[0]);
 
     /// <summary>Returns a pooled effect now, unless it is already back or gone.</summary>
     public static void Return(PoolObject? po)

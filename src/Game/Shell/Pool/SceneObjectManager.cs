@@ -78,11 +78,15 @@ public static class SceneObjectManager
     public static void DestroyPoolObject(PoolObject obj, float seconds)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        Timer.DelayCallBack(seconds, _ =>
-        {
-            if (!obj.IsDestroyed) DestroyPoolObject(obj);
-        });
+        // the object rides along as the timer's argument: one shared callback instead of a closure per return
+        Timer.DelayCallBack(seconds, ReturnWhenDue, obj);
     }
+
+    static readonly TimerCallBack ReturnWhenDue = static objs =>
+    {
+        var obj = (PoolObject)objs[0];
+        if (!obj.IsDestroyed) DestroyPoolObject(obj);
+    };
 
     /// <summary>Pre-fills a pool: makes one object and returns it at once.</summary>
     public static void PutPoolObject(string path) => DestroyPoolObject(CreatePoolObject(path, null));
