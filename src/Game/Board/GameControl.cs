@@ -530,6 +530,10 @@ public sealed class GameControl : Component
 
     // ---- impact wobble ----
 
+    // the rings around an impact, reused shot after shot
+    readonly List<Point> impactRing = new(6);
+    readonly List<Point> impactSecondRing = new(36);
+
     /// <summary>The landed bubble nudges on along its flight, its ring bounces away and the next ring follows softly.</summary>
     public void HitAnim(Point cell)
     {
@@ -543,13 +547,15 @@ public sealed class GameControl : Component
             Wobble(landed, home + new Vector3(endNormalized * 0.1f, 0), home, 0.05f, 0.15f);
         }
 
-        var ring = gm.GetAround(cell);
+        var ring = impactRing;
+        gm.GetAround(cell, ring);
         foreach (var p in ring)
         {
             var b = gm.GetBox(p)?.mBubble;
             if (b != null) PlayHitAnim(impact, b, 1.6f, 0.1f, 0.35f);
         }
-        var second = new List<Point>(12);
+        var second = impactSecondRing;
+        second.Clear();
         gm.GetAnimList(second, ring, cell);
         foreach (var p in second)
         {
