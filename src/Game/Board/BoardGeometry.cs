@@ -38,6 +38,27 @@ public static class BoardGeometry
         Add(into, r + 1, diag);
     }
 
+    /// <summary>The same neighbours, in the same order, into a span of at least six; returns how many.</summary>
+    public static int Neighbours(Point p, Span<Point> into)
+    {
+        int r = p.X, c = p.Y;
+        if (!IsValidPos(r, c)) return 0;
+        int diag = r % 2 == 0 ? c - 1 : c + 1;
+        int n = 0;
+        Add(into, ref n, r, c - 1);
+        Add(into, ref n, r, c + 1);
+        Add(into, ref n, r - 1, c);
+        Add(into, ref n, r + 1, c);
+        Add(into, ref n, r - 1, diag);
+        Add(into, ref n, r + 1, diag);
+        return n;
+    }
+
+    static void Add(Span<Point> into, ref int n, int r, int c)
+    {
+        if (IsValidPos(r, c)) into[n++] = new Point(r, c);
+    }
+
     static void Add(List<Point> into, int r, int c)
     {
         if (IsValidPos(r, c)) into.Add(new Point(r, c));

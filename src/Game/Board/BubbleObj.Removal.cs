@@ -23,7 +23,7 @@ public sealed partial class BubbleObj
         _ = type;
         if (state is BubbleState.Remove or BubbleState.Destroy) return;
         SetState(BubbleState.Remove);
-        if (bubbleType == 16)
+        if (bubbleType == BubbleKind.BigElf)
         {
             BoardRules.RemoveBigEff(this);
             return;
@@ -61,13 +61,13 @@ public sealed partial class BubbleObj
     public void FallBubble()
     {
         if (state == BubbleState.Remove) return;
-        if (bubbleType == 16 && mBubbleData.i != 0)
+        if (bubbleType == BubbleKind.BigElf && mBubbleData.i != 0)
         {
             RemoveBubbleData();
             FallDestroyObject();
             return;
         }
-        if (bubbleType == 16 || iAttributes == 100 || mBubbleTopData.key == "YunDian")
+        if (bubbleType == BubbleKind.BigElf || iAttributes == BubbleBehaviour.Elf || mBubbleTopData.key == OverlayKeys.CloudDots)
         {
             RemoveBubble(RemoveType.None);
             return;
@@ -101,10 +101,10 @@ public sealed partial class BubbleObj
     public void UpFunction()
     {
         if (GameManager.Instance is { iSkill4Count: not 0 }) return;
-        if (iAttributes == 1) BoardRules.RandomBubble(this);
+        if (iAttributes == BubbleBehaviour.ColourChanger) BoardRules.RandomBubble(this);
         string top = mBubbleTopData.key;
-        if (top is "Men" or "Men1") BoardRules.ChangeMen(this);
-        if (top == "L") BoardRules.CheckL(this);
-        if (bubbleType == 21) BoardRules.Checkzhizhu(this);
+        if (top is OverlayKeys.Door or OverlayKeys.OpenDoor) BoardRules.ChangeMen(this);
+        if (top == OverlayKeys.Chain) BoardRules.CheckL(this);
+        if (bubbleType == BubbleKind.Spider) BoardRules.Checkzhizhu(this);
     }
 }

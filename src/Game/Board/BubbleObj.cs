@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BubbleRescue.Engine;
 
@@ -16,9 +15,9 @@ public sealed partial class BubbleObj : Component
     public string key = "";
     public BubbleState state = BubbleState.None;
     public Point point = new(-1, -1);
-    public int bubbleType = 1;
+    public BubbleKind bubbleType = BubbleKind.Red;
     public int bubbleImg = 1;
-    public int iAttributes;
+    public BubbleBehaviour iAttributes;
     public int iRemoveIndex;
     public bool isReadyBubble;
     public bool isSkill1, isSkill2, isSkill3, isSkill4;
@@ -87,11 +86,11 @@ public sealed partial class BubbleObj : Component
         key = data.key;
         isReadyBubble = data.isReadyBubble;
         point = new Point(data.row, data.col);
-        var table = DataBubble.Instance;
-        objKey = table.ParseKey(data.key);
-        bubbleType = Column(table, objKey, BubbleType.type);
-        bubbleImg = Column(table, objKey, BubbleType.img) - 1;
-        iAttributes = Column(table, objKey, BubbleType.attributes);
+        objKey = DataBubble.Instance.ParseKey(data.key);
+        var spec = BubbleCatalogue.Current.Of(objKey);
+        bubbleType = spec.Kind;
+        bubbleImg = spec.Image;
+        iAttributes = spec.Behaviour;
 
         if (!isReadyBubble) GameManager.Instance?.GetBox(point)?.SetBubble(this);
 
@@ -102,7 +101,7 @@ public sealed partial class BubbleObj : Component
             BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerReadyBubble, true);
             BubblePhysics.EnsureKinematicBody(node);
         }
-        else if (iAttributes == 3) BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerAirBubble, true);
+        else if (iAttributes == BubbleBehaviour.Air) BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerAirBubble, true);
         else BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerBubble, false);
         mCollider?.node.SetActive(true);
     }
@@ -116,7 +115,7 @@ public sealed partial class BubbleObj : Component
         {
             render.enabled = true;
             render.sprite = ResManage.Ensure().Bubble(bubbleImg);
-            render.sortingOrder = bubbleType == BubblePresentation.KindBigElf ? BigElfOrder : BubbleOrder;
+            render.sortingOrder = bubbleType == BubbleKind.BigElf ? BigElfOrder : BubbleOrder;
         }
         if (topRender != null)
         {
@@ -124,7 +123,7 @@ public sealed partial class BubbleObj : Component
             topRender.enabled = false;
         }
 
-        if (bubbleType == BubblePresentation.KindBigElf)
+        if (bubbleType == BubbleKind.BigElf)
         {
             if (mBubbleData.i != 0)
             {
@@ -137,7 +136,7 @@ public sealed partial class BubbleObj : Component
             animated.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.BigElf, "elf_static1");
             return;
         }
-        if (iAttributes == BubblePresentation.ElfAttributes)
+        if (iAttributes == BubbleBehaviour.Elf)
         {
             elfObj = AddPoolFx(BubblePresentation.SmallElf);
             BubbleEffects.SetOrder(elfObj.node, BubbleOrder + 1);
@@ -149,7 +148,7 @@ public sealed partial class BubbleObj : Component
         {
             var n = AddFx(fx.Path, fx.Scaled);
             BubbleEffects.SetOrder(n, BubbleOrder + 1);
-            if (bubbleType == BubblePresentation.KindSpider && n != null)
+            if (bubbleType == BubbleKind.Spider && n != null)
             {
                 zhizhuObj = n;
                 n.GetOrAddComponent<BubbleIdleLoop>().Begin(IdleKind.Spider, "static");
@@ -168,6 +167,7 @@ public sealed partial class BubbleObj : Component
         if (topRender != null) topRender.enabled = false;
         InitTopRes();
         TopKey = data.key;
+        SyncCell();
     }
 
     /// <summary>Shows the stored overlay.</summary>
@@ -182,7 +182,7 @@ public sealed partial class BubbleObj : Component
         }
         switch (k)
         {
-            case "YunDian":
+            case OverlayKeys.CloudDots:
             {
                 ShowTop(null);
                 var dots = AddFx(BubblePresentation.Dots, false);
@@ -190,14 +190,14 @@ public sealed partial class BubbleObj : Component
                 BubbleAnimators.Find(dots)?.SetAnimation(0, "anim" + GameRandom.Range(1, 4), true);
                 break;
             }
-            case "Men":
-            case "Men1":
+            case OverlayKeys.Door:
+            case OverlayKeys.OpenDoor:
             {
                 var door = AddFx(BubblePresentation.Door, false);
                 BubbleEffects.SetOrder(door, TopOrder + 1);
                 // a new door has nothing to finish first: its resting pose shows at once
                 BubbleAnimators.Find(door)?.ClearTracks();
-                SubDoor(k == "Men", true);
+                SubDoor(k == OverlayKeys.Door, true);
                 break;
             }
         }
@@ -206,15 +206,19 @@ public sealed partial class BubbleObj : Component
     /// <summary>Overlay picture of an overlay key (cloud 0, chain 1, lock 2, web 3), or −1.</summary>
     public static int TopPictureIndex(string topKey) => topKey switch
     {
-        "S" => 0,
-        "L" => 1,
-        "Suo" => 2,
-        "Wang" => 3,
+        OverlayKeys.Cloud => 0,
+        OverlayKeys.Chain => 1,
+        OverlayKeys.Lock => 2,
+        OverlayKeys.Web => 3,
         _ => -1,
     };
 
     /// <summary>Stores an overlay record without showing it.</summary>
-    public void InitTopData(BubbleData data) => mBubbleTopData = data;
+    public void InitTopData(BubbleData data)
+    {
+        mBubbleTopData = data;
+        SyncCell();
+    }
 
     /// <summary>Hides the overlay picture.</summary>
     public void RemoveTop()
@@ -255,6 +259,7 @@ public sealed partial class BubbleObj : Component
             bMenOpen = !bMenOpen;
         }
         BubbleAnimators.Find(door)?.AddAnimation(0, anim, false, 0f);
+        SyncCell();
     }
 
     Node? FindFx(string effectName)
@@ -273,15 +278,16 @@ public sealed partial class BubbleObj : Component
         state = s;
         var gm = GameManager.Instance;
         if (gm == null) return;
+        SyncCell();
         if (s == BubbleState.Fall && gm.FallParent != null) node.SetParent(gm.FallParent, true);
         else if (s == BubbleState.Remove && gm.RemoveParent != null) node.SetParent(gm.RemoveParent, true);
     }
 
     public BubbleState GetBubbleState() => state;
 
-    public int GetBubbleType() => bubbleType;
+    public BubbleKind GetBubbleType() => bubbleType;
 
-    public int GetAttributes() => iAttributes;
+    public BubbleBehaviour GetAttributes() => iAttributes;
 
     public BubbleData GetBubbleData() => mBubbleData;
 
@@ -331,7 +337,7 @@ public sealed partial class BubbleObj : Component
     // ---- board questions ----
 
     /// <summary>False under a chain or a web, and while a door keeps the bubble shut.</summary>
-    public bool GetCanCheckMatch3Remove() => mBubbleTopData.key is not ("L" or "Wang") && bMenOpen;
+    public bool GetCanCheckMatch3Remove() => mBubbleTopData.key is not (OverlayKeys.Chain or OverlayKeys.Web) && bMenOpen;
 
     /// <summary>The steel blocker is never picked by the removal rules.</summary>
     public bool GetCanChecRemove() => key != "II";
@@ -344,7 +350,7 @@ public sealed partial class BubbleObj : Component
     }
 
     /// <summary>A door keeps its bubble's colour.</summary>
-    public bool GetChangeColor() => mBubbleTopData.key is not ("Men" or "Men1");
+    public bool GetChangeColor() => mBubbleTopData.key is not (OverlayKeys.Door or OverlayKeys.OpenDoor);
 
     // ---- attached effects ----
 
@@ -440,7 +446,7 @@ public sealed partial class BubbleObj : Component
             PlaySound(BubblePresentation.ColourSound);
             return;
         }
-        if (bubbleType == BubblePresentation.KindSpider)
+        if (bubbleType == BubbleKind.Spider)
         {
             PlaySpiderRemove();
             return;
@@ -513,20 +519,24 @@ public sealed partial class BubbleObj : Component
         string k = mBubbleTopData.key;
         switch (k)
         {
-            case "S":
+            case OverlayKeys.Cloud:
                 PlayRemoveEff("fx_cloud_remove", true, 2f);
                 break;
-            case "Suo":
+            case OverlayKeys.Lock:
                 PlayRemoveEff("fx_shuo1_remove", true, 2f);
                 BoardRules.RemoveSuo(this);
                 PlaySound("b_lock_destroy");
                 break;
-            case "L":
+            case OverlayKeys.Chain:
                 PlayRemoveEff("fx_shuo2_remove", true, 2f);
                 PlaySound("b_lock_destroy");
                 break;
         }
-        if (k.Length > 0) mBubbleTopData.key = "";
+        if (k.Length > 0)
+        {
+            mBubbleTopData.key = "";
+            SyncCell();
+        }
     }
 
     /// <summary>The end of a removed bubble: presentation, overlay gone, target reported, back to the pool.</summary>
@@ -570,12 +580,27 @@ public sealed partial class BubbleObj : Component
 
     // ---- helpers ----
 
+    /// <summary>What the bubble is, as the board's rules see its cell.</summary>
+    public BoardCell Cell()
+    {
+        var overlay = OverlayKeys.Parse(mBubbleTopData.key);
+        var cell = new BoardCell(objKey, new BubbleSpec(bubbleType, bubbleImg, iAttributes), overlay, mBubbleData.i)
+        {
+            State = state,
+            Flags = CellFlags.Occupied | (bMenOpen ? CellFlags.None : CellFlags.DoorShut),
+        };
+        return cell;
+    }
+
+    /// <summary>Tells the board's grid what the bubble now is, when it sits in its cell.</summary>
+    void SyncCell()
+    {
+        if (isReadyBubble) return;
+        var gm = GameManager.Instance;
+        var box = gm?.GetBox(point);
+        if (box != null && box.mBubble == this) gm!.Grid.Put(point, Cell());
+    }
+
     static BubbleData EmptyTop() => new() { key = "", row = -1, col = -1, s = -1, i = -1, isReadyBubble = false, isTopData = false };
 
-    static int Column(DataBubble table, BubbleKey k, BubbleType column)
-    {
-        string cell = table.GetContentByKeyAndType(k, column);
-        if (int.TryParse(cell, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
-        throw new FormatException("Bubble catalogue: " + column + " of " + k + " is \"" + cell + "\", not a whole number");
-    }
 }

@@ -36,7 +36,7 @@ public sealed class GameControl : Component
     public Vector2 hitPos;
     public BubbleObj? hitBubble;
     public Vector2 endNormalized;
-    public int ShootType;
+    public ShotEnd ShootType;
     public bool isShooting;
     public BubbleObj? mMoveBubble;
     public bool isReadyShoot, cancel;
@@ -197,12 +197,12 @@ public sealed class GameControl : Component
                     Collision(t, h.collider, h.point);
                     t.hitPos = h.point;
                     t.hitBubble = h.collider.GetComponentInParent<BubbleObj>();
-                    t.ShootType = 1;
+                    t.ShootType = ShotEnd.Bubble;
                     return false;
                 case ShotPhysics.LayerTopBorder:
                     CollisionTop(t, h.point);
                     t.hitPos = h.point;
-                    t.ShootType = 2;
+                    t.ShootType = ShotEnd.Top;
                     return false;
                 case ShotPhysics.LayerBorder:
                     t.path.Add(h.point);
@@ -218,7 +218,7 @@ public sealed class GameControl : Component
         t.endNormalized = direction;
         ShotPhysics.LinecastAll(start, end, ArrowLayers, hits);
         if (hits.Count == 0) return true;
-        t.ShootType = 4;
+        t.ShootType = ShotEnd.ArrowEdge;
         t.hitPos = hits[0].point;
         t.path.Add(t.hitPos);
         return false;
@@ -233,25 +233,8 @@ public sealed class GameControl : Component
         var gm = Board;
         var hit = hitCollider.GetComponentInParent<BubbleObj>();
         if (gm == null || hit == null) return;
-        gm.GetAround(hit.point, around);
-        float best = float.MaxValue;
-        Vector2 bestCentre = default;
-        foreach (var p in around)
-        {
-            if (!Landable(gm.GetBox(p))) continue;
-            var c = CellCentre(p);
-            float dist = Vector2.DistanceSquared(c, point);
-            if (dist < best)
-            {
-                best = dist;
-                t.endPoint = p;
-                bestCentre = c;
-            }
-        }
-        if (t.endPoint == NoCell) return;
-        t.path.Add(bestCentre);
-        t.landed = true;
-        t.landingCentre = bestCentre;
+        var frame = gm.Frame;
+        Land(t, LandingCell.BesideHit(gm.Grid, hit.point, point, frame), frame);
     }
 
     /// <summary>Landing cell after reaching the top: the nearest free (or air) cell of row 0, earlier column on a tie.</summary>
@@ -259,24 +242,15 @@ public sealed class GameControl : Component
     {
         var gm = Board;
         if (gm == null) return;
-        float best = float.MaxValue;
-        Point found = NoCell;
-        Vector2 centre = default;
-        for (int col = 0; col < GameManager.cols; col++)
-        {
-            var p = new Point(0, col);
-            if (!Landable(gm.GetBox(p))) continue;
-            var c = CellCentre(p);
-            float dist = Vector2.DistanceSquared(c, point);
-            if (dist < best)
-            {
-                best = dist;
-                found = p;
-                centre = c;
-            }
-        }
-        if (found == NoCell) return;
-        t.endPoint = found;
+        var frame = gm.Frame;
+        Land(t, LandingCell.OnTopRow(gm.Grid, point, frame), frame);
+    }
+
+    static void Land(ShotTrace t, Point cell, in BoardFrame frame)
+    {
+        if (cell == NoCell) return;
+        t.endPoint = cell;
+        var centre = frame.CellCentre(cell);
         t.path.Add(centre);
         t.landed = true;
         t.landingCentre = centre;
@@ -289,14 +263,10 @@ public sealed class GameControl : Component
     public static bool WouldLand(ShotTrace t)
     {
         var gm = Board;
-        if (t.path.Count == 0 || gm == null || t.endPoint == NoCell) return false;
-        var target = gm.GetBox(t.endPoint);
-        if (target == null) return false;
-        if (t.ShootType == 1 && (t.hitBubble == null || t.hitBubble.IsDestroyed || t.hitBubble.state != BubbleState.None)) return false;
-        return Landable(target);
+        if (t.path.Count == 0 || gm == null) return false;
+        if (t.ShootType == ShotEnd.Bubble && (t.hitBubble == null || t.hitBubble.IsDestroyed)) return false;
+        return LandingCell.CanLand(gm.Grid, t.ShootType, t.endPoint, t.hitBubble?.point ?? NoCell);
     }
-
-    static bool Landable(BoxObj? b) => b != null && (b.mBubble == null || b.mBubble.iAttributes == 3);
 
     /// <summary>World centre of a cell.</summary>
     public static Vector2 CellCentre(Point p)
@@ -331,7 +301,7 @@ public sealed class GameControl : Component
         bool arrow = firing?.isProp2 ?? false;
         if (!arrow) TipPoint?.SetActive(true);
 
-        int colour = firing == null ? 6 : firing.GetUseSkill() || firing.GetUseProp() ? 6 : firing.bubbleType;
+        int colour = firing == null ? 6 : firing.GetUseSkill() || firing.GetUseProp() ? 6 : (int)firing.bubbleType;
 
         bool full = (Board?.useLongLine ?? false) || n == 2;
         if (full)
@@ -403,7 +373,7 @@ public sealed class GameControl : Component
         if (movePos.Count == 0 || gm == null || launcher == null) return false;
         var b = launcher.ReadyBubble1;
         bool arrow = b is { isProp2: true };
-        if (arrow && ShootType != 4) return false;
+        if (arrow && ShootType != ShotEnd.ArrowEdge) return false;
         if (!arrow)
         {
             // the arrow lands nowhere; every other shot needs a free (or air) cell beside what it hit
@@ -413,8 +383,8 @@ public sealed class GameControl : Component
                 movePos.Clear();
                 return false;
             }
-            if (ShootType == 1 && (hitBubble == null || hitBubble.IsDestroyed || hitBubble.state != BubbleState.None)) return false;
-            if (target.mBubble != null && target.mBubble.iAttributes != 3)
+            if (ShootType == ShotEnd.Bubble && (hitBubble == null || hitBubble.IsDestroyed || hitBubble.state != BubbleState.None)) return false;
+            if (!gm.Grid[endPoint].Landable)
             {
                 Log.Info(OccupiedText + endPoint.X + "      " + endPoint.Y + "     " + Time.time);
                 movePos.Clear();
@@ -474,7 +444,7 @@ public sealed class GameControl : Component
         foreach (var t in touched)
         {
             if (t.IsDestroyed || t.state != BubbleState.None) continue;
-            if (b.isProp2 || t.iAttributes == 3) ShotLinks.RemoveNow(t);
+            if (b.isProp2 || t.iAttributes == BubbleBehaviour.Air) ShotLinks.RemoveNow(t);
         }
     }
 

@@ -18,12 +18,12 @@ public sealed class GameManager : Component
     public static readonly int cols = BoardGeometry.cols;
     public static readonly float removeTime = BoardGeometry.removeTime;
 
-    /// <summary>Catalogue type of a bubble key (the colour draw counts colours by type).</summary>
-    public static Func<string, int> TypeOfKey = DefaultTypeOfKey;
-
     public Node? LineParent, BoxParent, BallParent, FallParent, RemoveParent, FlyParent, FXParent, FXSkill4;
     public BoxObj?[,] BoxArray = new BoxObj?[BoardGeometry.rows, BoardGeometry.cols];
     public List<BubbleObj> BubbleArray = new(256);
+
+    /// <summary>What every cell holds, as the board's rules read it; kept in step by the cells and their bubbles.</summary>
+    public readonly BoardGrid Grid = new();
     public List<BubbleShow> gameShowBubble = new(8);
     public string readykey = "";
     public int readyindex;
@@ -111,7 +111,7 @@ public sealed class GameManager : Component
                 if (!IsValidPos(r, c)) continue;
                 var box = BoxInstantiate(r, c);
                 BoxArray[r, c] = box;
-                box.InitBox(new Point(r, c));
+                box.InitBox(new Point(r, c), this);
             }
     }
 
@@ -157,30 +157,51 @@ public sealed class GameManager : Component
     /// <summary>Neighbours into a caller's list (no allocation in hot paths).</summary>
     public void GetAround(Point p, List<Point> into) => BoardGeometry.GetAround(p, into);
 
-    readonly List<Point> ringScratch = new(6);
-
     /// <summary>Second ring: occupied neighbours of the occupied cells of a list, other than p and the list's own.</summary>
-    public void GetAnimList(List<Point> outList, List<Point> list, Point p) => SecondRing(outList, list, p, true);
+    public void GetAnimList(List<Point> outList, List<Point> list, Point p) => SecondRing.Collect(Grid, list, p, true, outList);
 
     /// <summary>Second ring by cell existence only.</summary>
-    public void GetAnimList2(List<Point> outList, List<Point> list, Point p) => SecondRing(outList, list, p, false);
+    public void GetAnimList2(List<Point> outList, List<Point> list, Point p) => SecondRing.Collect(Grid, list, p, false, outList);
 
-    void SecondRing(List<Point> outList, List<Point> list, Point p, bool needBubble)
+    /// <summary>Where the grid sits in the world, for the rules that measure distances to cell centres.</summary>
+    public BoardFrame Frame
     {
-        foreach (var cell in list)
+        get
         {
-            var box = GetBox(cell);
-            if (box == null || needBubble && box.mBubble == null) continue;
-            BoardGeometry.GetAround(cell, ringScratch);
-            foreach (var n in ringScratch)
-            {
-                var nb = GetBox(n);
-                if (nb == null || needBubble && nb.mBubble == null) continue;
-                if (n == p || list.Contains(n)) continue;
-                outList.Add(n);
-            }
+            if (GetFullScreen()) topHeight = 120f;
+            return new BoardFrame(orthographicSize, topHeight, radius, BallParent?.WorldMatrix ?? System.Numerics.Matrix4x4.Identity);
         }
     }
+
+    /// <summary>The bubble in a cell, or none.</summary>
+    public BubbleObj? BubbleAt(Point p) => GetBox(p)?.mBubble;
+
+    /// <summary>
+    /// The first cell where the grid and the cells' bubbles disagree, described; null when they agree. A check for
+    /// tests and the bot's runs: every rule reads the grid, so a change a bubble forgets to report shows here.
+    /// </summary>
+    public string? GridMismatch()
+    {
+        int count = 0;
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols - r % 2; c++)
+            {
+                var p = new Point(r, c);
+                var b = BoxArray[r, c]?.mBubble;
+                var cell = Grid[p];
+                if (b == null)
+                {
+                    if (cell.Occupied) return p + ": the grid holds " + cell + " in an empty cell";
+                    continue;
+                }
+                count++;
+                var want = b.Cell();
+                if (!cell.Equals(want)) return p + ": the grid holds " + Describe(cell) + ", the cell " + Describe(want);
+            }
+        return count == Grid.Count ? null : "the grid counts " + Grid.Count + " bubbles, the cells " + count;
+    }
+
+    static string Describe(BoardCell c) => c + " kind " + c.Kind + " behaviour " + c.Behaviour + " state " + c.State + " flags " + c.Flags + " part " + c.Part;
 
     // ---- objects ----
 
@@ -219,7 +240,7 @@ public sealed class GameManager : Component
         gameShowBubble.Clear();
         foreach (var entry in LevelManager.Instance.gemSpawnChance)
         {
-            int type = TypeOfKey(entry.key);
+            var type = BubbleCatalogue.Current.KindOf(entry.key);
             for (int i = 0; i < BubbleArray.Count; i++)
             {
                 if (BubbleArray[i].bubbleType != type) continue;
@@ -318,6 +339,7 @@ public sealed class GameManager : Component
             if (b.node.GetComponent<PoolObject>() is { } po) SceneObjectManager.DestroyPoolObject(po);
         }
         BubbleArray.Clear();
+        Grid.Clear();
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {
@@ -332,10 +354,4 @@ public sealed class GameManager : Component
             }
     }
 
-    /// <summary>The catalogue's kind number of a key; 0 for a name outside the catalogue.</summary>
-    static int DefaultTypeOfKey(string key)
-    {
-        if (!Enum.TryParse<BubbleKey>(key, false, out _) || char.IsDigit(key[0])) return 0;
-        return int.TryParse(DataBubble.Instance.GetContentByKeyAndType(key, BubbleType.type), out int t) ? t : 0;
-    }
 }

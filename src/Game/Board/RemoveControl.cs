@@ -25,25 +25,21 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     public BoxObj? box;
     public BubbleObj? pCurBubble;
 
-    static readonly int Cols = BoardGeometry.cols;
-
-    // flood fill
-    readonly List<Point> sameGroup = new(128);
-    readonly List<Point> sameFound = new(64);
+    // the board's rules and what they found
+    readonly MatchGroup group = new();
+    readonly LooseBubbles loose = new();
     readonly List<Point> clearGroup = new(128);
-    readonly List<Point> noGroup = new(0);
-    readonly int[,] stamp = new int[BoardGeometry.rows, BoardGeometry.cols];
-    int stampNow;
+    readonly List<Point> sameFound = new(64);
+    readonly List<Point> lonePoints = new(8);
+    readonly List<Point> loosePoints = new(256);
 
     // turn resolution
     readonly List<BubbleObj> turnBubbles = new(128);
 
-    // support search
+    // the support search's bubbles
     readonly List<BubbleObj> unsupported = new(256);
     readonly List<BubbleObj> dropList = new(256);
-    readonly List<BubbleObj> scanQueue = new(256);
     readonly List<BubbleObj> boardCopy = new(256);
-    readonly List<Point> around = new(6);
 
     // the fall step's delayed call, made once
     readonly TimerCallBack fallStepLater;
@@ -136,7 +132,7 @@ public sealed class RemoveControl : Singleton<RemoveControl>
         {
             int elves = 0;
             foreach (var b in turnBubbles)
-                if (b.iAttributes is 100 or 101) elves++;
+                if (b.iAttributes.IsElf()) elves++;
             if (elves > 5) BoardRules.Praise(4);
             else if (elves > 2) BoardRules.Praise(3);
             if (size >= 17) BoardRules.GirlAni_lively1();
@@ -185,10 +181,10 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     /// <remarks>The list is reused by the next search.</remarks>
     public List<Point> findClearBubble(BubbleObj bubble)
     {
-        var group = findSameBubble(bubble);
-        if (group.Count > 2) return group;
-        noGroup.Clear();
-        return noGroup;
+        var found = findSameBubble(bubble);
+        if (group.Pops) return found;
+        sameFound.Clear();
+        return sameFound;
     }
 
     /// <summary>
@@ -199,29 +195,13 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     public List<Point> findSameBubble(BubbleObj bubble)
     {
         var gm = Board;
-        sameGroup.Clear();
-        var start = new Point(bubble.mBubbleData.row, bubble.mBubbleData.col);
-        NextStamp();
-        sameGroup.Add(start);
-        if (gm.IsValidPos(start.X, start.Y)) stamp[start.X, start.Y] = stampNow;
-        int ring = 1, from = 0;
-        while (true)
+        group.Find(gm.Grid, bubble.point, bubble.bubbleType);
+        for (int i = 1; i < group.Count; i++)
         {
-            int end = sameGroup.Count;
-            var found = FindRing(gm, sameGroup, from, bubble.bubbleType);
-            if (found.Count == 0) break;
-            for (int i = 0; i < found.Count; i++)
-            {
-                var p = found[i];
-                sameGroup.Add(p);
-                var b = gm.GetBox(p)!.mBubble!;
-                if (b.GetCanChecRemove() && b.GetCanCheckMatch3Remove()) b.iRemoveIndex = ring;
-            }
-            // only the ring just added can have unvisited neighbours of the kind
-            from = end;
-            ring++;
+            var p = group.Cells[i];
+            if (gm.Grid[p].Pickable) gm.BubbleAt(p)!.iRemoveIndex = group.Rings[i];
         }
-        return sameGroup;
+        return group.Cells;
     }
 
     /// <summary>
@@ -229,39 +209,10 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     /// matchable bubble of the kind.
     /// </summary>
     /// <remarks>The list is reused by the next search.</remarks>
-    public List<Point> GetSameBubble(List<Point> list, int kind)
+    public List<Point> GetSameBubble(List<Point> list, BubbleKind kind)
     {
-        var gm = Board;
-        NextStamp();
-        foreach (var p in list)
-            if (gm.IsValidPos(p.X, p.Y)) stamp[p.X, p.Y] = stampNow;
-        return FindRing(gm, list, 0, kind);
-    }
-
-    List<Point> FindRing(GameManager gm, List<Point> list, int from, int kind)
-    {
-        sameFound.Clear();
-        for (int i = from; i < list.Count; i++)
-        {
-            gm.GetAround(list[i], around);
-            for (int k = 0; k < around.Count; k++)
-            {
-                var n = around[k];
-                if (stamp[n.X, n.Y] == stampNow) continue;
-                var b = gm.BoxArray[n.X, n.Y]?.mBubble;
-                if (b == null || b.bubbleType != kind || !b.GetCanCheckMatch3Remove()) continue;
-                stamp[n.X, n.Y] = stampNow;
-                sameFound.Add(n);
-            }
-        }
+        group.Around(Board.Grid, list, kind, sameFound);
         return sameFound;
-    }
-
-    void NextStamp()
-    {
-        if (++stampNow != int.MaxValue) return;
-        Array.Clear(stamp);
-        stampNow = 1;
     }
 
     // ---- fall step ----
@@ -312,105 +263,33 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     {
         var gm = Board;
         RmoveNullGuadian();
-        var all = gm.BubbleArray;
-        for (int i = 0; i < all.Count; i++) all[i].isFind = false;
-
-        scanQueue.Clear();
-        for (int c = 0; c < Cols; c++)
-        {
-            var b = gm.BoxArray[0, c]?.mBubble;
-            if (b == null || b.state != BubbleState.None) continue;
-            b.isFind = true;
-            scanQueue.Add(b);
-        }
-
+        loose.FindUnsupported(gm.Grid);
         unsupported.Clear();
-        int maxRow = MaxRow(gm);
-        if (scanQueue.Count == 0)
-        {
-            for (int r = 0; r <= maxRow; r++)
-                for (int c = 0; c < Cols; c++)
-                    if (gm.BoxArray[r, c]?.mBubble is { } b) unsupported.Add(b);
-            return unsupported;
-        }
-
-        Spread(gm);
-        for (int r = 0; r <= maxRow; r++)
-            for (int c = 0; c < Cols; c++)
-                if (gm.BoxArray[r, c]?.mBubble is { state: BubbleState.None, isFind: false } b) unsupported.Add(b);
+        foreach (var p in loose.Unsupported)
+            if (gm.BubbleAt(p) is { } b) unsupported.Add(b);
         return unsupported;
     }
 
     /// <summary>The loose bubbles that do not reach a hanging point either: those to drop, each once.</summary>
-    /// <remarks>The list is reused by the next search.</remarks>
-    public List<BubbleObj> checkFallBubbleGuadian(List<BubbleObj> loose)
+    /// <remarks>Follows <see cref="checkFallBubble"/>; the list is reused by the next search.</remarks>
+    public List<BubbleObj> checkFallBubbleGuadian(List<BubbleObj> looseBubbles)
     {
         var gm = Board;
-        for (int i = 0; i < loose.Count; i++) loose[i].isFind = false;
-        scanQueue.Clear();
-        for (int i = 0; i < loose.Count; i++)
-        {
-            var b = loose[i];
-            if (b.iAttributes != 5 || b.isFind) continue;
-            b.isFind = true;
-            scanQueue.Add(b);
-        }
-        Spread(gm);
-
+        loosePoints.Clear();
+        foreach (var b in looseBubbles) loosePoints.Add(b.point);
+        loose.FindDrop(gm.Grid, loosePoints);
         dropList.Clear();
-        for (int i = 0; i < loose.Count; i++)
-        {
-            var b = loose[i];
-            if (b.isFind || b.state != BubbleState.None) continue;
-            b.isFind = true; // each once
-            dropList.Add(b);
-        }
+        foreach (var p in loose.Drop)
+            if (gm.BubbleAt(p) is { } b) dropList.Add(b);
         return dropList;
-    }
-
-    /// <summary>Breadth-first over the cells from the queued bubbles: marks every neighbour, walks on from those in state None.</summary>
-    void Spread(GameManager gm)
-    {
-        for (int head = 0; head < scanQueue.Count; head++)
-        {
-            var b = scanQueue[head];
-            gm.GetAround(new Point(b.mBubbleData.row, b.mBubbleData.col), around);
-            for (int k = 0; k < around.Count; k++)
-            {
-                var n = around[k];
-                var nb = gm.BoxArray[n.X, n.Y]?.mBubble;
-                if (nb == null || nb.isFind) continue;
-                nb.isFind = true;
-                if (nb.state == BubbleState.None) scanQueue.Add(nb);
-            }
-        }
     }
 
     /// <summary>Removes every hanging point that has no bubble left around it.</summary>
     public void RmoveNullGuadian()
     {
         var gm = Board;
-        boardCopy.Clear();
-        boardCopy.AddRange(gm.BubbleArray);
-        for (int i = 0; i < boardCopy.Count; i++)
-        {
-            var b = boardCopy[i];
-            if (b.iAttributes != 5 || b.state != BubbleState.None) continue;
-            gm.GetAround(new Point(b.mBubbleData.row, b.mBubbleData.col), around);
-            bool alone = true;
-            for (int k = 0; k < around.Count && alone; k++)
-                if (gm.BoxArray[around[k].X, around[k].Y]?.mBubble != null) alone = false;
-            if (alone) b.RemoveBubble(RemoveType.None);
-        }
-    }
-
-    static int MaxRow(GameManager gm)
-    {
-        if (CameraMove.Instance is { } cm) return cm.GetMaxRow();
-        int max = 0;
-        foreach (var b in gm.BubbleArray)
-            if (b.state == BubbleState.None && b.mBubbleData.row > max) max = b.mBubbleData.row;
-        return max;
+        LooseBubbles.LoneHangingPoints(gm.Grid, lonePoints);
+        foreach (var p in lonePoints) gm.BubbleAt(p)?.RemoveBubble(RemoveType.None);
     }
 
     // ---- end of the turn ----

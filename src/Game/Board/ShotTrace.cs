@@ -15,7 +15,7 @@ public sealed class ShotTrace
     public Vector2 hitPos;
     public BubbleObj? hitBubble;
     public Vector2 endNormalized;
-    public int ShootType;
+    public ShotEnd ShootType;
     /// <summary>The collider of the bubble the path ended on, and the exact point (for the hit markers).</summary>
     public Node? hitCollider;
     public Vector2 hitPoint;

@@ -520,15 +520,15 @@ public sealed class GameScene : Component
     /// <summary>A bubble left the board: a freed elf flies to the target icon.</summary>
     public void RemoveTarget(BubbleObj bubble)
     {
-        int a = bubble.iAttributes;
-        if (a != 100 && a != 101) return;
+        var a = bubble.iAttributes;
+        if (!a.IsElf()) return;
         if (topUI == null || targetImg == null)
         {
             iHarvestNum++;
             SetText(targetText, iHarvestNum + "/" + LevelManager.Instance.iLevelCount);
             return;
         }
-        var elf = SkeletonLibrary.Create(a == 101 ? "bigElf" : "elf", topUI, a == 101 ? "bigElf" : "elfin");
+        var elf = SkeletonLibrary.Create(a == BubbleBehaviour.BigElf ? "bigElf" : "elf", topUI, a == BubbleBehaviour.BigElf ? "bigElf" : "elfin");
         if (elf == null) return;
         elf.sortingOrder = 110;
         elf.node.localPosition = WorldToLocal(bubble.node.position, topUI);
@@ -622,7 +622,7 @@ public sealed class GameScene : Component
         int minRow = cm.GetMaxRow() - 11;
         var candidates = new List<BubbleObj>();
         foreach (var b in gm.BubbleArray)
-            if (b.mBubbleData.row > minRow && b.bubbleType <= 5 && b.state == BubbleState.None && b.mBubbleTopData.key.Length == 0)
+            if (b.mBubbleData.row > minRow && b.bubbleType.IsColour() && b.state == BubbleState.None && b.mBubbleTopData.key.Length == 0)
                 candidates.Add(b);
         if (candidates.Count < 2) return;
         var chosen = candidates[GameRandom.Range(0, candidates.Count - 1)];

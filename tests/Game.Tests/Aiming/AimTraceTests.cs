@@ -48,7 +48,7 @@ public class AimTraceTests
         var path = a.Aim.movePos;
         Assert.Equal(bounces + 2, path.Count);  // seat, bounce points, landing cell
         for (int i = 1; i <= bounces; i++) Assert.Equal(HalfRun, MathF.Abs(path[i].X), 2);
-        Assert.Equal(2, a.Aim.ShootType);
+        Assert.Equal(ShotEnd.Top, a.Aim.ShootType);
         Assert.Equal(0, a.Aim.endPoint.X);
 
         a.Release();
@@ -109,7 +109,7 @@ public class AimTraceTests
         a.MoveSeat(new Vector2(a.CellCentre(2, 5).X + offsetX, a.Seat.Y));
         a.Hold(a.ScreenToward(new Vector2(0, 1)));
         Assert.Equal(new Point(row, col), a.Aim.endPoint);
-        Assert.Equal(1, a.Aim.ShootType);
+        Assert.Equal(ShotEnd.Bubble, a.Aim.ShootType);
         Assert.Same(a.At(2, 5), a.Aim.hitBubble);
         Assert.Equal(a.CellCentre(row, col), a.Aim.movePos[^1]);
         Assert.Equal(a.CellCentre(row, col).X, a.Aim.TipPoint!.position.X, 4);
@@ -127,7 +127,7 @@ public class AimTraceTests
         a.Queue("A", "B");
         a.MoveSeat(new Vector2(seatX, a.Seat.Y));
         a.Hold(a.ScreenToward(new Vector2(0, 1)));
-        Assert.Equal(2, a.Aim.ShootType);
+        Assert.Equal(ShotEnd.Top, a.Aim.ShootType);
         Assert.Equal(new Point(0, col), a.Aim.endPoint);
         Assert.Equal(a.Parts.TopBorder.position.Y - LauncherLayout.CeilingThickness / 2, a.Aim.hitPos.Y, 3);
     }
@@ -140,7 +140,7 @@ public class AimTraceTests
         a.Launcher.ChangeToProp2();
         a.Place("B", 4, 5);
         a.Hold(a.ScreenToward(new Vector2(0, 1)));
-        Assert.Equal(4, a.Aim.ShootType);
+        Assert.Equal(ShotEnd.ArrowEdge, a.Aim.ShootType);
         Assert.Equal(2, a.Aim.movePos.Count);
         Assert.Equal(a.Parts.TopBorder2.position.Y - LauncherLayout.CeilingThickness / 2, a.Aim.hitPos.Y, 3);
         Assert.False(a.Aim.TipPoint!.activeSelf);

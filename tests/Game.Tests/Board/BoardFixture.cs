@@ -42,9 +42,16 @@ public sealed class BoardFixture
 
     public BubbleObj Place(string key, int row, int col) => Board.BubbleInstantiate(new BubbleData(key, row, col), false);
 
+    /// <summary>Steps frames; after each, the board's grid must still say what its cells hold.</summary>
     public void Frames(int n)
     {
-        for (int i = 0; i < n; i++) EngineHost.Step(1f / 60);
+        for (int i = 0; i < n; i++)
+        {
+            EngineHost.Step(1f / 60);
+            if (Board.IsDestroyed) continue;
+            var mismatch = Board.GridMismatch();
+            if (mismatch != null) throw new Xunit.Sdk.XunitException("Grid out of step after a frame: " + mismatch);
+        }
     }
 
     public static Vector3 World(Node n) => n.position;

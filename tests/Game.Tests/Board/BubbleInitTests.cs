@@ -23,8 +23,8 @@ public class BubbleInitTests
         var b = f.Place(key.ToString(), 4, 3);
 
         Assert.Equal((key, key.ToString(), new Point(4, 3), "Bubble4_3"), (b.objKey, b.key, b.point, b.node.name));
-        Assert.Equal(Cell(key, BubbleType.type), b.bubbleType);
-        Assert.Equal(Cell(key, BubbleType.attributes), b.iAttributes);
+        Assert.Equal(Cell(key, BubbleType.type), (int)b.bubbleType);
+        Assert.Equal(Cell(key, BubbleType.attributes), (int)b.iAttributes);
         Assert.Equal(Cell(key, BubbleType.img) - 1, b.bubbleImg);
         Assert.Same(b, f.Board.GetBox(new Point(4, 3))!.mBubble);
         Assert.Contains(b, f.Board.BubbleArray);
@@ -195,7 +195,7 @@ public class BubbleInitTests
             DataBubble.ResetInstance();
             var e = Assert.Throws<FormatException>(() => f.Place("C", 0, 0));
             Assert.Contains("x3", e.Message);
-            Assert.Equal(2, f.Place("B", 0, 1).bubbleType);
+            Assert.Equal(BubbleKind.Yellow, f.Place("B", 0, 1).bubbleType);
         }
         finally
         {

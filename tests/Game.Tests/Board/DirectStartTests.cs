@@ -38,7 +38,7 @@ public class DirectStartTests
         Assert.Equal(level, LevelManager.Instance.GetNowLevel());
         Assert.Equal(1, RecordManager.GetIntRecord("UserData", "FirstInGame", 0));
         AssertBoardHolds(LevelManager.Instance.LTbubble);
-        Assert.Contains(GameManager.Instance!.BubbleArray, b => b.key == "AJ" || b.iAttributes == 100);
+        Assert.Contains(GameManager.Instance!.BubbleArray, b => b.key == "AJ" || b.iAttributes == BubbleBehaviour.Elf);
     }
 
     [Fact]

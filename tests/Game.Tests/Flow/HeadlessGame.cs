@@ -32,9 +32,15 @@ public sealed class HeadlessGame
         }
     }
 
+    /// <summary>Steps frames; on a board, after each, the grid must still say what its cells hold.</summary>
     public void Frames(int n)
     {
-        for (int i = 0; i < n; i++) Run.Tick(1f / 60);
+        for (int i = 0; i < n; i++)
+        {
+            Run.Tick(1f / 60);
+            if (GameManager.Instance is { IsDestroyed: false } gm && gm.GridMismatch() is { } mismatch)
+                throw new Xunit.Sdk.XunitException("Grid out of step after a frame: " + mismatch);
+        }
     }
 
     public string RecordFile(string table) => Path.Combine(DataDir, "Record", table + ".json");

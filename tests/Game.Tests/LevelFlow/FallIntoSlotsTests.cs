@@ -64,7 +64,7 @@ public class FallIntoSlotsTests
         var gm = GameManager.Instance!;
         // the lowest plain bubbles first: what stays behind (the elves and the rows above) hangs on the board below
         // and beside what drops
-        var drop = gm.BubbleArray.Where(b => b.state == BubbleState.None && b.GetAttributes() != 100)
+        var drop = gm.BubbleArray.Where(b => b.state == BubbleState.None && b.GetAttributes() != BubbleBehaviour.Elf)
             .OrderByDescending(b => b.mBubbleData.row).ThenBy(b => b.mBubbleData.col).Take(60).ToList();
         int stays = gm.BubbleArray.Count - drop.Count;
         foreach (var b in drop) b.FallBubble();

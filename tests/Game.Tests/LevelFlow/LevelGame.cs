@@ -48,7 +48,7 @@ public sealed class LevelGame
 
     /// <summary>The first board bubble with the behaviour code (100 small elf), or any plain colour bubble for -1.</summary>
     public BubbleObj BoardBubble(int attributes = -1) =>
-        Board.BubbleArray.First(b => b.state == BubbleState.None && (attributes < 0 ? b.bubbleType is >= 1 and <= 5 && b.iAttributes == 0 : b.iAttributes == attributes));
+        Board.BubbleArray.First(b => b.state == BubbleState.None && (attributes < 0 ? b.bubbleType.IsColour() && b.iAttributes == BubbleBehaviour.Plain : (int)b.iAttributes == attributes));
 
     /// <summary>Whether a sound effect was started (the sound service's repeat guard keeps its last start).</summary>
     public static bool Played(string clip) => AudioPlayManager.dPlayeTime.ContainsKey(clip);

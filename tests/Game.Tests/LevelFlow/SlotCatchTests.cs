@@ -73,7 +73,7 @@ public class SlotCatchTests
         var g = new LevelGame(8).UntilPlay();
         BubbleObj Loose()
         {
-            var b = g.Board.BubbleArray.First(b => b.state == BubbleState.None && b.bubbleType is >= 1 and <= 5 && b.iAttributes == 0 && b.mBubbleTopData.key == "");
+            var b = g.Board.BubbleArray.First(b => b.state == BubbleState.None && b.bubbleType.IsColour() && b.iAttributes == BubbleBehaviour.Plain && b.mBubbleTopData.key == "");
             b.FallBubble();
             Assert.Equal(BubbleState.Fall, b.state);
             return b;

@@ -3,9 +3,6 @@ namespace BubbleRescue.Game;
 /// <summary>How each kind of bubble looks while it lives and when it is removed.</summary>
 public static class BubblePresentation
 {
-    public const int KindBigElf = 16;
-    public const int KindSpider = 21;
-    public const int ElfAttributes = 100;
     public const float PropEffectScale = 0.64f;
 
     public const string BigElf = "FX/Elf/bigElf";
@@ -37,48 +34,48 @@ public static class BubblePresentation
     static readonly AttachedEffect[] None = [];
     static readonly AttachedEffect PropLight = new("FX/Prop/fx_mofa_light", true);
 
-    static readonly Dictionary<int, AttachedEffect[]> idle = new()
+    static readonly Dictionary<BubbleKind, AttachedEffect[]> idle = new()
     {
-        [12] = [new("FX/Skill/fx_skill_fire", false)],
-        [13] = [new("FX/Skill/fx_skill_zap", false)],
-        [14] = [new("FX/Skill/fx_skill_ice", false)],
-        [15] = [new("FX/Skill/fx_skill_wood", false)],
-        [17] = [new("FX/Prop/fx_mofa_bomb_64", true), PropLight],
-        [18] = [new("FX/Prop/fx_mofa_jian_64", true), PropLight],
-        [19] = [new("FX/Prop/fx_mofa_elf_64", true), PropLight],
-        [20] = [new("FX/Skill/fx_skill_ranse", false)],
-        [KindSpider] = [new(Spider, false)],
-        [23] = [new("FX/Skill/fx_skill_jiguang", false)],
+        [BubbleKind.Fireball] = [new("FX/Skill/fx_skill_fire", false)],
+        [BubbleKind.Lightning] = [new("FX/Skill/fx_skill_zap", false)],
+        [BubbleKind.Ice] = [new("FX/Skill/fx_skill_ice", false)],
+        [BubbleKind.Wood] = [new("FX/Skill/fx_skill_wood", false)],
+        [BubbleKind.Bomb] = [new("FX/Prop/fx_mofa_bomb_64", true), PropLight],
+        [BubbleKind.Arrow] = [new("FX/Prop/fx_mofa_jian_64", true), PropLight],
+        [BubbleKind.ColourElf] = [new("FX/Prop/fx_mofa_elf_64", true), PropLight],
+        [BubbleKind.Dye] = [new("FX/Skill/fx_skill_ranse", false)],
+        [BubbleKind.Spider] = [new(Spider, false)],
+        [BubbleKind.LaserBlock] = [new("FX/Skill/fx_skill_jiguang", false)],
     };
 
-    static readonly Dictionary<int, string> propFlash = new()
+    static readonly Dictionary<BubbleKind, string> propFlash = new()
     {
-        [17] = "FX/Prop/fx_prop4",
-        [18] = "FX/Prop/fx_prop5",
-        [19] = "FX/Prop/fx_prop6",
+        [BubbleKind.Bomb] = "FX/Prop/fx_prop4",
+        [BubbleKind.Arrow] = "FX/Prop/fx_prop5",
+        [BubbleKind.ColourElf] = "FX/Prop/fx_prop6",
     };
 
-    static readonly Dictionary<int, RemovalEffect> removal = new()
+    static readonly Dictionary<BubbleKind, RemovalEffect> removal = new()
     {
-        [7] = new(RemoveFolder + "fx_kongqi_remove", 2f, "b_air"),
-        [9] = new(RemoveFolder + "fx_tieci_remove", 2f, "b_spikey"),
-        [10] = new(RemoveFolder + "fx_guadian_remove", 2f, "b_guadian"),
-        [11] = new(RemoveFolder + "fx_bing_remove", 2f, "b_ice"),
-        [13] = new(RemoveFolder + "fx_shitou_remove", 2f, "b_stone"),
-        [KindBigElf] = new(BigElfRemove, SkeletonSeconds, null),
-        [17] = new("FX/Prop/fx_boom", 2f, null),
-        [19] = new("FX/Prop/fx_mofa_elf_remove", 0.8f, null),
+        [BubbleKind.Air] = new(RemoveFolder + "fx_kongqi_remove", 2f, "b_air"),
+        [BubbleKind.IronThorn] = new(RemoveFolder + "fx_tieci_remove", 2f, "b_spikey"),
+        [BubbleKind.HangingPoint] = new(RemoveFolder + "fx_guadian_remove", 2f, "b_guadian"),
+        [BubbleKind.Glass] = new(RemoveFolder + "fx_bing_remove", 2f, "b_ice"),
+        [BubbleKind.Lightning] = new(RemoveFolder + "fx_shitou_remove", 2f, "b_stone"),
+        [BubbleKind.BigElf] = new(BigElfRemove, SkeletonSeconds, null),
+        [BubbleKind.Bomb] = new("FX/Prop/fx_boom", 2f, null),
+        [BubbleKind.ColourElf] = new("FX/Prop/fx_mofa_elf_remove", 0.8f, null),
     };
 
-    public static bool IsColour(int kind) => kind is >= 1 and <= 5;
+    public static bool IsColour(BubbleKind kind) => kind.IsColour();
 
     /// <summary>Effects a bubble of the kind carries from its initialisation (none for plain kinds).</summary>
-    public static IReadOnlyList<AttachedEffect> IdleEffects(int kind) => idle.TryGetValue(kind, out var e) ? e : None;
+    public static IReadOnlyList<AttachedEffect> IdleEffects(BubbleKind kind) => idle.TryGetValue(kind, out var e) ? e : None;
 
     /// <summary>The flash a prop bubble shows once when it appears, or null.</summary>
-    public static string? PropFlash(int kind) => propFlash.TryGetValue(kind, out var p) ? p : null;
+    public static string? PropFlash(BubbleKind kind) => propFlash.TryGetValue(kind, out var p) ? p : null;
 
     /// <summary>The removal effect of a kind; colour kinds and every kind without its own pop.</summary>
-    public static RemovalEffect Removal(int kind) =>
+    public static RemovalEffect Removal(BubbleKind kind) =>
         removal.TryGetValue(kind, out var r) ? r : new RemovalEffect(PopRemove, 2f, IsColour(kind) ? ColourSound : null);
 }

@@ -5,7 +5,7 @@ namespace BubbleRescue.Game;
 /// </summary>
 public static class BigElfRemoval
 {
-    const int BigElfKind = 16;
+    const BubbleKind BigElfKind = BubbleKind.BigElf;
     static readonly List<Point> around = new(6);
 
     /// <summary>Runs after the bubble has entered its removal state, in place of the staggered pop.</summary>

@@ -83,11 +83,11 @@ public sealed class LevelBot : Component
         if (!ReadyForInput(gs)) return;
         var launcher = ReadyBubbleController.Instance!;
         var firing = launcher.ReadyBubble1!;
-        var best = planner.Best(firing.bubbleType, firing.isProp2);
+        var best = planner.Best(firing);
         var second = launcher.ReadyBubble2;
         if (!swappedThisShot && second != null && !firing.GetUseProp() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
         {
-            var alt = planner.Best(second.bubbleType, second.isProp2);
+            var alt = planner.Best(second);
             if (alt.Found && (!best.Found || alt.Score > best.Score))
             {
                 swappedThisShot = true;

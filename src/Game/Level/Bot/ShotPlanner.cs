@@ -4,7 +4,7 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>One aim the bot may take: the screen point it presses and what landing there is worth.</summary>
-public readonly record struct ShotChoice(bool Found, Vector2 Touch, Vector2 ScreenDirection, Point Landing, float Score, int Kind);
+public readonly record struct ShotChoice(bool Found, Vector2 Touch, Vector2 ScreenDirection, Point Landing, float Score, BubbleKind Kind);
 
 /// <summary>
 /// Picks the bot's shot: sweeps aim directions every <see cref="StepDegrees"/> between the aim limit on either side,
@@ -39,9 +39,12 @@ public sealed class ShotPlanner
         return dirs;
     }
 
-    /// <summary>The best shot for a firing bubble of <paramref name="kind"/>; the first direction wins a tie.</summary>
-    public ShotChoice Best(int kind, bool arrow)
+    /// <summary>The best shot for a firing bubble; the first direction wins a tie.</summary>
+    public ShotChoice Best(BubbleObj firing)
     {
+        bool arrow = firing.isProp2;
+        var shot = firing.Cell();
+        var kind = firing.bubbleType;
         var gm = GameManager.Instance;
         var aim = GameControl.Instance;
         var seat = ReadyBubbleController.Instance?.Ready1Parent;
@@ -70,13 +73,13 @@ public sealed class ShotPlanner
             if (arrow)
             {
                 // the arrow clears what it crosses: the more it could hit, the better; steeper first on a tie
-                if (trace.ShootType != 4) continue;
+                if (trace.ShootType != ShotEnd.ArrowEdge) continue;
                 score = screenDir.Y;
             }
             else
             {
                 if (!GameControl.WouldLand(trace)) continue;
-                score = Scorer.Score(gm, trace.endPoint, kind);
+                score = Scorer.Score(gm.Grid, trace.endPoint, shot);
             }
             if (!best.Found || score > best.Score) best = new ShotChoice(true, touch, screenDir, trace.endPoint, score, kind);
         }

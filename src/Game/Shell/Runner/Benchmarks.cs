@@ -162,7 +162,7 @@ public static class Benchmarks
         for (int i = 0; i < WarmUpFrames; i++) run.Tick(Dt);
         var gm = GameManager.Instance!;
         // the lowest plain bubbles first, so nothing above them is left hanging
-        var drop = gm.BubbleArray.Where(b => b.state == BubbleState.None && !LandingScore.IsElf(b))
+        var drop = gm.BubbleArray.Where(b => b.state == BubbleState.None && !b.iAttributes.IsElf())
             .OrderByDescending(b => b.mBubbleData.row).ThenBy(b => b.mBubbleData.col).Take(FallingBubbles).ToList();
         foreach (var b in drop) b.FallBubble();
         var meter = new Meter();

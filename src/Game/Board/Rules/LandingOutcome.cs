@@ -1,0 +1,38 @@
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// What a bubble of one kind would do if it came to rest in a cell, read off the board without changing it: the
+/// group it would make, the elves in that group and, when the group pops, the bubbles (and elves) left hanging
+/// from nothing. It plays the turn's own rules on a scratch copy of the board, in the turn's order: the shot takes
+/// the cell, a popping group leaves, lone hanging points go, then the loose bubbles are found.
+/// </summary>
+public sealed class LandingOutcome
+{
+    public int GroupSize, ElvesInGroup, Dropped, ElvesDropped;
+
+    readonly MatchGroup group = new();
+    readonly LooseBubbles loose = new();
+    readonly BoardGrid after = new();
+    readonly List<Point> lone = new(8);
+
+    /// <summary>Fills the counts for <paramref name="shot"/> coming to rest in <paramref name="cell"/>.</summary>
+    public void Measure(BoardGrid grid, Point cell, BoardCell shot)
+    {
+        GroupSize = ElvesInGroup = Dropped = ElvesDropped = 0;
+        group.Find(grid, cell, shot.Kind);
+        GroupSize = group.Count;
+        for (int i = 1; i < group.Count; i++)
+            if (grid[group.Cells[i]].Behaviour.IsElf()) ElvesInGroup++;
+        if (!group.Pops) return;
+
+        after.CopyFrom(grid);
+        after.Put(cell, shot);
+        foreach (var p in group.Cells) after.Clear(p);
+        LooseBubbles.LoneHangingPoints(after, lone);
+        foreach (var p in lone) after.Clear(p);
+        loose.Find(after);
+        Dropped = loose.Drop.Count;
+        foreach (var p in loose.Drop)
+            if (after[p].Behaviour.IsElf()) ElvesDropped++;
+    }
+}
