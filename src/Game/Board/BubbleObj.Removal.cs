@@ -25,7 +25,7 @@ public sealed partial class BubbleObj
         SetState(BubbleState.Remove);
         if (bubbleType == BubbleKind.BigElf)
         {
-            BoardRules.RemoveBigEff(this);
+            Ctx?.RemoveBigEff(this);
             return;
         }
         BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerFallBubble, false);
@@ -37,10 +37,10 @@ public sealed partial class BubbleObj
     void Pop()
     {
         if (IsDestroyed || state != BubbleState.Remove) return;
-        BoardRules.CheckGorundByRemove(this);
-        if (isShootRemove) BoardRules.Score(overIndex * 1000, this, 11, node);
-        else BoardRules.Score((GameManager.Instance?.iCombo ?? 0) * 10, this, 1, null);
-        BoardRules.CheckRemove(this);
+        Ctx?.CheckGorundByRemove(this);
+        if (isShootRemove) Ctx?.AddScore(overIndex * 1000, this, 11, node);
+        else Ctx?.AddScore((GameManager.Instance?.iCombo ?? 0) * 10, this, 1, null);
+        Ctx?.CheckRemove(this);
         DestroyObject(true);
     }
 
@@ -101,10 +101,10 @@ public sealed partial class BubbleObj
     public void UpFunction()
     {
         if (GameManager.Instance is { iSkill4Count: not 0 }) return;
-        if (iAttributes == BubbleBehaviour.ColourChanger) BoardRules.RandomBubble(this);
+        if (iAttributes == BubbleBehaviour.ColourChanger) Ctx?.RandomBubble(this);
         string top = mBubbleTopData.key;
-        if (top is OverlayKeys.Door or OverlayKeys.OpenDoor) BoardRules.ChangeMen(this);
-        if (top == OverlayKeys.Chain) BoardRules.CheckL(this);
-        if (bubbleType == BubbleKind.Spider) BoardRules.Checkzhizhu(this);
+        if (top is OverlayKeys.Door or OverlayKeys.OpenDoor) Ctx?.ChangeMen(this);
+        if (top == OverlayKeys.Chain) Ctx?.CheckL(this);
+        if (bubbleType == BubbleKind.Spider) Ctx?.Checkzhizhu(this);
     }
 }

@@ -42,9 +42,6 @@ public sealed partial class BubbleObj : Component
     public Node? FXParent;
     public CircleCollider2D? mCollider;
 
-    /// <summary>The level controller counts rescued elves and removed targets through this.</summary>
-    public static Action<BubbleObj>? TargetRemoved;
-
     public const int BubbleOrder = 5;
     public const int BigElfOrder = 3;
     public const int TopOrder = 7;
@@ -500,7 +497,14 @@ public sealed partial class BubbleObj : Component
         return box != null ? box.node.position : node.position;
     }
 
-    static void PlaySound(string name) => AudioPlayManager.PlaySFX2D(name, false, 1);
+    void PlaySound(string name)
+    {
+        if (Ctx is { } ctx) ctx.PlaySound(name);
+        else AudioPlayManager.PlaySFX2D(name, false, 1);
+    }
+
+    /// <summary>The level's links, through the board the bubble is on.</summary>
+    static LevelContext? Ctx => GameManager.Instance?.Context;
 
     // ---- end of life ----
 
@@ -524,7 +528,7 @@ public sealed partial class BubbleObj : Component
                 break;
             case OverlayKeys.Lock:
                 PlayRemoveEff("fx_shuo1_remove", true, 2f);
-                BoardRules.RemoveSuo(this);
+                Ctx?.RemoveSuo(this);
                 PlaySound("b_lock_destroy");
                 break;
             case OverlayKeys.Chain:
@@ -544,7 +548,7 @@ public sealed partial class BubbleObj : Component
     {
         if (showEffect) PlayRemoveEff();
         TopRemoveAndFall();
-        if (mBubbleData.i == 0) TargetRemoved?.Invoke(this);
+        if (mBubbleData.i == 0) Ctx?.TargetRemoved(this);
         node.name = "Bubble";
         SetState(BubbleState.Remove);
         ReturnToPool();

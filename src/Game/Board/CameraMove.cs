@@ -14,9 +14,6 @@ public sealed class CameraMove : Component
     public float moveY;
     public bool isQuick;
 
-    /// <summary>Where the end of a scroll goes when the scene has no level controller (the board on its own).</summary>
-    public static Action? OnMoveEnd;
-
     Tween? scroll;
 
     public override void Awake() => Instance = this;
@@ -91,7 +88,6 @@ public sealed class CameraMove : Component
     {
         isQuick = false;
         mapMoving = false;
-        if (GameScene.Instance != null) GameScene.Instance.MoveEnd();
-        else OnMoveEnd?.Invoke();
+        GameManager.Instance?.Context.ScrollEnded();
     }
 }

@@ -20,7 +20,15 @@ public sealed class GameControl : Component
     public const float StubLength = 0.8f;
     public const string OccupiedText = "  There is a ball in this position ";
 
+    /// <summary>Path of the trail effect an arrow prop carries in flight.</summary>
+    public const string ArrowTrail = "FX/Prop/fx_mofajian";
+
     public static GameControl? Instance { get; private set; }
+
+    /// <summary>The level's links, handed over when the level starts; until then, the board's own.</summary>
+    public LevelContext? Context;
+
+    LevelContext? Ctx => Context ?? Board?.Context;
 
     static readonly string[] AimLayers = [ShotPhysics.LayerBubble, ShotPhysics.LayerBorder, ShotPhysics.LayerTopBorder];
     static readonly string[] ArrowLayers = [ShotPhysics.LayerBorder, ShotPhysics.LayerTopBorder2];
@@ -77,9 +85,9 @@ public sealed class GameControl : Component
     /// <summary>One frame of aiming; the level controller calls it only while input is allowed.</summary>
     public void OnUpdate()
     {
-        if (ShotLinks.TutorialRunning() && !ShotLinks.TutorialAllowsShot())
+        if (Ctx is { TutorialRunning: true, TutorialAllowsShot: false })
         {
-            if (Pointer.wentUp) ShotLinks.TutorialReleaseWhileBlocked?.Invoke();
+            if (Pointer.wentUp) Ctx!.TutorialReleaseWhileBlocked();
             return;
         }
         var launcher = Launcher;
@@ -394,7 +402,7 @@ public sealed class GameControl : Component
         if (arrow)
         {
             gm.iCombo += 1;
-            ShotLinks.PlaySound("skill_super_3");
+            Ctx?.PlaySound("skill_super_3");
         }
         if (isShooting)
         {
@@ -403,7 +411,7 @@ public sealed class GameControl : Component
         }
         if (b == null) return false;
 
-        ShotLinks.PlaySound("b_shoot");
+        Ctx?.PlaySound("b_shoot");
         isShooting = true;
         mMoveBubble = b;
         launcher.ReadyBubble1 = null;
@@ -414,7 +422,7 @@ public sealed class GameControl : Component
         float length = Tween.PathLength(b.node.position, points, PathType.Linear, 10, true);
         if (b.isProp2 && movePos.Count >= 2)
         {
-            b.AddFx(ShotLinks.ArrowTrail, false);
+            b.AddFx(ArrowTrail, false);
             b.node.localEulerAngles = new Vector3(0, 0, Degrees(Vector2.Normalize(movePos[1] - movePos[0])));
         }
         b.mCollider?.node.SetActive(true);
@@ -423,7 +431,7 @@ public sealed class GameControl : Component
         b.node.TweenPath(points, length / Speed, PathType.Linear, local: false, sideOn2D: true)
             .SetEase(Ease.Linear)
             .OnComplete(ShootEnd);
-        if (ShotLinks.TutorialRunning()) ShotLinks.TutorialShot?.Invoke();
+        if (Ctx is { TutorialRunning: true } ctx) ctx.TutorialShot();
         return true;
     }
 
@@ -444,7 +452,7 @@ public sealed class GameControl : Component
         foreach (var t in touched)
         {
             if (t.IsDestroyed || t.state != BubbleState.None) continue;
-            if (b.isProp2 || t.iAttributes == BubbleBehaviour.Air) ShotLinks.RemoveNow(t);
+            if (b.isProp2 || t.iAttributes == BubbleBehaviour.Air) Ctx?.RemoveNow(t);
         }
     }
 
@@ -466,10 +474,10 @@ public sealed class GameControl : Component
         }
         if (flying.isProp2)
         {
-            ShotLinks.RemoveNow(flying);
-            ShotLinks.ShotResolved?.Invoke(false, false, false, false, false, true, false);
+            Ctx?.RemoveNow(flying);
+            Ctx?.ShotResolved(false, false, false, false, false, true, false);
             isShooting = false;
-            ShotLinks.CheckFall(5);
+            Ctx?.CheckFall(5);
             return;
         }
 
@@ -487,14 +495,14 @@ public sealed class GameControl : Component
         }
         var landed = gm.BubbleInstantiate(new BubbleData { key = key, row = endPoint.X, col = endPoint.Y, s = 0, i = 0, isReadyBubble = false }, true);
         for (int i = 0; i < 4; i++) landed.SetSkill(i + 1, skills[i]);
-        ShotLinks.AttachSkillEffects?.Invoke(landed);
+        Ctx?.AttachSkillEffects(landed);
         for (int i = 0; i < 3; i++)
             if (props[i]) landed.SetProp(i + 1, true);
         landed.hitBubble = hitBubble;
 
-        ShotLinks.CheckRemove(landed);
+        Ctx?.ResolveTurn(landed);
         HitAnim(endPoint);
-        ShotLinks.ShotResolved?.Invoke(skills[0], skills[1], skills[2], skills[3], props[0], props[1], props[2]);
+        Ctx?.ShotResolved(skills[0], skills[1], skills[2], skills[3], props[0], props[1], props[2]);
         isShooting = false;
     }
 
@@ -563,9 +571,9 @@ public sealed class GameControl : Component
 
     // ---- launcher character ----
 
-    static bool Plenty => ShotLinks.MovesLeft() > 5;
+    bool Plenty => (Ctx?.MovesLeft ?? int.MaxValue) > 5;
 
-    static void Pose(string name) => ShotLinks.CharacterPose?.Invoke(name, false);
+    void Pose(string name) => Ctx?.CharacterPose(name, false);
 
     public void PlayReadyAnim()
     {

@@ -41,7 +41,23 @@ public sealed class GameManager : Component
 
     readonly List<BubbleShow> drawCandidates = new(8);
 
-    public override void Awake() => Instance = this;
+    /// <summary>The turn resolver of this board.</summary>
+    public RemoveControl Removal { get; private set; } = null!;
+
+    /// <summary>What the board reaches beyond itself; a board on its own gets a quiet one, the level hands over its own.</summary>
+    public LevelContext Context { get; set; } = null!;
+
+    CameraMove? scroll;
+
+    /// <summary>The board's vertical scroll, on the same object.</summary>
+    public CameraMove? Scroll => scroll ??= node.GetComponent<CameraMove>();
+
+    public override void Awake()
+    {
+        Instance = this;
+        Removal = new RemoveControl(this);
+        Context = new LevelContext(this);
+    }
 
     public override void OnDestroy()
     {
@@ -70,11 +86,6 @@ public sealed class GameManager : Component
         iCombo = 0;
         iSkill4Count = 0;
         useLongLine = false;
-        // the turn resolver outlives the scene: a turn whose scroll was cut short by leaving the level
-        // must not keep holding input in the next attempt
-        var rc = RemoveControl.Instance;
-        rc.isCheckRemove = false;
-        rc.isPlayMove = false;
     }
 
     public bool InitData()
@@ -300,11 +311,8 @@ public sealed class GameManager : Component
             var e = set[GameRandom.Range(0, set.Count - 1)];
             gameShowBubble.Add(new BubbleShow(e.key, true, e.value));
         }
-        ReadyRecolourHook?.Invoke(gameShowBubble);
+        Context.ColoursChanged(gameShowBubble);
     }
-
-    /// <summary>The launcher's recolouring plugs in here.</summary>
-    public static Action<List<BubbleShow>>? ReadyRecolourHook;
 
     // ---- hold-back time ----
 

@@ -30,18 +30,17 @@ public sealed class ReadyBubbleController : Component
 
     public override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
-        if (GameManager.ReadyRecolourHook == (Action<List<BubbleShow>>)ChangeReadyBubleColor) GameManager.ReadyRecolourHook = null;
+        if (Instance == this) Instance = null;
     }
 
-    void Register()
-    {
-        Instance = this;
-        GameManager.ReadyRecolourHook = ChangeReadyBubleColor;
-    }
+    void Register() => Instance = this;
 
-    static int Moves => ShotLinks.MovesLeft();
+    /// <summary>The level's links, handed over when the level starts; until then, the board's own.</summary>
+    public LevelContext? Context;
+
+    LevelContext? Ctx => Context ?? GameManager.Instance?.Context;
+
+    int Moves => Ctx?.MovesLeft ?? int.MaxValue;
 
     // ---- set-up ----
 
@@ -90,7 +89,7 @@ public sealed class ReadyBubbleController : Component
         n.position = new Vector3(x, y, z);
         n.localScale = Vector3.Zero;
         var b = n.GetOrAddComponent<BubbleObj>();
-        if (string.IsNullOrEmpty(key) && ShotLinks.TutorialRunning()) key = ShotLinks.TutorialKey() ?? "";
+        if (string.IsNullOrEmpty(key) && Ctx is { TutorialRunning: true } tutorial) key = tutorial.TutorialKey ?? "";
         if (string.IsNullOrEmpty(key)) key = GameManager.Instance?.GetRandomKey() ?? LevelManager.FallbackColour;
         b.Init(ReadyRecord(key), false);
         return b;
@@ -165,7 +164,7 @@ public sealed class ReadyBubbleController : Component
         string key = gm?.GetRandomKey() ?? b.key;
         b.Init(ReadyRecord(key), false);
         SetSkills(b, [skill1, skill2, skill3, skill4]);
-        ShotLinks.AttachSkillEffects?.Invoke(b);
+        Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[0]);
         ReadyBubble1 = b;
         isReadyBubbleChange = false;
@@ -193,7 +192,7 @@ public sealed class ReadyBubbleController : Component
         b.Init(record, false);
         SetSkills(b, skills);
         b.RemoveFx();
-        ShotLinks.AttachSkillEffects?.Invoke(b);
+        Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[slot - 1]);
     }
 
@@ -203,12 +202,12 @@ public sealed class ReadyBubbleController : Component
     public void ChangeBubble()
     {
         if (GameControl.Instance is { isShooting: true }) return;
-        if (ShotLinks.TutorialRunning() && !ShotLinks.TutorialAllowsSwap()) return;
+        if (Ctx is { TutorialRunning: true, TutorialAllowsSwap: false }) return;
         if (ReadyBubble1 == null || ReadyBubble1.GetUseProp()) return;
 
-        if (ShotLinks.TutorialRunning()) ShotLinks.TutorialSwapped?.Invoke();
+        if (Ctx is { TutorialRunning: true } ctx) ctx.TutorialSwapped();
         isReadyBubbleChange = true;
-        ShotLinks.PlaySound("b_change");
+        Ctx?.PlaySound("b_change");
 
         var old1 = ReadyBubble1;
         var old2 = ReadyBubble2;
@@ -253,13 +252,13 @@ public sealed class ReadyBubbleController : Component
         b.node.TweenScale(SlotScales[index - 1], movetime);
     }
 
-    static void RefreshEffects(BubbleObj a, BubbleObj b, BubbleObj? c)
+    void RefreshEffects(BubbleObj a, BubbleObj b, BubbleObj? c)
     {
         foreach (var x in new[] { a, b, c })
         {
             if (x == null) continue;
             x.RemoveFx();
-            ShotLinks.AttachSkillEffects?.Invoke(x);
+            Ctx?.AttachSkillEffects(x);
         }
     }
 
@@ -280,7 +279,7 @@ public sealed class ReadyBubbleController : Component
     void ChangeToProp(string key, int prop)
     {
         if (ReadyBubble1 == null) return;
-        ShotLinks.PlaySound("item_use");
+        Ctx?.PlaySound("item_use");
         var record = ReadyBubble1.mBubbleData.Copy();
         record.key = key;
         ReadyBubble1.Init(record, false);

@@ -5,9 +5,9 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// Resolves a shot once it has landed: the colour group around the new bubble, the combo count, the fall of every
 /// bubble that lost its hold, the board scroll and the per-turn updates when the scroll ends. Searches reuse their
-/// lists and a stamped grid, so a turn allocates nothing for them.
+/// lists and a stamped grid, so a turn allocates nothing for them. One per board.
 /// </summary>
-public sealed class RemoveControl : Singleton<RemoveControl>
+public sealed class RemoveControl
 {
     /// <summary>A turn is being resolved (input waits); cleared when the turn's scroll has ended.</summary>
     public bool isCheckRemove;
@@ -44,16 +44,21 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     // the fall step's delayed call, made once
     readonly TimerCallBack fallStepLater;
 
-    /// <summary>The board the pending fall steps belong to: timers outlive a scene, and a step left over from the last
-    /// level must not run on the next one's board.</summary>
-    GameManager? fallBoard;
+    readonly GameManager board;
 
-    public RemoveControl() => fallStepLater = _ =>
+    public RemoveControl(GameManager board)
     {
-        if (GameManager.Instance == fallBoard) FallStepIfDue();
-    };
+        this.board = board;
+        // timers outlive a scene: a step left over from the last level must not run on the next one's board
+        fallStepLater = _ =>
+        {
+            if (GameManager.Instance == board) FallStepIfDue();
+        };
+    }
 
-    static GameManager Board => GameManager.Instance ?? throw new InvalidOperationException("RemoveControl needs a board (GameManager) in the scene");
+    GameManager Board => board;
+
+    LevelContext Ctx => board.Context;
 
     static float RemoveTime => BoardGeometry.removeTime;
 
@@ -79,7 +84,7 @@ public sealed class RemoveControl : Singleton<RemoveControl>
         {
             isCombo = true;
             clearGroup.Clear();
-            BoardRules.CheckGorundByHit(landed, false);
+            Ctx.CheckGorundByHit(landed, false);
             landed.iRemoveIndex = 1;
             landed.RemoveBubble(RemoveType.None);
             special = true;
@@ -89,7 +94,7 @@ public sealed class RemoveControl : Singleton<RemoveControl>
         turnBubbles.Clear();
         if (clearGroup.Count >= 3)
         {
-            BoardRules.CheckGorundByHit(landed, false);
+            Ctx.CheckGorundByHit(landed, false);
             landed.iRemoveIndex = 0;
             turnBubbles.Add(landed);
             landed.RemoveBubble(RemoveType.None);
@@ -101,42 +106,42 @@ public sealed class RemoveControl : Singleton<RemoveControl>
                 b.RemoveBubble(RemoveType.None);
             }
             gm.iCombo++;
-            BoardRules.Combo(gm.iCombo);
-            if (gm.iCombo == 5) BoardRules.Sound("combo3");
-            if (gm.iCombo >= 5) BoardRules.SetCombo5(true);
+            Ctx.ShowCombo(gm.iCombo);
+            if (gm.iCombo == 5) Ctx.PlaySound("combo3");
+            if (gm.iCombo >= 5) Ctx.SetCombo5(true);
         }
         else
         {
-            BoardRules.Sound("b_hit_no_match");
-            BoardRules.CheckGorundByHit(landed, true);
+            Ctx.PlaySound("b_hit_no_match");
+            Ctx.CheckGorundByHit(landed, true);
             if (isCombo)
             {
                 if (gm.iSkill4Count is 0 or 3)
                 {
                     gm.iCombo++;
-                    BoardRules.Combo(gm.iCombo);
+                    Ctx.ShowCombo(gm.iCombo);
                 }
             }
             else
             {
                 gm.iCombo = 0;
-                BoardRules.SetCombo5(false);
+                Ctx.SetCombo5(false);
             }
         }
 
-        if (gm.iCombo == 5 && gm.iSkill4Count == 0) BoardRules.Praise(2);
+        if (gm.iCombo == 5 && gm.iSkill4Count == 0) Ctx.Praise(2);
 
         int size = clearGroup.Count;
-        if (size == 0) BoardRules.GirlAni_fault(false);
+        if (size == 0) Ctx.GirlAni_fault(false);
         else
         {
             int elves = 0;
             foreach (var b in turnBubbles)
                 if (b.iAttributes.IsElf()) elves++;
-            if (elves > 5) BoardRules.Praise(4);
-            else if (elves > 2) BoardRules.Praise(3);
-            if (size >= 17) BoardRules.GirlAni_lively1();
-            else BoardRules.GirlAni_fault(size > 2);
+            if (elves > 5) Ctx.Praise(4);
+            else if (elves > 2) Ctx.Praise(3);
+            if (size >= 17) Ctx.GirlAni_lively1();
+            else Ctx.GirlAni_fault(size > 2);
         }
 
         CheckFall(special ? 15 : size <= 10 ? size : size - 5);
@@ -147,11 +152,11 @@ public sealed class RemoveControl : Singleton<RemoveControl>
         isCombo = true;
         int n = (landed.isSkill1 ? 1 : 0) + (landed.isSkill2 ? 1 : 0) + (landed.isSkill3 ? 1 : 0) + (landed.isSkill4 ? 1 : 0);
         clearGroup.Clear();
-        BoardRules.CheckGorundByHit(landed, false);
+        Ctx.CheckGorundByHit(landed, false);
         landed.iRemoveIndex = 1;
         if (n >= 3)
         {
-            BoardRules.Praise(n == 4 ? 6 : 5);
+            Ctx.Praise(n == 4 ? 6 : 5);
             if (n == 4) landed.isSkillCount4 = true;
             else landed.isSkillCount3 = true;
             gm.iSkill4Count = 0;
@@ -225,7 +230,6 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     public void CheckFall(int c)
     {
         var gm = Board;
-        fallBoard = gm;
         gm.SetDelayTime(RemoveTime * c);
         if (c == -1) FallStepIfDue();
         else Timer.DelayCallBack(RemoveTime * Math.Max(c, 2), fallStepLater);
@@ -233,12 +237,12 @@ public sealed class RemoveControl : Singleton<RemoveControl>
 
     void FallStepIfDue()
     {
-        var gm = GameManager.Instance;
-        if (gm == null || gm.isExitGame || gm.GetDelayGame2()) return;
+        var gm = board;
+        if (gm.isExitGame || gm.GetDelayGame2()) return;
         FallBubble();
         gm.ChangeReadyBubble();
         isPlayMove = true;
-        CameraMove.Instance?.UpMove();
+        gm.Scroll?.UpMove();
     }
 
     /// <summary>Drops every bubble that no longer hangs from the top row or a hanging point.</summary>
@@ -247,8 +251,8 @@ public sealed class RemoveControl : Singleton<RemoveControl>
         var loose = checkFallBubble();
         if (loose.Count == 0) return;
         var drop = checkFallBubbleGuadian(loose);
-        if (drop.Count > 16) BoardRules.Praise(10);
-        else if (drop.Count > 6) BoardRules.Praise(9);
+        if (drop.Count > 16) Ctx.Praise(10);
+        else if (drop.Count > 6) Ctx.Praise(9);
         var gm = Board;
         for (int i = 0; i < drop.Count; i++)
         {
@@ -306,8 +310,7 @@ public sealed class RemoveControl : Singleton<RemoveControl>
     /// <summary>Per-turn update of every bubble still on the board.</summary>
     public void UpBubbleFunction()
     {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
+        var gm = board;
         boardCopy.Clear();
         boardCopy.AddRange(gm.BubbleArray);
         for (int i = 0; i < boardCopy.Count; i++)

@@ -35,6 +35,11 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
     public Node? closedCover;
     public SpriteRenderer? tube;
 
+    /// <summary>The level's links, handed over when the level starts.</summary>
+    public LevelContext? Context;
+
+    LevelContext? Ctx => Context;
+
     /// <summary>Bubbles caught so far in this attempt.</summary>
     public int CaughtCount { get; private set; }
 
@@ -84,14 +89,14 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
             time = Time.time;
             PlayLanding(isUse && !full);
         }
-        int points = GameScene.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), GameManager.Instance?.iCombo ?? 0);
-        GameScene.Instance?.AddScore(points, null, 11, node);
+        int points = GameScene.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), Ctx?.Board.iCombo ?? 0);
+        Ctx?.AddScore(points, null, 11, node);
         fzScore = MathF.Min(fzScore + points, fzMaxScore);
         if (isUse) SetFill(fzScore / fzMaxScore);
         if (IsFull())
         {
             // the tutorial hears of a full slot once the tutorial exists
-            LevelLinks.PlaySfx(isUse ? "b_enter_buchet_1" : "b_enter_buchet");
+            Ctx?.PlaySound(isUse ? "b_enter_buchet_1" : "b_enter_buchet");
             if (isUse && !isMaxScore)
             {
                 isMaxScore = true;
@@ -101,7 +106,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
         }
         else
         {
-            LevelLinks.PlaySfx("b_enter_buchet");
+            Ctx?.PlaySound("b_enter_buchet");
             ShowFull(false);
         }
     }

@@ -56,21 +56,14 @@ public sealed class GameScene : Component
     Tween? moveBounce, targetBounce, comboSlide, only10Slide;
     Sequence? flash;
 
-    public override void Awake()
-    {
-        Instance = this;
-        // the board reports to whichever controller is current
-        BubbleObj.TargetRemoved = static b => Instance?.RemoveTarget(b);
-        BoardRules.AddScore = static (score, b, type, trs) => Instance?.AddScore(score, b, type, trs);
-        BoardRules.ShowCombo = static combo => Instance?.ShowCombo(combo);
-        BoardRules.Combo5Marker = static on => Instance?.gameCombo5?.SetActive(on);
-        BoardRules.GirlLively1 = static () => Instance?.GirlAni_lively1();
-        BoardRules.GirlFault = static b => Instance?.GirlAni_fault(b);
-        BoardRules.PlaySound = static name => LevelLinks.PlaySfx(name);
-        ShotLinks.MovesLeft = static () => Instance?.MoveNum ?? 0;
-        ShotLinks.ShotResolved = static (s1, s2, s3, s4, p1, p2, p3) => Instance?.ShootBubble(s1, s2, s3, s4, p1, p2, p3);
-        ShotLinks.CharacterPose = static (name, loop) => Instance?.SwitchoverElfAni(name, loop);
-    }
+    /// <summary>This attempt's links between the level and its board, launcher, aiming, slots and bot.</summary>
+    public LevelContext? Context { get; private set; }
+
+    GameManager? board;
+    ReadyBubbleController? launcher;
+    GameControl? aim;
+
+    public override void Awake() => Instance = this;
 
     public override void OnDestroy()
     {
@@ -87,10 +80,13 @@ public sealed class GameScene : Component
             top.anchoredPosition = new Vector2(0, -40);
         initEnd = false;
         iWatchBuyMove = 0;
-        LevelLinks.PlayMusic("bg_music_main", 1, 1f, true, 0.5f, 0f);
+        AudioPlayManager.PlayMusic2D("bg_music_main", 1, 1f, true, 0.5f, 0f);
 
-        var gm = GameManager.Instance!;
-        var cm = CameraMove.Instance!;
+        var gm = board = GameManager.Instance!;
+        var cm = gm.Scroll!;
+        launcher = ReadyBubbleController.Instance;
+        aim = GameControl.Instance;
+        UseContext(new LevelContext(gm) { Level = this, Launcher = launcher, Aim = aim });
         cm.InitData();
         gm.InitCamera();
         loadOk = gm.InitData();
@@ -103,17 +99,28 @@ public sealed class GameScene : Component
         if (TopBorder != null) TopBorder.position = new Vector3(0, ceiling, 0);
         if (TopBorder2 != null) TopBorder2.localPosition = new Vector3(0, ceiling, 0);
 
-        LevelLinks.LauncherInit();
+        launcher?.Init();
         gm.InitParent();
         gm.InitBubble();
         InitTarget();
         // boosters (and their refresh on the profile event) come with the in-level boosters
-        Timer.DelayCallBack(0.5f, _ => { if (Instance == this) CameraMove.Instance?.UpMove(); });
+        Timer.DelayCallBack(0.5f, _ => { if (Instance == this) cm.UpMove(); });
 
         girl = jlxzObj?.GetComponentInChildren<SkeletonAnimation>();
         foreach (var slot in Slots()) slot.InitFZ();
         // the tutorial's permissions and the start report come with the tutorial and the advert bridge
         SetBackground(1); // the level's own map picture comes with the map data
+    }
+
+    /// <summary>Hands one context for the attempt to every part that reports to the level.</summary>
+    public void UseContext(LevelContext context)
+    {
+        Context = context;
+        context.Board.Context = context;
+        if (context.Launcher != null) context.Launcher.Context = context;
+        if (context.Aim != null) context.Aim.Context = context;
+        foreach (var slot in Slots()) slot.Context = context;
+        if (LevelBot.Instance != null) LevelBot.Instance.Context = context;
     }
 
     public void SetSlot(int k, FZDownBorder slot)
@@ -182,7 +189,7 @@ public sealed class GameScene : Component
     public void MoveEnd()
     {
         if (!initEnd) MoveDown();
-        else LevelLinks.RemovalMoveEnd();
+        else board?.Removal.MoveEnd();
     }
 
     /// <summary>Slides the launcher panel in from below the screen.</summary>
@@ -200,7 +207,7 @@ public sealed class GameScene : Component
 
     public void DownEnd()
     {
-        LevelLinks.LauncherFill();
+        launcher?.InitReadyBubble();
         UIManager.OpenUIWindow<ReadyGoUIWindow>();
         initEnd = true;
     }
@@ -236,15 +243,15 @@ public sealed class GameScene : Component
         switch (RouteInput(out _))
         {
             case InputRoute.Win: PlayGameWin(); break;
-            case InputRoute.QuickScroll: CameraMove.Instance?.QuickMove(); break;
+            case InputRoute.QuickScroll: board?.Scroll?.QuickMove(); break;
             case InputRoute.Swap:
-                LevelLinks.LauncherSwap();
-                LevelLinks.AimCancel(2);
+                launcher?.ChangeBubble();
+                aim?.CancelFireBubble(2);
                 break;
             case InputRoute.UseSkill:
                 // a tap on a charged slot's button spends its charge once the skills exist
                 break;
-            case InputRoute.Aim: LevelLinks.AimUpdate(); break;
+            case InputRoute.Aim: aim?.OnUpdate(); break;
         }
     }
 
@@ -255,8 +262,8 @@ public sealed class GameScene : Component
     public InputRoute RouteInput(bool touched, out Node? hit)
     {
         hit = null;
-        var gm = GameManager.Instance;
-        var cm = CameraMove.Instance;
+        var gm = board;
+        var cm = gm?.Scroll;
         if (gm == null || cm == null || gm.isExitGame) return InputRoute.Wait;
         if (GetGameWin()) return InputRoute.Win;
         if (iNowMoveTextNum > 0 || MoveNum == 0) return InputRoute.Wait;
@@ -264,7 +271,7 @@ public sealed class GameScene : Component
         if (!initEnd) return Pointer.isHeld && cm.mapMoving ? InputRoute.QuickScroll : InputRoute.Wait;
         if (UIManager.GetNormalUICount() > 0) return InputRoute.Wait;
         if (cm.mapMoving) return InputRoute.QuickScroll;
-        if (gm.GetDelayGame() || LevelLinks.RemovalChecking || LevelLinks.LauncherMoving) return InputRoute.Wait;
+        if (gm.GetDelayGame() || gm.Removal.isCheckRemove || launcher?.isReadyBubbleChange == true) return InputRoute.Wait;
         if (Pointer.wentUp)
         {
             hit = TouchChecker(Pointer.position);
@@ -274,13 +281,15 @@ public sealed class GameScene : Component
         return InputRoute.Aim;
     }
 
-    /// <summary>The object of the collider under a screen point, or none.</summary>
+    static readonly int TouchLayers = LayerMask.GetMask("ChangeBubble", "UseSkill");
+
+    /// <summary>The object of the touchable collider (swap control, slot buttons) under a screen point, or none.</summary>
     public static Node? TouchChecker(Vector2 screen)
     {
         var cam = Camera.main;
         if (cam == null) return null;
         var w = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
-        return LevelLinks.OverlapPoint(new Vector2(w.X, w.Y));
+        return Physics2D.OverlapPoint(new Vector2(w.X, w.Y), TouchLayers)?.node;
     }
 
     // ---- moves ----
@@ -297,7 +306,7 @@ public sealed class GameScene : Component
             LevelManager.Instance.AllBubbleCount += move;
             if (move == 3 && old <= 2)
             {
-                LevelLinks.LauncherRefill();
+                launcher?.BuyMove();
                 bounce = true;
             }
         }
@@ -311,7 +320,7 @@ public sealed class GameScene : Component
         }
         if (MoveNum == 10)
         {
-            LevelLinks.PlaySfx("b_remain_10_bubbles");
+            PlaySfx("b_remain_10_bubbles");
             ShowOnly10();
         }
         if (MoveNum == 0) CheckGameLose();
@@ -347,12 +356,12 @@ public sealed class GameScene : Component
     {
         if (GameManager.Instance?.iSkill4Count is 1 or 2)
         {
-            LevelLinks.LauncherSkillShot(skill1, skill2, skill3, skill4);
+            launcher?.CreateNewReadyBubbleSkill(skill1, skill2, skill3, skill4);
             return;
         }
         if (!prop1 && !prop2 && !prop3) OperationMove(1, false, 1);
         SetText(moveText, MoveNum.ToString());
-        LevelLinks.LauncherNext();
+        launcher?.CreateNewReadyBubble();
     }
 
     /// <summary>Moves bought after running out: 8 for coins or 7 for a video.</summary>
@@ -360,7 +369,7 @@ public sealed class GameScene : Component
     {
         OperationMove(n, true, 1);
         SwitchoverElfAni("worry_to_static", false);
-        LevelLinks.LauncherRefill();
+        launcher?.BuyMove();
     }
 
     /// <summary>A +3 or −3 bubble was removed: its token flies to the move counter, then the moves change.</summary>
@@ -388,7 +397,7 @@ public sealed class GameScene : Component
             iNowMoveTextNum--;
             token.node.Destroy();
             OperationMove(3, isAddMove, 1);
-            LevelLinks.PlaySfx("ui_life_fly");
+            PlaySfx("ui_life_fly");
         });
     }
 
@@ -496,12 +505,12 @@ public sealed class GameScene : Component
         Vector3 target = star.node.localPosition;
         fly.TweenPath([p], 0.8f, PathType.CatmullRom, local: true).SetEase(Ease.OutSine).OnComplete(() =>
         {
-            LevelLinks.PlaySfx("ui_winstar1");
+            PlaySfx("ui_winstar1");
             var mid = GameManager.Instance?.GetCenterPost(p, target, 9f, false) ?? (p + target) / 2;
             fly.TweenRotate(new Vector3(0, 0, 360), 0.6f);
             fly.TweenPath([mid, target], 0.7f, PathType.CatmullRom, local: true).SetEase(Ease.InSine).OnComplete(() =>
             {
-                LevelLinks.PlaySfx("ui_star");
+                PlaySfx("ui_star");
                 fly.Destroy();
                 if (fx_goalstar_lightObj != null)
                 {
@@ -538,7 +547,7 @@ public sealed class GameScene : Component
 
     public void MoveToTarget(SkeletonAnimation elf, Vector3 start, Vector3 end)
     {
-        LevelLinks.PlaySfx("ui_save");
+        PlaySfx("ui_save");
         iHarvestNum++;
         iNowMoveTargetNum++;
         SwitchoverElfAni(MoveNum < 6 ? "succeed2" : "succeed", false);
@@ -570,7 +579,7 @@ public sealed class GameScene : Component
                 .Append(targetImg.TweenScale(0.4f, 0.18f).SetEase(Ease.OutSine));
         }
         flown.Destroy();
-        LevelLinks.PlaySfx("ui_collect");
+        PlaySfx("ui_collect");
     }
 
     /// <summary>True when every target elf has been freed (some may still be flying).</summary>
@@ -638,7 +647,7 @@ public sealed class GameScene : Component
         }
         chosen.SetRemoveIndex(20);
         chosen.RemoveBubble(RemoveType.BeRmove);
-        LevelLinks.RemovalCheckFall(25);
+        board?.Removal.CheckFall(25);
     }
 
     // ---- out of moves ----
@@ -665,7 +674,7 @@ public sealed class GameScene : Component
             if (MoveNum > 0)
             {
                 if (iHarvestNum + iNowMoveTargetNum == lm.iLevelCount) yield break;
-                LevelLinks.LauncherRefill();
+                launcher?.BuyMove();
             }
         }
         while (iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
@@ -674,13 +683,13 @@ public sealed class GameScene : Component
         // the last shot's fall step may still be held back: let it drop what it drops, and the elves it frees
         // arrive, before the board is judged
         while (gm.GetDelayGame2()) yield return new WaitForSeconds(0.02f);
-        LevelLinks.RemovalCheckFall(-1);
+        board?.Removal.CheckFall(-1);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.02f);
         while (iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
         if (MoveNum == 0)
         {
             if (iHarvestNum + iNowMoveTargetNum == lm.iLevelCount) yield break;
-            LevelLinks.LauncherClear();
+            launcher?.RemoveReadyBubble();
             PlayGameLose();
         }
         isCheckGameLose = false;
@@ -706,7 +715,7 @@ public sealed class GameScene : Component
         if (isPlayGameWin || iHarvestNum - iNowMoveTargetNum < LevelManager.Instance.iLevelCount) return;
         isPlayGameWin = true;
         // the end bonus, the saved results and the full win panel come with the level end
-        LevelLinks.LauncherClear();
+        launcher?.RemoveReadyBubble();
         SwitchoverElfAni("happy", true);
         StartCoroutine(ShowWinWhenSettled());
     }
@@ -719,6 +728,8 @@ public sealed class GameScene : Component
             yield return new WaitForSeconds(0.1f);
         LevelResultWindow.ShowWin(gameScore, gameStar);
     }
+
+    static void PlaySfx(string clip, bool playNow = false) => AudioPlayManager.PlaySFX2D(clip, playNow);
 
     // ---- the character ----
 
@@ -757,11 +768,11 @@ public sealed class GameScene : Component
         switch (name)
         {
             case "happy":
-            case "win": LevelLinks.PlaySfx("role_girl_win", true); break;
-            case "wait": LevelLinks.PlaySfx("role_girl_wait"); break;
-            case "cry": LevelLinks.PlaySfx("role_girl_cry"); break;
+            case "win": PlaySfx("role_girl_win", true); break;
+            case "wait": PlaySfx("role_girl_wait"); break;
+            case "cry": PlaySfx("role_girl_cry"); break;
             case "fault":
-            case "fault2": LevelLinks.PlaySfx("vo_role_despond"); break;
+            case "fault2": PlaySfx("vo_role_despond"); break;
             case "fire":
             case "fire2": vo_role_shoot(); break;
         }
@@ -774,7 +785,7 @@ public sealed class GameScene : Component
         ivo_role_shoot = (ivo_role_shoot + 1) % ShootVoiceChance.Length;
         if (chance == 0 || GameRandom.Range(1, 100) > chance) return null;
         string clip = "vo_role_shoot" + GameRandom.Range(1, 5);
-        LevelLinks.PlaySfx(clip);
+        PlaySfx(clip);
         return clip;
     }
 

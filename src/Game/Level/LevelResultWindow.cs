@@ -81,7 +81,7 @@ public sealed class LevelResultWindow : UIWindowBase
         GetText("ScoreText").text = IsWin ? Score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
         GetText("RemarkText").text = IsWin ? "" : Localization.GetTerm("LoseUILevelFailedText");
         GetText("ContinueText").text = Localization.GetTerm("LoseUILevelRestartText");
-        LevelLinks.PlaySfx(IsWin ? "ui_win" : "ui_lose");
+        AudioPlayManager.PlaySFX2D(IsWin ? "ui_win" : "ui_lose");
         AddOnClickListener("TapButton", _ => Continue());
     }
 

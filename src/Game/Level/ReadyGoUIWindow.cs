@@ -44,7 +44,7 @@ public sealed class ReadyGoUIWindow : UIWindowBase
         bool english = GameEntry.buildType == BuildType.GoogleEN;
         GetGameObject("ReadyGo1").SetActive(english);
         GetGameObject("ReadyGo2").SetActive(!english);
-        LevelLinks.PlaySfx("ui_reward");
+        AudioPlayManager.PlaySFX2D("ui_reward");
         closeTimer = Timer.DelayCallBack(ShowSeconds, _ =>
         {
             closeTimer = null;

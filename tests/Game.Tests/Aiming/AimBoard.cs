@@ -12,36 +12,41 @@ public sealed class AimBoard : IDisposable
 {
     public readonly BoardFixture F;
     public readonly LauncherParts Parts;
-    public int Moves = 20;
-    public readonly List<BubbleObj> Resolved = new();
-    public readonly List<bool[]> Reports = new();
-    public readonly List<string> Poses = new();
-    public readonly List<string> Sounds = new();
-    public readonly List<int> Falls = new();
-    /// <summary>Bubbles removed at once during a flight (air bubbles, what an arrow touches, the arrow), in order.</summary>
-    public readonly List<BubbleObj> Popped = new();
+    public readonly RecordingLevelContext Context;
 
     public AimBoard(bool feedInput = true)
     {
         F = new BoardFixture();
         F.ColourSet(("A", 1), ("B", 1), ("C", 1));
         ApplicationManager.Init();
-        ShotLinks.Reset();
-        ShotLinks.MovesLeft = () => Moves;
-        ShotLinks.CheckRemove = b => Resolved.Add(b);
-        ShotLinks.CheckFall = n => Falls.Add(n);
-        ShotLinks.ShotResolved = (s1, s2, s3, s4, p1, p2, p3) => Reports.Add([s1, s2, s3, s4, p1, p2, p3]);
-        ShotLinks.CharacterPose = (name, _) => Poses.Add(name);
-        ShotLinks.PlaySound = Sounds.Add;
-        var remove = ShotLinks.RemoveNow;
-        ShotLinks.RemoveNow = b =>
-        {
-            Popped.Add(b);
-            remove(b);
-        };
         Parts = LauncherLayout.Build(F.Board.node);
+        // landed shots and fall requests are only written down: the turn is not these tests' business
+        Context = new RecordingLevelContext(F.Board) { Moves = 20, ResolveTurns = false, RunFalls = false, Launcher = Parts.Launcher, Aim = Parts.Aim };
+        F.Board.Context = Context;
+        Parts.Launcher.Context = Context;
+        Parts.Aim.Context = Context;
         if (feedInput) new Node("LevelStandIn", F.Board.node).AddComponent<InputFeed>();
     }
+
+    public int Moves
+    {
+        get => Context.Moves ?? 0;
+        set => Context.Moves = value;
+    }
+
+    /// <summary>Bubbles handed to the turn resolver, in order.</summary>
+    public List<BubbleObj> Resolved => Context.Named("ResolveTurn").Select(c => c.Bubble!).ToList();
+
+    public List<bool[]> Reports => Context.Reports;
+
+    public List<string> Poses => Context.Named("CharacterPose").Select(c => c.Text!).ToList();
+
+    public List<string> Sounds => Context.Named("Sound").Select(c => c.Text!).ToList();
+
+    public List<int> Falls => Context.Named("CheckFall").Select(c => c.Value).ToList();
+
+    /// <summary>Bubbles removed at once during a flight (air bubbles, what an arrow touches, the arrow), in order.</summary>
+    public List<BubbleObj> Popped => Context.Named("RemoveNow").Select(c => c.Bubble!).ToList();
 
     public GameManager Board => F.Board;
     public GameControl Aim => Parts.Aim;
@@ -121,11 +126,7 @@ public sealed class AimBoard : IDisposable
 
     public void Seconds(float s) => F.Frames((int)MathF.Ceiling(s * 60f) + 1);
 
-    public void Dispose()
-    {
-        ShotLinks.Reset();
-        GameReset.All();
-    }
+    public void Dispose() => GameReset.All();
 
     /// <summary>The level controller's part in these tests: aiming runs while the launcher is not moving.</summary>
     sealed class InputFeed : Component

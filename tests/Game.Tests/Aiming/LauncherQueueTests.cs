@@ -180,8 +180,8 @@ public class LauncherQueueTests
         if (reason == "flying") a.Aim.isShooting = true;
         if (reason == "tutorial")
         {
-            ShotLinks.TutorialRunning = () => true;
-            ShotLinks.TutorialAllowsSwap = () => false;
+            a.Context.Tutorial = true;
+            a.Context.TutorialSwaps = false;
         }
         var first = a.Launcher.ReadyBubble1;
         a.Launcher.ChangeBubble();

@@ -119,15 +119,11 @@ public class BubbleLifecycleTests
     public void Removal_reports_every_bubble_but_the_secondary_cells_of_a_big_elf(string key, int i, bool reported)
     {
         var f = new BoardFixture();
-        var seen = new List<BubbleObj>();
-        BubbleObj.TargetRemoved = seen.Add;
-        try
-        {
-            var b = f.Board.BubbleInstantiate(new BubbleData(key, 2, 2) { i = i }, false);
-            b.DestroyObject(true);
-            Assert.Equal(reported ? new[] { b } : [], seen);
-        }
-        finally { BubbleObj.TargetRemoved = null; }
+        var told = new RecordingLevelContext(f.Board);
+        f.Board.Context = told;
+        var b = f.Board.BubbleInstantiate(new BubbleData(key, 2, 2) { i = i }, false);
+        b.DestroyObject(true);
+        Assert.Equal(reported ? new[] { b } : [], told.Named("TargetRemoved").Select(c => c.Bubble));
     }
 
     [Fact]

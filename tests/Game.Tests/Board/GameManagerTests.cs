@@ -106,15 +106,11 @@ public class GameManagerTests
 
         var none = new BoardFixture();
         none.ColourSet(("A", 10), ("B", 20));
-        List<BubbleShow>? passed = null;
-        GameManager.ReadyRecolourHook = list => passed = list;
-        try
-        {
-            none.Board.ChangeReadyBubble();
-            Assert.NotNull(passed);
-            Assert.Equal("A", Assert.Single(passed!).key);
-        }
-        finally { GameManager.ReadyRecolourHook = null; }
+        var told = new RecordingLevelContext(none.Board);
+        none.Board.Context = told;
+        none.Board.ChangeReadyBubble();
+        Assert.Equal(1, told.ColourReports);
+        Assert.Equal("A", Assert.Single(told.LastColours!).key);
     }
 
     [Fact]

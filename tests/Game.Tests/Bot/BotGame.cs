@@ -82,6 +82,5 @@ public sealed class BotGame : IDisposable
     public void Dispose()
     {
         if (overridden) Assets.OverrideText(LevelManager.LevelResourcePath(HandLevel), null);
-        BoardRules.Record = null;
     }
 }

@@ -20,14 +20,16 @@ public class PopTimingTests
         var order = new List<BubbleObj?>();
         for (int k = 1; k <= 4; k++) order.Add(BotGame.At(0, landing.Y == 0 ? k : 5 - k));
         float landedAt = -1f;
-        var resolve = ShotLinks.CheckRemove;
-        ShotLinks.CheckRemove = b =>
+        var gs = GameScene.Instance!;
+        var watch = new RecordingLevelContext(gs.Context!)
         {
-            landedAt = Time.time;
-            order.Insert(0, b);
-            resolve(b);
+            OnLanding = b =>
+            {
+                landedAt = Time.time;
+                order.Insert(0, b);
+            },
         };
-        BoardRules.Record = new List<BoardCall>();
+        gs.UseContext(watch);
         Pointer.Set(true, touch);
         g.Frames(1);
         Pointer.Set(false, touch);
@@ -36,7 +38,7 @@ public class PopTimingTests
         g.Until(() => landedAt >= 0, 3f, "the landing");
         g.Frames(30);
 
-        var pops = BoardRules.Record.Where(c => c.Name == "CheckGorundByRemove").ToList();
+        var pops = watch.Named("CheckGorundByRemove").ToList();
         Assert.Equal(5, pops.Count);
         for (int k = 0; k < 5; k++)
         {

@@ -27,7 +27,7 @@ public class InputGateTests
         switch (situation)
         {
             case "board scrolling": CameraMove.Instance!.mapMoving = true; break;
-            case "shot being resolved": RemoveControl.Instance.isCheckRemove = true; break;
+            case "shot being resolved": GameManager.Instance!.Removal.isCheckRemove = true; break;
             case "launcher swapping": g.Launcher.isReadyBubbleChange = true; break;
             case "window open": UIManager.OpenUIWindow<ReadyGoUIWindow>(); break;
             case "bubble on its way out": new Node("Leaving", g.Board.RemoveParent); break;

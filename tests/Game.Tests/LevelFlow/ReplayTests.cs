@@ -30,7 +30,7 @@ public class ReplayTests
 
         // the bot spends the last move; the panel is left with the first tap
         Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "out-of-moves panel");
-        Assert.True(RemoveControl.Instance.isCheckRemove, "the turn's scroll is still running when the panel opens");
+        Assert.True(GameManager.Instance!.Removal.isCheckRemove, "the turn's scroll is still running when the panel opens");
         UIManager.GetUI<LevelResultWindow>()!.Continue();
         g.RunUntilScene(GameEntry.MainScene);
 

@@ -25,7 +25,7 @@ public class BubbleRemovalTests
         t.Board.iCombo = 3;   // the combo grows before the pop
         t.Seconds(0.3f);
         var order = t.Calls.Where(x => x.Bubble == b).Select(x => x.Name).ToList();
-        Assert.Equal(new[] { "CheckGorundByRemove", "AddScore", "CheckRemove" }, order);
+        Assert.Equal(new[] { "CheckGorundByRemove", "AddScore", "CheckRemove", "TargetRemoved" }, order);
         var score = Assert.Single(t.Named("AddScore"));
         Assert.Equal((30, 1), (score.Value, score.Type));
         Assert.Equal(1, SceneObjectManager.IdleCount("Bubble"));
@@ -104,7 +104,7 @@ public class BubbleRemovalTests
         t.Lay(".", "A");
         var locked = t.At(1, 0)!;
         locked.InitTop(new BubbleData("Suo", 1, 0) { isTopData = true });
-        RemovalBoard.Control.FallBubble();
+        t.Control.FallBubble();
         Assert.Equal(BubbleState.Fall, locked.state);
         Assert.Single(t.Named("RemoveSuo"), x => x.Bubble == locked);
         Assert.Equal("", locked.mBubbleTopData.key);
@@ -124,7 +124,7 @@ public class BubbleRemovalTests
     {
         using var t = new RemovalBoard();
         t.Lay("A A");
-        var c = RemovalBoard.Control;
+        var c = t.Control;
         t.Board.iSkill4Count = step;
         BubbleObj? earlier = null;
         if (step == 3)

@@ -41,7 +41,7 @@ public class FallTests
     {
         using var t = new RemovalBoard();
         t.Lay("A");
-        var c = RemovalBoard.Control;
+        var c = t.Control;
         float start = Time.time;
         c.CheckFall(2);
         t.Frames(2);
@@ -65,7 +65,7 @@ public class FallTests
         t.Lay("B1 . . . P", "A A");
         t.At(0, 4)!.InitTop(new BubbleData("Men", 0, 4) { isTopData = true });
         t.Place("C", 0, 2).InitTop(new BubbleData("L", 0, 2) { isTopData = true });
-        var c = RemovalBoard.Control;
+        var c = t.Control;
         t.Land("A", 1, 2);
         Assert.True(c.GetCheckRemove());
 
@@ -84,10 +84,10 @@ public class FallTests
         using var t = new RemovalBoard();
         t.Lay("A1 P");
         t.Board.iSkill4Count = 2;
-        RemovalBoard.Control.UpBubbleFunction();
+        t.Control.UpBubbleFunction();
         Assert.DoesNotContain(t.Calls, x => x.Name is "RandomBubble" or "Checkzhizhu");
         t.Board.iSkill4Count = 0;
-        RemovalBoard.Control.UpBubbleFunction();
+        t.Control.UpBubbleFunction();
         Assert.Equal(2, t.Calls.Count(x => x.Name is "RandomBubble" or "Checkzhizhu"));
     }
 
@@ -113,7 +113,7 @@ public class FallTests
         using var t = new RemovalBoard();
         t.Lay(layout);
         var before = t.Board.BubbleArray.ToList();
-        RemovalBoard.Control.FallBubble();
+        t.Control.FallBubble();
 
         var fell = before.Where(b => b.state == BubbleState.Fall).Select(b => b.mBubbleData.row + "," + b.mBubbleData.col);
         Assert.Equal(drops, fell);
@@ -128,7 +128,7 @@ public class FallTests
         t.Lay(".", ". . JYGD", ". . A");
         var point = t.At(1, 2)!;
         var held = t.At(2, 2)!;
-        var c = RemovalBoard.Control;
+        var c = t.Control;
 
         c.FallBubble();
         Assert.Equal(BubbleState.None, held.state);
@@ -146,7 +146,7 @@ public class FallTests
         t.Lay("A . . . JYGD", ". . . . . . . . JYGD B");
         var lonely = t.At(0, 4)!;
         var busy = t.At(1, 8)!;
-        RemovalBoard.Control.FallBubble();
+        t.Control.FallBubble();
         Assert.Equal(BubbleState.Remove, lonely.state);
         Assert.Equal(BubbleState.None, busy.state);
     }
@@ -160,19 +160,15 @@ public class FallTests
         t.Lay(".", key);
         var b = t.At(1, 0)!;
         if (key == "A") b.InitTop(new BubbleData("YunDian", 1, 0) { isTopData = true });
-        var freed = new List<BubbleObj>();
-        BubbleObj.TargetRemoved = freed.Add;
-        try
         {
-            RemovalBoard.Control.FallBubble();
+            t.Control.FallBubble();
             Assert.Equal(BubbleState.Remove, b.state);
             Assert.Null(t.At(1, 0));
             t.Frames(2);
-            Assert.Equal(new[] { b }, freed);
+            Assert.Equal(new[] { b }, t.Freed);
             Assert.Single(t.Named("CheckRemove"), x => x.Bubble == b);
             Assert.Single(t.Named("AddScore"), x => x.Bubble == b && x.Type == 1);
         }
-        finally { BubbleObj.TargetRemoved = null; }
     }
 
     [Fact]
@@ -180,23 +176,19 @@ public class FallTests
     {
         using var t = new RemovalBoard();
         t.Lay(".");
-        var freed = new List<BubbleObj>();
-        BubbleObj.TargetRemoved = freed.Add;
-        try
         {
             var main = t.Board.BubbleInstantiate(new BubbleData("JY", 2, 2), false);
             var outer = t.Board.BubbleInstantiate(new BubbleData("JY", 2, 3) { i = 1 }, false);
-            RemovalBoard.Control.FallBubble();
+            t.Control.FallBubble();
 
             Assert.Null(t.At(2, 2));
             Assert.Null(t.At(2, 3));
             Assert.Single(t.Named("RemoveBigEff"), x => x.Bubble == main);
-            Assert.Equal(new[] { main }, freed);
+            Assert.Equal(new[] { main }, t.Freed);
             Assert.DoesNotContain(t.Calls, x => x.Bubble == outer && x.Name == "RemoveBigEff");
             Assert.Equal(0, t.Board.FallParent!.childCount);
             Assert.Equal(0, t.Board.RemoveParent!.childCount);
         }
-        finally { BubbleObj.TargetRemoved = null; }
     }
 
     [Theory]
@@ -206,9 +198,6 @@ public class FallTests
     {
         using var t = new RemovalBoard();
         t.Lay("A A A A A A A A A A A");
-        var freed = new List<BubbleObj>();
-        BubbleObj.TargetRemoved = freed.Add;
-        try
         {
             var centre = new Point(3, 4);
             var cells = new List<BubbleObj> { t.Board.BubbleInstantiate(new BubbleData("JY", centre.X, centre.Y), false) };
@@ -219,10 +208,9 @@ public class FallTests
             cells[which].RemoveBubble(RemoveType.None);
 
             foreach (var c in cells) Assert.Null(t.At(c.mBubbleData.row, c.mBubbleData.col));
-            Assert.Equal(new[] { cells[0] }, freed);
+            Assert.Equal(new[] { cells[0] }, t.Freed);
             Assert.Equal(0, t.Board.RemoveParent!.childCount); // nothing left on its way out to hold input back
         }
-        finally { BubbleObj.TargetRemoved = null; }
     }
 
     [Theory]
@@ -234,7 +222,7 @@ public class FallTests
     {
         using var t = new RemovalBoard();
         for (int i = 0; i < dropped; i++) t.Place("A", 1 + i / 10, i % 10);
-        RemovalBoard.Control.FallBubble();
+        t.Control.FallBubble();
         var praises = t.Named("AddScore").Select(x => x.Type).ToList();
         Assert.Equal(praise == 0 ? [] : new[] { praise }, praises);
     }
@@ -247,7 +235,7 @@ public class FallTests
         for (int i = 0; i < 40; i++) falls.Add(t.Place("A", 1 + i / 10, i % 10));
         t.Place("B", 5, 0).InitTop(new BubbleData("S", 5, 0) { isTopData = true });
         falls.Add(t.At(5, 0)!);
-        RemovalBoard.Control.FallBubble();
+        t.Control.FallBubble();
 
         var kicks = new List<System.Numerics.Vector2>();
         foreach (var b in falls)
@@ -274,7 +262,7 @@ public class FallTests
         using var t = new RemovalBoard();
         t.Lay(".", "A B C");
         var falls = t.Board.BubbleArray.ToList();
-        RemovalBoard.Control.FallBubble();
+        t.Control.FallBubble();
 
         var start = falls.Select(b => b.node.position.Y).ToList();
         var last = start;
@@ -295,7 +283,7 @@ public class FallTests
         using var t = new RemovalBoard();
         t.Lay("A A A B B", ". A . . B", ".", "C C JYGD C", "C");
         var shot = t.At(0, 0)!;
-        var c = RemovalBoard.Control;
+        var c = t.Control;
         void Search()
         {
             c.findClearBubble(shot);

@@ -60,7 +60,7 @@ public class MatchTests
         if (overlay != "") t.At(0, 3)!.InitTop(new BubbleData(overlay, 0, 3) { isTopData = true });
         var shot = t.Place("A", 0, 0);
 
-        var group = RemovalBoard.Control.findSameBubble(shot);
+        var group = t.Control.findSameBubble(shot);
         Assert.Equal(groupSize, group.Count);
         for (int i = 0; i < group.Count; i++) Assert.Equal(new Point(0, i), group[i]);
     }
@@ -72,7 +72,7 @@ public class MatchTests
         // rings from (1, 4): (1,3) (1,5) (0,4) (0,5) (2,4) (2,5) are ring 1; (0,3) and (1,6) ring 2, (0,2) ring 3
         t.Lay(". . A A A A", ". . . A . A A", ". . . . A A");
         var shot = t.Place("A", 1, 4);
-        var group = RemovalBoard.Control.findClearBubble(shot);
+        var group = t.Control.findClearBubble(shot);
 
         var expected = new Dictionary<Point, int>
         {
@@ -92,8 +92,8 @@ public class MatchTests
         using var t = new RemovalBoard();
         t.Lay("A");
         var shot = t.Place("A", 0, 1);
-        Assert.Equal(2, RemovalBoard.Control.findSameBubble(shot).Count);
-        Assert.Empty(RemovalBoard.Control.findClearBubble(shot));
+        Assert.Equal(2, t.Control.findSameBubble(shot).Count);
+        Assert.Empty(t.Control.findClearBubble(shot));
     }
 
     // M: a match, N: no match and nothing set off, S: a one-skill shot without a match

@@ -4,30 +4,30 @@ using BubbleRescue.Game;
 namespace BubbleRescue.Game.Tests.Removal;
 
 /// <summary>
-/// A bare board with running timers, the removal controller answering the end of the scroll, and every call through
-/// the board seams recorded.
+/// A bare board with running timers, the removal controller answering the end of the scroll, and every call the
+/// board makes through its level context recorded.
 /// </summary>
 public sealed class RemovalBoard : IDisposable
 {
     public readonly BoardFixture F;
-    public readonly List<BoardCall> Calls = new();
-    public int FallSteps;
-
-    readonly Action? oldMoveEnd = CameraMove.OnMoveEnd;
-    readonly Action<List<BubbleShow>>? oldRecolour = GameManager.ReadyRecolourHook;
+    public readonly RecordingLevelContext Context;
 
     public RemovalBoard()
     {
         F = new BoardFixture();
         F.ColourSet(("A", 1), ("B", 1), ("C", 1));
         ApplicationManager.Init();
-        BoardRules.Record = Calls;
-        CameraMove.OnMoveEnd = () => RemoveControl.Instance.MoveEnd();
-        GameManager.ReadyRecolourHook = _ => FallSteps++;
+        Context = new RecordingLevelContext(F.Board);
+        F.Board.Context = Context;
     }
 
+    public List<BoardCall> Calls => Context.Calls;
+
+    /// <summary>Fall steps run so far: each tells the launcher of the colours left.</summary>
+    public int FallSteps => Context.ColourReports;
+
     public GameManager Board => F.Board;
-    public static RemoveControl Control => RemoveControl.Instance;
+    public RemoveControl Control => F.Board.Removal;
 
     public BubbleObj Place(string key, int row, int col) => F.Place(key, row, col);
 
@@ -55,16 +55,14 @@ public sealed class RemovalBoard : IDisposable
 
     public BubbleObj? At(int row, int col) => Board.GetBox(new Point(row, col))?.mBubble;
 
-    public IEnumerable<BoardCall> Named(string name) => Calls.Where(c => c.Name == name);
+    public IEnumerable<BoardCall> Named(string name) => Context.Named(name);
+
+    /// <summary>The bubbles that left the board for good and were reported to the level, in order.</summary>
+    public List<BubbleObj> Freed => Named("TargetRemoved").Select(c => c.Bubble!).ToList();
 
     public void Frames(int n) => F.Frames(n);
 
     public void Seconds(float s) => F.Frames((int)MathF.Ceiling(s * 60f) + 1);
 
-    public void Dispose()
-    {
-        CameraMove.OnMoveEnd = oldMoveEnd;
-        GameManager.ReadyRecolourHook = oldRecolour;
-        GameReset.All();
-    }
+    public void Dispose() => GameReset.All();
 }

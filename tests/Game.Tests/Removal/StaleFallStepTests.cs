@@ -11,7 +11,7 @@ public class StaleFallStepTests
     {
         using var t = new RemovalBoard();
         t.Lay("A A A");
-        RemovalBoard.Control.CheckFall(10); // due in 0.5 s
+        t.Control.CheckFall(10); // due in 0.5 s
         var first = t.Board;
 
         SceneManager.LoadScene("BoardTest"); // the level is left before the step runs; timers carry on
@@ -23,7 +23,7 @@ public class StaleFallStepTests
         int fallStepsBefore = t.FallSteps;
 
         t.Seconds(1f);
-        Assert.False(RemovalBoard.Control.isPlayMove);
+        Assert.False(t.Control.isPlayMove);
         Assert.Equal(fallStepsBefore, t.FallSteps);
     }
 }

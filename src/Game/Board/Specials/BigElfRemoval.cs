@@ -9,10 +9,8 @@ public static class BigElfRemoval
     static readonly List<Point> around = new(6);
 
     /// <summary>Runs after the bubble has entered its removal state, in place of the staggered pop.</summary>
-    public static void Remove(BubbleObj b)
+    public static void Remove(GameManager gm, BubbleObj b)
     {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
         gm.GetAround(new Point(b.mBubbleData.row, b.mBubbleData.col), around);
         if (b.mBubbleData.i != 0)
         {

@@ -42,6 +42,9 @@ public sealed class LevelBot : Component
     /// <summary>Called with every press the bot makes to shoot (screen point and unit screen direction from the launcher).</summary>
     public Action<Vector2, Vector2>? Pressed;
 
+    /// <summary>The level's links, handed over when the level starts.</summary>
+    public LevelContext? Context;
+
     public override void Awake() => Instance = this;
 
     public override void OnDestroy()
@@ -52,8 +55,9 @@ public sealed class LevelBot : Component
     public override void Update()
     {
         if (LevelOver || Stalled) return;
-        var gs = GameScene.Instance;
-        if (gs == null) return;
+        var ctx = Context;
+        var gs = ctx?.Level;
+        if (ctx == null || gs == null) return;
         if (UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open })
         {
             LevelOver = true;
@@ -80,14 +84,14 @@ public sealed class LevelBot : Component
             Log.Warning("Bot: no shot could be played for " + StallSeconds + " s; giving up on the level");
             return;
         }
-        if (!ReadyForInput(gs)) return;
-        var launcher = ReadyBubbleController.Instance!;
+        if (!ReadyForInput(ctx)) return;
+        var launcher = ctx.Launcher!;
         var firing = launcher.ReadyBubble1!;
-        var best = planner.Best(firing);
+        var best = planner.Best(ctx, firing);
         var second = launcher.ReadyBubble2;
         if (!swappedThisShot && second != null && !firing.GetUseProp() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
         {
-            var alt = planner.Best(second);
+            var alt = planner.Best(ctx, second);
             if (alt.Found && (!best.Found || alt.Score > best.Score))
             {
                 swappedThisShot = true;
@@ -116,10 +120,10 @@ public sealed class LevelBot : Component
         if (swapping)
         {
             // the swap has been taken once the launcher moves; a plan follows when it has settled
-            if (ReadyBubbleController.Instance?.isReadyBubbleChange == true || settle >= SettleFrames) phase = Phase.Idle;
+            if (Context?.Launcher?.isReadyBubbleChange == true || settle >= SettleFrames) phase = Phase.Idle;
             return;
         }
-        if (GameControl.Instance is { isShooting: true })
+        if (Context?.Aim is { isShooting: true })
         {
             ShotsFired++;
             idleSince = Time.time;
@@ -134,13 +138,13 @@ public sealed class LevelBot : Component
     }
 
     /// <summary>The frame's input would reach the aim: play is on, nothing in flight, a bubble in the firing seat.</summary>
-    static bool ReadyForInput(GameScene gs)
+    static bool ReadyForInput(LevelContext ctx)
     {
         if (Pointer.isHeld) return false;
         // the gates as they will stand once the press is down
-        if (gs.RouteInput(true, out _) != GameScene.InputRoute.Aim) return false;
-        var aim = GameControl.Instance;
-        var launcher = ReadyBubbleController.Instance;
+        if (ctx.Level!.RouteInput(true, out _) != GameScene.InputRoute.Aim) return false;
+        var aim = ctx.Aim;
+        var launcher = ctx.Launcher;
         return aim is { isShooting: false } && launcher?.ReadyBubble1 != null && launcher.Ready1Parent != null;
     }
 

@@ -40,16 +40,16 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The best shot for a firing bubble; the first direction wins a tie.</summary>
-    public ShotChoice Best(BubbleObj firing)
+    public ShotChoice Best(LevelContext ctx, BubbleObj firing)
     {
         bool arrow = firing.isProp2;
         var shot = firing.Cell();
         var kind = firing.bubbleType;
-        var gm = GameManager.Instance;
-        var aim = GameControl.Instance;
-        var seat = ReadyBubbleController.Instance?.Ready1Parent;
+        var gm = ctx.Board;
+        var aim = ctx.Aim;
+        var seat = ctx.Launcher?.Ready1Parent;
         var cam = Camera.main;
-        if (gm == null || aim == null || seat == null || cam == null) return default;
+        if (aim == null || seat == null || cam == null) return default;
 
         Vector3 from = seat.position;
         var seatScreen3 = cam.WorldToScreenPoint(from);

@@ -18,7 +18,6 @@ public static class GameReset
         AtlasManager.ResetStatics();
         GlobalEvent.RemoveAllEvent();
         InputManager.ResetAll();
-        ShotLinks.Reset();
         SceneObjectManager.ResetAll();
         RecordManager.CleanCache();
         StoredSettings.Reload();
@@ -26,8 +25,6 @@ public static class GameReset
         TransitionManager.ResetInstance();
         LevelManager.ResetInstance();
         MapData.ResetInstance();
-        RemoveControl.ResetInstance();
-        BoardRules.Reset();
         AdSdk.isPauseLoading = false;
         UIManager.ResetStatics();
         UISystemEvent.Clear();

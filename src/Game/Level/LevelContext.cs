@@ -1,0 +1,128 @@
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// One attempt at a level, as the board, the launcher, the aiming, the charge slots and the bot reach each other:
+/// made when the level starts and handed to each of them, so nothing crosses through process-wide hooks. Each
+/// member does what the game does with the parts it was given and the quiet thing without them; a test makes its
+/// own (or a recording one) and overrides what it watches.
+/// </summary>
+public class LevelContext
+{
+    /// <summary>The board the attempt plays on.</summary>
+    public readonly GameManager Board;
+
+    /// <summary>The level controller, when there is one (a bare board in a test has none).</summary>
+    public GameScene? Level;
+
+    public ReadyBubbleController? Launcher;
+    public GameControl? Aim;
+
+    public LevelContext(GameManager board) => Board = board;
+
+    /// <summary>The turn resolver of the board.</summary>
+    public RemoveControl Removal => Board.Removal;
+
+    // ---- the level's numbers and reactions ----
+
+    /// <summary>Moves (bubbles) left to shoot.</summary>
+    public virtual int MovesLeft => Level?.MoveNum ?? int.MaxValue;
+
+    /// <summary>Points (score, bubble, type, where to show them); 0 points with a type above 1 is a praise.</summary>
+    public virtual void AddScore(int score, BubbleObj? bubble, int type, Node? at) => Level?.AddScore(score, bubble, type, at);
+
+    /// <summary>A praise report: no points, only the praise type.</summary>
+    public void Praise(int type) => AddScore(0, null, type, null);
+
+    public virtual void ShowCombo(int combo) => Level?.ShowCombo(combo);
+
+    /// <summary>The five-combo marker on or off.</summary>
+    public virtual void SetCombo5(bool on) => Level?.gameCombo5?.SetActive(on);
+
+    public virtual void GirlAni_lively1() => Level?.GirlAni_lively1();
+
+    public virtual void GirlAni_fault(bool matched) => Level?.GirlAni_fault(matched);
+
+    /// <summary>The launcher character's animation (name, loop).</summary>
+    public virtual void CharacterPose(string name, bool loop) => Level?.SwitchoverElfAni(name, loop);
+
+    /// <summary>A shot was resolved: skill 1–4 and prop 1–3 flags of the shot (the level spends the move).</summary>
+    public virtual void ShotResolved(bool skill1, bool skill2, bool skill3, bool skill4, bool prop1, bool prop2, bool prop3) =>
+        Level?.ShootBubble(skill1, skill2, skill3, skill4, prop1, prop2, prop3);
+
+    /// <summary>A bubble left the board for good: the level counts the elves it frees.</summary>
+    public virtual void TargetRemoved(BubbleObj bubble) => Level?.RemoveTarget(bubble);
+
+    /// <summary>A scroll of the board has stopped: the level's opening goes on, or the turn ends.</summary>
+    public virtual void ScrollEnded()
+    {
+        if (Level != null) Level.MoveEnd();
+        else Removal.MoveEnd();
+    }
+
+    /// <summary>The colours on the board changed: queued launcher bubbles whose colour has gone take another.</summary>
+    public virtual void ColoursChanged(List<BubbleShow> shown) => Launcher?.ChangeReadyBubleColor(shown);
+
+    // ---- sounds and effects ----
+
+    public virtual void PlaySound(string name) => AudioPlayManager.PlaySFX2D(name, false, 1f);
+
+    /// <summary>Attaches the effects of every skill the bubble carries (lightning, fire, wood, ice).</summary>
+    public virtual void AttachSkillEffects(BubbleObj bubble) { }
+
+    // ---- the tutorial ----
+
+    public virtual bool TutorialRunning => false;
+
+    public virtual bool TutorialAllowsShot => true;
+
+    public virtual bool TutorialAllowsSwap => true;
+
+    /// <summary>The key the tutorial wants for the next launcher bubble ("" for none).</summary>
+    public virtual string TutorialKey => "";
+
+    public virtual void TutorialSwapped() { }
+
+    public virtual void TutorialShot() { }
+
+    /// <summary>A release while the tutorial blocks shooting (one lesson takes it as its cue).</summary>
+    public virtual void TutorialReleaseWhileBlocked() { }
+
+    // ---- the turn ----
+
+    /// <summary>Resolves the turn for a bubble that has just landed.</summary>
+    public virtual void ResolveTurn(BubbleObj landed) => Removal.CheckRemove(landed);
+
+    /// <summary>Schedules the fall step with a delay count.</summary>
+    public virtual void CheckFall(int count) => Removal.CheckFall(count);
+
+    /// <summary>Starts a bubble's removal at once (air bubbles popped in flight, what the arrow touches, the arrow).</summary>
+    public virtual void RemoveNow(BubbleObj bubble) => bubble.RemoveBubble(RemoveType.None);
+
+    // ---- what special bubbles do, at their four moments ----
+
+    /// <summary>Hit checks around a bubble that has just landed; the flag lets a neighbour destroy the bubble itself.</summary>
+    public virtual void CheckGorundByHit(BubbleObj bubble, bool isRemoveSelf) { }
+
+    /// <summary>Checks on the neighbours of a bubble whose removal is playing (clouds, webs, mirrors).</summary>
+    public virtual void CheckGorundByRemove(BubbleObj bubble) { }
+
+    /// <summary>A bubble's own behaviour when its removal plays (moves, fireball, skills, props, cloud dots...).</summary>
+    public virtual void CheckRemove(BubbleObj bubble) { }
+
+    /// <summary>Removal of a big elf, which takes all its cells at once.</summary>
+    public virtual void RemoveBigEff(BubbleObj bubble) => BigElfRemoval.Remove(Board, bubble);
+
+    /// <summary>A lock overlay went with its bubble: the chain links it held are released.</summary>
+    public virtual void RemoveSuo(BubbleObj bubble) { }
+
+    // per-turn updates, in the order they run
+    public virtual void RandomBubble(BubbleObj bubble) { }
+
+    public virtual void ChangeMen(BubbleObj bubble) { }
+
+    public virtual void CheckL(BubbleObj bubble) { }
+
+    public virtual void Checkzhizhu(BubbleObj bubble) { }
+}
