@@ -23,6 +23,14 @@ public static class BoardGeometry
     public static float LayoutY(int row, float orthographicSize, float topHeight, float radius = Radius) =>
         orthographicSize * 100f - topHeight - 2 * row * radius * RowFactor - radius;
 
+    /// <summary>Control point of a curved flight from start to end: off the midpoint by the half-span over r, to one side.</summary>
+    public static System.Numerics.Vector3 CurveControlPoint(System.Numerics.Vector3 start, System.Numerics.Vector3 end, float r, bool orientation)
+    {
+        float mx = (start.X + end.X) / 2f, my = (start.Y + end.Y) / 2f;
+        float dx = mx - start.X, dy = my - start.Y;
+        return orientation ? new(mx - dy / r, my + dx / r, 0) : new(mx + dy / r, my - dx / r, 0);
+    }
+
     /// <summary>Valid neighbours in the fixed order: left, right, up, down, then the two diagonal cells.</summary>
     public static void GetAround(Point p, List<Point> into)
     {

@@ -58,7 +58,7 @@ public sealed class CameraMove : Component
         if (height <= -10000f) height = CellWorldY(8);
         float y = CellWorldY(GetMaxRow());
         moveY = y < height ? y - height : 0f;
-        if (GameScene.Instance is { initEnd: true }) speed = 1.2f;
+        if (GameScene.Instance is { State.initEnd: true }) speed = 1.2f;
         StartScroll(cam, speed);
     }
 

@@ -328,12 +328,7 @@ public sealed class GameManager : Component
 
     public bool GetFullScreen() => BoardGeometry.IsTallScreen(Screen.width, Screen.height);
 
-    public Vector3 GetCenterPost(Vector3 start, Vector3 end, float r, bool orientation)
-    {
-        float mx = (start.X + end.X) / 2f, my = (start.Y + end.Y) / 2f;
-        float dx = mx - start.X, dy = my - start.Y;
-        return orientation ? new Vector3(mx - dy / r, my + dx / r, 0) : new Vector3(mx + dy / r, my - dx / r, 0);
-    }
+    public Vector3 GetCenterPost(Vector3 start, Vector3 end, float r, bool orientation) => BoardGeometry.CurveControlPoint(start, end, r, orientation);
 
     // ---- tear-down ----
 

@@ -89,7 +89,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
             time = Time.time;
             PlayLanding(isUse && !full);
         }
-        int points = GameScene.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), Ctx?.Board.iCombo ?? 0);
+        int points = LevelState.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), Ctx?.Board.iCombo ?? 0);
         Ctx?.AddScore(points, null, 11, node);
         fzScore = MathF.Min(fzScore + points, fzMaxScore);
         if (isUse) SetFill(fzScore / fzMaxScore);

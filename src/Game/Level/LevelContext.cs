@@ -27,7 +27,7 @@ public class LevelContext
     // ---- the level's numbers and reactions ----
 
     /// <summary>Moves (bubbles) left to shoot.</summary>
-    public virtual int MovesLeft => Level?.MoveNum ?? int.MaxValue;
+    public virtual int MovesLeft => Level?.State.MoveNum ?? int.MaxValue;
 
     /// <summary>Points (score, bubble, type, where to show them); 0 points with a type above 1 is a praise.</summary>
     public virtual void AddScore(int score, BubbleObj? bubble, int type, Node? at) => Level?.AddScore(score, bubble, type, at);
@@ -38,7 +38,7 @@ public class LevelContext
     public virtual void ShowCombo(int combo) => Level?.ShowCombo(combo);
 
     /// <summary>The five-combo marker on or off.</summary>
-    public virtual void SetCombo5(bool on) => Level?.gameCombo5?.SetActive(on);
+    public virtual void SetCombo5(bool on) => Level?.Hud.SetCombo5(on);
 
     public virtual void GirlAni_lively1() => Level?.GirlAni_lively1();
 

@@ -47,7 +47,7 @@ public sealed class BotGame : IDisposable
     }
 
     /// <summary>Until the player may aim: opening over, nothing moving, a bubble in the firing seat.</summary>
-    public void UntilPlay() => Until(() => GameScene.Instance is { initEnd: true } gs && UIManager.GetNormalUICount() == 0 &&
+    public void UntilPlay() => Until(() => GameScene.Instance is { State.initEnd: true } gs && UIManager.GetNormalUICount() == 0 &&
                                            gs.RouteInput(true, out _) == GameScene.InputRoute.Aim && Launcher.ReadyBubble1 != null &&
                                            !Launcher.isReadyBubbleChange, 30f, "play");
 

@@ -28,15 +28,15 @@ public class BotPlayTests
         Assert.Equal(1, report.GetProperty("level").GetInt32());
         Assert.Equal("won", report.GetProperty("result").GetString());
         Assert.InRange(report.GetProperty("stars").GetInt32(), 1, 3);
-        Assert.Equal(gs.gameScore, report.GetProperty("score").GetInt32());
-        Assert.Equal(gs.MoveNum, report.GetProperty("movesLeft").GetInt32());
+        Assert.Equal(gs.State.gameScore, report.GetProperty("score").GetInt32());
+        Assert.Equal(gs.State.MoveNum, report.GetProperty("movesLeft").GetInt32());
         Assert.Equal(lm.iLevelCount, report.GetProperty("elvesTarget").GetInt32());
         Assert.Equal(lm.iLevelCount, report.GetProperty("elvesFreed").GetInt32());
         Assert.True(UIManager.GetUI<LevelResultWindow>() is { IsWin: true }, "the run ends on the win panel, left as it is");
 
         // every move spent was a shot the bot pressed and released, none refused, none under the aim limit
         var bot = LevelBot.Instance!;
-        Assert.Equal(lm.InitBubbleCount - gs.MoveNum, bot.ShotsFired);
+        Assert.Equal(lm.InitBubbleCount - gs.State.MoveNum, bot.ShotsFired);
         Assert.Equal(0, bot.Refused);
         Assert.Equal(bot.ShotsFired, presses.Count);
         Assert.All(presses, d => Assert.True(GameControl.AboveAimLimit(d), "pressed at " + d));
@@ -68,7 +68,7 @@ public class BotPlayTests
         bot.enabled = false;
         g.UntilPlay();
         BotGame.Queue(first, second);
-        int moves = GameScene.Instance!.MoveNum;
+        int moves = GameScene.Instance!.State.MoveNum;
         bot.enabled = true;
 
         g.Until(() => bot.ShotsFired == 1 && !GameControl.Instance!.isShooting, 5f, "the shot");
@@ -76,6 +76,6 @@ public class BotPlayTests
         Assert.Equal(0, bot.Refused);
         g.Until(() => BotGame.At(0, 0) == null, 2f, "the B pair popping");
         Assert.Null(BotGame.At(0, 1));
-        Assert.Equal(moves - 1, GameScene.Instance.MoveNum);
+        Assert.Equal(moves - 1, GameScene.Instance.State.MoveNum);
     }
 }

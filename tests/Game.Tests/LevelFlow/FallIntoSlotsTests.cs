@@ -45,8 +45,8 @@ public class FallIntoSlotsTests
             Assert.True(caught >= 20, $"only {caught} bubbles reached the slots");
             Assert.Equal(11, GameManager.Instance.BubbleArray.Count); // the top row stays
             Assert.True(onBoard > 11);
-            Assert.True(gs.gameScore >= 100 * caught, $"score {gs.gameScore} for {caught} catches");
-            Assert.True(gs.isPlayGameWin);
+            Assert.True(gs.State.gameScore >= 100 * caught, $"score {gs.State.gameScore} for {caught} catches");
+            Assert.True(gs.State.isPlayGameWin);
             Assert.NotNull(UIManager.GetUI("LevelResultWindow"));
         }
         finally

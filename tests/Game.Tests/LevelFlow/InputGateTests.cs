@@ -31,10 +31,10 @@ public class InputGateTests
             case "launcher swapping": g.Launcher.isReadyBubbleChange = true; break;
             case "window open": UIManager.OpenUIWindow<ReadyGoUIWindow>(); break;
             case "bubble on its way out": new Node("Leaving", g.Board.RemoveParent); break;
-            case "move token flying": gs.iNowMoveTextNum = 1; break;
-            case "no moves left": gs.MoveNum = 0; break;
+            case "move token flying": gs.State.iNowMoveTextNum = 1; break;
+            case "no moves left": gs.State.MoveNum = 0; break;
             case "board holding back": g.Board.SetDelayTime(5f); break;
-            case "last elf freed": gs.iHarvestNum = LevelManager.Instance.iLevelCount; break;
+            case "last elf freed": gs.State.iHarvestNum = LevelManager.Instance.iLevelCount; break;
         }
     }
 
@@ -58,7 +58,7 @@ public class InputGateTests
         g.Until(() => CameraMove.Instance!.mapMoving, 3f);
         Pointer.Set(touching, new Vector2(270, 600));
         g.Game.Frames(1);
-        Assert.False(g.Scene.initEnd);
+        Assert.False(g.Scene.State.initEnd);
         Assert.Equal(route, g.Scene.RouteInput(out _));
         if (touching) Assert.True(CameraMove.Instance!.isQuick);
     }

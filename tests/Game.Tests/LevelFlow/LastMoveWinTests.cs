@@ -21,7 +21,7 @@ public class LastMoveWinTests
         g.UntilPlay();
         BotGame.Queue("B", "B");
         var gs = GameScene.Instance!;
-        gs.MoveNum = 1;
+        gs.State.MoveNum = 1;
         bot.enabled = true;
 
         bool lose = false;
@@ -32,7 +32,7 @@ public class LastMoveWinTests
         }, 10f, "a result panel");
 
         Assert.Equal(1, bot.ShotsFired);
-        Assert.Equal(0, gs.MoveNum);
+        Assert.Equal(0, gs.State.MoveNum);
         Assert.False(lose, "the out-of-moves panel came up although the shot freed the last elf");
         Assert.True(gs.GetGameWin());
     }

@@ -11,9 +11,9 @@ public class LevelEndTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.MoveNum = 1;
+        gs.State.MoveNum = 1;
         gs.ShootBubble(false, false, false, false, false, false, false);
-        Assert.Equal(0, gs.MoveNum);
+        Assert.Equal(0, gs.State.MoveNum);
         g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
 
         var panel = g.Result!;
@@ -32,14 +32,14 @@ public class LevelEndTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         var leaving = new Node("Leaving", g.Board.RemoveParent);
-        gs.MoveNum = 1;
+        gs.State.MoveNum = 1;
         gs.OperationMove(1, false, 1);
-        Assert.True(gs.isCheckGameLose);
+        Assert.True(gs.State.isCheckGameLose);
         g.Seconds(0.5f);
         Assert.Null(g.Result);
         leaving.Destroy();
         g.Until(() => g.Result is { IsWin: false }, 2f);
-        Assert.False(gs.isCheckGameLose);
+        Assert.False(gs.State.isCheckGameLose);
     }
 
     [Fact]
@@ -49,20 +49,20 @@ public class LevelEndTests
         var gs = g.Scene;
         int count = LevelManager.Instance.iLevelCount;
         gs.AddScore(LevelManager.Instance.star2, null, 11, null);
-        gs.iHarvestNum = count - 1;
+        gs.State.iHarvestNum = count - 1;
         gs.RemoveTarget(g.BoardBubble(100));
         Assert.Equal(GameScene.InputRoute.Win, gs.RouteInput(out _));
         g.Game.Frames(2);
         Assert.Null(g.Result);
-        Assert.False(gs.isPlayGameWin);
+        Assert.False(gs.State.isPlayGameWin);
 
         g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 4f);
         var panel = g.Result!;
         Assert.True(panel.IsWin);
-        Assert.Equal(gs.gameScore, panel.Score);
+        Assert.Equal(gs.State.gameScore, panel.Score);
         Assert.Equal(2, panel.Stars);
         Assert.Equal(Localization.GetTerm("WinUI"), panel.GetText("TitleText").text);
-        Assert.Equal(count + "/" + count, gs.targetText!.text);
+        Assert.Equal(count + "/" + count, gs.Hud.targetText!.text);
 
         panel.GetButton("TapButton").Click();
         g.Game.RunUntilScene(GameEntry.MainScene);

@@ -25,7 +25,7 @@ public sealed class LevelGame
     public LevelGame UntilPlay(float limitSeconds = 20f)
     {
         float end = Time.unscaledTime + limitSeconds;
-        while (!(Scene.initEnd && UIManager.GetNormalUICount() == 0 && CameraMove.Instance is { mapMoving: false } && !Launcher.isReadyBubbleChange))
+        while (!(Scene.State.initEnd && UIManager.GetNormalUICount() == 0 && CameraMove.Instance is { mapMoving: false } && !Launcher.isReadyBubbleChange))
         {
             if (Time.unscaledTime > end) throw new TimeoutException("the level never reached play");
             Game.Frames(1);

@@ -19,10 +19,10 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.MoveNum = 20;
+        gs.State.MoveNum = 20;
         g.Board.iSkill4Count = iceStep;
         gs.ShootBubble(skill1, false, false, skill4, prop1, prop2, prop3);
-        Assert.Equal(20 - spent, gs.MoveNum);
+        Assert.Equal(20 - spent, gs.State.MoveNum);
     }
 
     [Theory]
@@ -38,16 +38,16 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.MoveNum = before;
+        gs.State.MoveNum = before;
         AudioPlayManager.dPlayeTime.Clear();
-        float bannerX = gs.only10Trs!.anchoredPosition.X;
+        float bannerX = gs.Hud.only10Trs!.anchoredPosition.X;
 
         gs.OperationMove(move, isAdd, 1);
-        Assert.Equal(after, gs.MoveNum);
-        Assert.Equal(after.ToString(), gs.moveText!.text);
+        Assert.Equal(after, gs.State.MoveNum);
+        Assert.Equal(after.ToString(), gs.Hud.moveText!.text);
         g.Seconds(0.3f);
         Assert.Equal(check, g.Result is { IsWin: false });
-        Assert.Equal(banner, gs.only10Trs.anchoredPosition.X > bannerX);
+        Assert.Equal(banner, gs.Hud.only10Trs.anchoredPosition.X > bannerX);
         Assert.Equal(banner, LevelGame.Played("b_remain_10_bubbles"));
     }
 
@@ -60,9 +60,9 @@ public class MoveTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         g.Launcher.RemoveReadyBubble();
-        gs.MoveNum = before;
+        gs.State.MoveNum = before;
         gs.OperationMove(3, true, 1);
-        Assert.Equal(before + 3, gs.MoveNum);
+        Assert.Equal(before + 3, gs.State.MoveNum);
         Assert.Equal(refilled, g.Launcher.ReadyBubble1 != null);
         Assert.Equal(refilled, g.Launcher.ReadyBubble2 != null);
     }
@@ -72,13 +72,13 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        int before = gs.MoveNum;
+        int before = gs.State.MoveNum;
         int budget = LevelManager.Instance.AllBubbleCount;
         gs.OperationMove(7, true, 2);
-        Assert.Equal("+7", gs.moveText!.text);
+        Assert.Equal("+7", gs.Hud.moveText!.text);
         Assert.Equal(budget + 7, LevelManager.Instance.AllBubbleCount);
         g.Seconds(0.9f);
-        Assert.Equal((before + 7).ToString(), gs.moveText.text);
+        Assert.Equal((before + 7).ToString(), gs.Hud.moveText.text);
     }
 
     [Fact]
@@ -86,14 +86,14 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        int before = gs.MoveNum;
+        int before = gs.State.MoveNum;
         gs.Operation(g.BoardBubble(), false);
-        Assert.Equal(1, gs.iNowMoveTextNum);
-        Assert.True(gs.HSBJ!.node.activeSelf);
+        Assert.Equal(1, gs.State.iNowMoveTextNum);
+        Assert.True(gs.Hud.HSBJ!.node.activeSelf);
         Assert.Equal(GameScene.InputRoute.Wait, gs.RouteInput(out _));
-        g.Until(() => gs.iNowMoveTextNum == 0, 3f);
-        Assert.Equal(before - 3, gs.MoveNum);
+        g.Until(() => gs.State.iNowMoveTextNum == 0, 3f);
+        Assert.Equal(before - 3, gs.State.MoveNum);
         g.Seconds(1f);
-        Assert.False(gs.HSBJ.node.activeSelf);
+        Assert.False(gs.Hud.HSBJ.node.activeSelf);
     }
 }

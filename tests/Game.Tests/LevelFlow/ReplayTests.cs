@@ -16,7 +16,7 @@ public class ReplayTests
         }
     }
 
-    static bool Playable() => GameScene.Instance is { initEnd: true } gs && UIManager.GetNormalUICount() == 0 &&
+    static bool Playable() => GameScene.Instance is { State.initEnd: true } gs && UIManager.GetNormalUICount() == 0 &&
                               CameraMove.Instance is { mapMoving: false } && gs.RouteInput(true, out _) == GameScene.InputRoute.Aim;
 
     [Fact]
@@ -26,7 +26,7 @@ public class ReplayTests
         SceneSetup.GameSceneBot = true;
         g.RunUntilScene(GameEntry.GameScene);
         Until(g, Playable, 20f, "play");
-        GameScene.Instance!.MoveNum = 1;
+        GameScene.Instance!.State.MoveNum = 1;
 
         // the bot spends the last move; the panel is left with the first tap
         Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "out-of-moves panel");

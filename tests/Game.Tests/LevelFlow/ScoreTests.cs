@@ -19,13 +19,13 @@ public class ScoreTests
     [InlineData(90000, 3, 1f)]
     public void Stars_and_bar_fill_follow_the_three_thresholds(int score, int stars, float fill)
     {
-        var (s, f) = GameScene.StarsAndFill(score, 1000, 2000, 4000);
+        var (s, f) = LevelState.StarsAndFill(score, 1000, 2000, 4000);
         Assert.Equal(stars, s);
         Assert.Equal(fill, f, 4);
     }
 
     static int Flying(GameScene gs) =>
-        gs.startImg1!.node.Parent!.Children.Count(n => n.name.StartsWith("fx_ui_goalStarObj", StringComparison.Ordinal));
+        gs.Hud.startImg1!.node.Parent!.Children.Count(n => n.name.StartsWith("fx_ui_goalStarObj", StringComparison.Ordinal));
 
     [Fact]
     public void A_jump_past_the_third_threshold_flies_only_the_third_star_and_later_points_fly_none()
@@ -34,19 +34,19 @@ public class ScoreTests
         var gs = g.Scene;
         var lm = LevelManager.Instance;
         gs.AddScore(lm.star3 + 10, null, 11, null);
-        Assert.Equal(3, gs.gameStar);
-        Assert.Equal(3, gs.CurrerStar);
-        Assert.Equal(1f, gs.scoreProgress!.fillAmount);
-        Assert.Equal((lm.star3 + 10).ToString(), gs.scoreText!.text);
+        Assert.Equal(3, gs.State.gameStar);
+        Assert.Equal(3, gs.State.CurrerStar);
+        Assert.Equal(1f, gs.Hud.scoreProgress!.fillAmount);
+        Assert.Equal((lm.star3 + 10).ToString(), gs.Hud.scoreText!.text);
         Assert.Equal(1, Flying(gs));
 
         gs.AddScore(10, null, 11, null);
         Assert.Equal(1, Flying(gs));
         g.Seconds(1.7f);
         Assert.Equal(0, Flying(gs));
-        Assert.True(gs.startImg3!.node.activeSelf);
-        Assert.False(gs.startImg1!.node.activeSelf);
-        Assert.False(gs.startImg2!.node.activeSelf);
+        Assert.True(gs.Hud.startImg3!.node.activeSelf);
+        Assert.False(gs.Hud.startImg1!.node.activeSelf);
+        Assert.False(gs.Hud.startImg2!.node.activeSelf);
     }
 
     [Fact]
@@ -57,14 +57,14 @@ public class ScoreTests
         var b = g.BoardBubble();
         var cell = g.Board.GetBox(new Point(b.mBubbleData.row, b.mBubbleData.col))!;
         gs.AddScore(30, b, 1, null);
-        var shown = gs.scoreParent!.Children.Single(n => n.activeSelf);
+        var shown = gs.Hud.scoreParent!.Children.Single(n => n.activeSelf);
         Assert.Equal("30", shown.GetComponent<WorldText>()!.text);
         Assert.Equal(cell.node.position.X, shown!.position.X, 3);
 
         gs.AddScore(30, null, 1, null);
-        Assert.Equal(60, gs.gameScore);
-        Assert.Single(gs.scoreParent!.Children, n => n.activeSelf);
+        Assert.Equal(60, gs.State.gameScore);
+        Assert.Single(gs.Hud.scoreParent!.Children, n => n.activeSelf);
         g.Seconds(2.1f);
-        Assert.DoesNotContain(gs.scoreParent.Children, n => n.activeSelf);
+        Assert.DoesNotContain(gs.Hud.scoreParent.Children, n => n.activeSelf);
     }
 }

@@ -31,10 +31,10 @@ public class SlotCatchTests
         var slot = gs.FZ2!;
         var b = Falling(g);
         g.Board.iCombo = combo;
-        int before = gs.gameScore;
+        int before = gs.State.gameScore;
 
         slot.Catch(b.mCollider!.node);
-        Assert.Equal(before + points, gs.gameScore);
+        Assert.Equal(before + points, gs.State.gameScore);
         Assert.Equal(MathF.Min(points, 800f), slot.fzScore);
         Assert.Equal(BubbleState.Destroy, b.state);
         Assert.Equal(SceneObjectManager.PoolParentName, b.node.Parent?.name);
@@ -46,7 +46,7 @@ public class SlotCatchTests
         var g = new LevelGame(6).UntilPlay();
         var b = g.BoardBubble();
         g.Scene.FZ1!.Catch(b.mCollider!.node);
-        Assert.Equal(0, g.Scene.gameScore);
+        Assert.Equal(0, g.Scene.State.gameScore);
         Assert.Equal(BubbleState.None, b.state);
     }
 
@@ -64,7 +64,7 @@ public class SlotCatchTests
             Assert.Equal(i >= 8, slot.jinengLight!.activeSelf && slot.isMaxScore);
         }
         Assert.Equal(800f, slot.fzScore);
-        Assert.Equal(900, g.Scene.gameScore);
+        Assert.Equal(900, g.Scene.State.gameScore);
     }
 
     [Fact]
@@ -119,9 +119,9 @@ public class SlotCatchTests
             Assert.Equal(!open[k - 1], slot.closedCover!.activeSelf);
         }
         var closed = g.Scene.FZ4!;
-        int before = g.Scene.gameScore;
+        int before = g.Scene.State.gameScore;
         closed.RemoveObj(Falling(g));
-        Assert.True(g.Scene.gameScore > before);
+        Assert.True(g.Scene.State.gameScore > before);
         Assert.Equal(closed.isUse ? closed.fzScore / closed.fzMaxScore : 0f, closed.skillImg!.fillAmount);
     }
 }

@@ -13,10 +13,10 @@ public class TargetTests
         var gs = g.Scene;
         int count = LevelManager.Instance.iLevelCount;
         Assert.True(count > 1);
-        Assert.Equal("0/" + count, gs.targetText!.text);
+        Assert.Equal("0/" + count, gs.Hud.targetText!.text);
         foreach (var (freed, won) in new[] { (0, false), (count - 1, false), (count, true) })
         {
-            gs.iHarvestNum = freed;
+            gs.State.iHarvestNum = freed;
             Assert.Equal(won, gs.GetGameWin());
         }
     }
@@ -29,15 +29,15 @@ public class TargetTests
         int count = LevelManager.Instance.iLevelCount;
         AudioPlayManager.dPlayeTime.Clear();
         gs.RemoveTarget(g.BoardBubble(100));
-        Assert.Equal(1, gs.iHarvestNum);
-        Assert.Equal(1, gs.iNowMoveTargetNum);
-        Assert.Equal("0/" + count, gs.targetText!.text);
+        Assert.Equal(1, gs.State.iHarvestNum);
+        Assert.Equal(1, gs.State.iNowMoveTargetNum);
+        Assert.Equal("0/" + count, gs.Hud.targetText!.text);
         Assert.True(LevelGame.Played("ui_save"));
 
-        g.Until(() => gs.iNowMoveTargetNum == 0, 4f);
-        Assert.Equal("1/" + count, gs.targetText.text);
+        g.Until(() => gs.State.iNowMoveTargetNum == 0, 4f);
+        Assert.Equal("1/" + count, gs.Hud.targetText.text);
         Assert.True(LevelGame.Played("ui_collect"));
-        Assert.DoesNotContain(gs.topUI!.Children, n => n.name == "elfin");
+        Assert.DoesNotContain(gs.Hud.topUI!.Children, n => n.name == "elfin");
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class TargetTests
     {
         var g = new LevelGame(1).UntilPlay();
         g.Scene.RemoveTarget(g.BoardBubble());
-        Assert.Equal(0, g.Scene.iHarvestNum);
-        Assert.Equal(0, g.Scene.iNowMoveTargetNum);
+        Assert.Equal(0, g.Scene.State.iHarvestNum);
+        Assert.Equal(0, g.Scene.State.iNowMoveTargetNum);
     }
 }

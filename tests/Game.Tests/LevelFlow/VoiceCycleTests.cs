@@ -12,14 +12,14 @@ public class VoiceCycleTests
         var g = new LevelGame(1);
         var gs = g.Scene;
         GameRandom.SetSeed(2024);
-        gs.ivo_role_shoot = 0;
+        gs.State.ivo_role_shoot = 0;
         const int cycles = 3000;
         var played = new int[6];
         var clips = new HashSet<string>();
         for (int c = 0; c < cycles; c++)
             for (int shot = 0; shot < 6; shot++)
             {
-                Assert.Equal(shot, gs.ivo_role_shoot);
+                Assert.Equal(shot, gs.State.ivo_role_shoot);
                 string? clip = gs.vo_role_shoot();
                 if (clip == null) continue;
                 played[shot]++;
@@ -40,7 +40,7 @@ public class VoiceCycleTests
         for (int run = 0; run < 2; run++)
         {
             GameRandom.SetSeed(99);
-            g.Scene.ivo_role_shoot = 0;
+            g.Scene.State.ivo_role_shoot = 0;
             runs.Add(Enumerable.Range(0, 60).Select(_ => g.Scene.vo_role_shoot()).ToArray());
         }
         Assert.Equal(runs[0], runs[1]);

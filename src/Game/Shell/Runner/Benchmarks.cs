@@ -115,7 +115,7 @@ public static class Benchmarks
     static void UntilPlay(GameRun run, float limitSeconds = 60f)
     {
         float end = Time.unscaledTime + limitSeconds;
-        while (!(GameScene.Instance is { initEnd: true } && UIManager.GetNormalUICount() == 0 &&
+        while (!(GameScene.Instance is { State.initEnd: true } && UIManager.GetNormalUICount() == 0 &&
                  CameraMove.Instance is { mapMoving: false } && ReadyBubbleController.Instance is { isReadyBubbleChange: false, ReadyBubble1: not null }))
         {
             if (Time.unscaledTime > end) throw new TimeoutException("the level never reached play");
@@ -180,7 +180,7 @@ public static class Benchmarks
         int limit = 60 * 900;
         while (!run.Finished && limit-- > 0)
         {
-            bool playing = GameScene.Instance is { initEnd: true } && UIManager.GetNormalUICount() == 0;
+            bool playing = GameScene.Instance is { State.initEnd: true } && UIManager.GetNormalUICount() == 0;
             (playing || play.Frames > 0 ? play : opening).Measure(tick);
         }
         return (opening.Result, play.Result, run.FinalReport());

@@ -112,10 +112,10 @@ public sealed class GameRun
         Number(sb, "level", lm.GetNowLevel() > 0 ? lm.GetNowLevel() : lm.GetNowSelectLevel());
         sb.Append(',');
         Append(sb, "result", LevelResult(gs));
-        Number(sb.Append(','), "score", gs.gameScore);
-        Number(sb.Append(','), "stars", gs.gameStar);
-        Number(sb.Append(','), "movesLeft", gs.MoveNum);
-        Number(sb.Append(','), "elvesFreed", gs.iHarvestNum);
+        Number(sb.Append(','), "score", gs.State.gameScore);
+        Number(sb.Append(','), "stars", gs.State.gameStar);
+        Number(sb.Append(','), "movesLeft", gs.State.MoveNum);
+        Number(sb.Append(','), "elvesFreed", gs.State.iHarvestNum);
         Number(sb.Append(','), "elvesTarget", lm.iLevelCount);
     }
 

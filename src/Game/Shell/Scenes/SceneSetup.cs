@@ -132,7 +132,7 @@ public static class SceneSetup
         board.AddComponent<CameraMove>();
         var launcher = LauncherLayout.Build(board);
         var gs = new Node("GameScene").AddComponent<GameScene>();
-        GameSceneHud.Build(gs, cam.node, launcher);
+        GameSceneLayout.Build(gs, cam.node, launcher);
         if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>();
     }
 

@@ -8,7 +8,7 @@ namespace BubbleRescue.Game;
 /// (level, score with its bar and stars, target, moves), the banners and the red flash on the screen; the launcher
 /// panel with its four charge slots under the board, and the character beside the launcher.
 /// </summary>
-public static class GameSceneHud
+public static class GameSceneLayout
 {
     public const int HudSortingOrder = 10;
 
@@ -95,7 +95,7 @@ public static class GameSceneHud
         glow.sortingOrder = 29;
         combo5.localScale = new Vector3(2.2f);
         combo5.SetActive(false);
-        gs.gameCombo5 = combo5;
+        gs.Hud.gameCombo5 = combo5;
 
         var girl = SkeletonLibrary.Create("character", panel, "jlxzObj");
         if (girl != null)
@@ -190,15 +190,15 @@ public static class GameSceneHud
         var flash = UiFactory.FullImage(canvas, "HSBJ", Vignette(), Color.FromBytes(255, 40, 40));
         flash.raycastTarget = false;
         flash.node.SetActive(false);
-        gs.HSBJ = flash;
+        gs.Hud.HSBJ = flash;
 
         // the top bar hangs from the top edge; the win and lose sequences move this node
         var topMover = new Node("GameOverMoveUITop", canvas);
         UiFactory.Rect(topMover, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 0)).pivot = new Vector2(0.5f, 1f);
-        gs.GameOverMoveUITop = topMover;
+        gs.Hud.GameOverMoveUITop = topMover;
         var topUI = new Node("topUI", topMover);
         UiFactory.Rect(topUI, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(720, 74)).pivot = new Vector2(0.5f, 1f);
-        gs.topUI = topUI;
+        gs.Hud.topUI = topUI;
 
         var bar = UiFactory.Image(topUI, "TopBar", UiArt.Get("top_bar"), new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(740, 74));
         bar.raycastTarget = false;
@@ -212,14 +212,14 @@ public static class GameSceneHud
             elf.node.localPosition = new Vector3(0, -10, 0);
         }
         targetImg.localScale = new Vector3(0.4f);
-        gs.targetImg = targetImg;
+        gs.Hud.targetImg = targetImg;
         var targetPill = UiFactory.Image(topUI, "TargetPill", UiArt.Get("counter_bg"), new Vector2(0.5f, 1f), new Vector2(-222, -36), new Vector2(104, 42));
         targetPill.raycastTarget = false;
-        gs.targetText = Label(topUI, "targetText", "0/0", 26, new Vector2(-222, -36), new Vector2(104, 40), Color.white);
+        gs.Hud.targetText = Label(topUI, "targetText", "0/0", 26, new Vector2(-222, -36), new Vector2(104, 40), Color.white);
 
         // level and score over the score bar, the three stars along the bar
-        gs.levelText = Label(topUI, "levelText", "LV.1", 22, new Vector2(-84, -17), new Vector2(120, 30), Cream);
-        gs.scoreText = Label(topUI, "scoreText", "0", 28, new Vector2(54, -17), new Vector2(200, 32), Gold);
+        gs.Hud.levelText = Label(topUI, "levelText", "LV.1", 22, new Vector2(-84, -17), new Vector2(120, 30), Cream);
+        gs.Hud.scoreText = Label(topUI, "scoreText", "0", 28, new Vector2(54, -17), new Vector2(200, 32), Gold);
         var barBg = UiFactory.Image(topUI, "ScoreBar", UiArt.Get("progress_bg"), new Vector2(0.5f, 1f), new Vector2(6, -48), new Vector2(264, 24));
         barBg.raycastTarget = false;
         var fill = UiFactory.Image(barBg.node, "scoreProgress", UiArt.Get("progress_fill"), centre, Vector2.Zero, new Vector2(256, 18));
@@ -227,7 +227,7 @@ public static class GameSceneHud
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        gs.scoreProgress = fill;
+        gs.Hud.scoreProgress = fill;
         float[] at = [0.25f, 0.65f, 1f];
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
@@ -239,30 +239,30 @@ public static class GameSceneHud
             stars[i].raycastTarget = false;
             stars[i].node.SetActive(false);
         }
-        (gs.startImg1, gs.startImg2, gs.startImg3) = (stars[0], stars[1], stars[2]);
+        (gs.Hud.startImg1, gs.Hud.startImg2, gs.Hud.startImg3) = (stars[0], stars[1], stars[2]);
 
         var flyStar = UiFactory.Image(topUI, "fx_ui_goalStarObj", UiArt.Get("icon_star"), centre, Vector2.Zero, new Vector2(28, 28));
         flyStar.raycastTarget = false;
         flyStar.node.SetActive(false);
-        gs.fx_ui_goalStarObj = flyStar.node;
+        gs.Hud.fx_ui_goalStarObj = flyStar.node;
         var light = UiFactory.Image(topUI, "fx_goalstar_lightObj", UiArt.Get("fx_glow"), centre, Vector2.Zero, new Vector2(90, 90), Gold);
         light.raycastTarget = false;
         light.node.AddComponent<StarBurst>();
         light.node.SetActive(false);
-        gs.fx_goalstar_lightObj = light.node;
+        gs.Hud.fx_goalstar_lightObj = light.node;
 
         // moves left, big and round on the right
         var movesWell = UiFactory.Image(topUI, "MovesWell", UiArt.Get("btn_round_orange"), new Vector2(0.5f, 1f), new Vector2(300, -38), new Vector2(76, 76));
         movesWell.raycastTarget = false;
-        gs.moveText = Label(topUI, "moveText", "0", 36, new Vector2(300, -36), new Vector2(80, 50), Color.white);
+        gs.Hud.moveText = Label(topUI, "moveText", "0", 36, new Vector2(300, -36), new Vector2(80, 50), Color.white);
 
         // floating points and praise live in the world, centred on the screen
         var scoreParent = new Node("scoreParent", Camera.main?.node);
-        gs.scoreParent = scoreParent;
+        gs.Hud.scoreParent = scoreParent;
 
-        gs.comboTrs = Banner(canvas, "comboTrs", new Vector2(1f, 0.5f), new Vector2(300, 320), Localization.GetTerm("KillBubble1"), out var comboText);
-        gs.comboText = comboText;
-        gs.only10Trs = Banner(canvas, "only10Trs", new Vector2(0f, 0.5f), new Vector2(-300, -248), "", out _);
+        gs.Hud.comboTrs = Banner(canvas, "comboTrs", new Vector2(1f, 0.5f), new Vector2(300, 320), Localization.GetTerm("KillBubble1"), out var comboText);
+        gs.Hud.comboText = comboText;
+        gs.Hud.only10Trs = Banner(canvas, "only10Trs", new Vector2(0f, 0.5f), new Vector2(-300, -248), "", out _);
     }
 
     static Text Label(Node parent, string name, string text, float size, Vector2 pos, Vector2 box, Color colour)
