@@ -488,6 +488,20 @@ public sealed partial class BubbleObj : Component
         Destroy(spider, BubblePresentation.SkeletonSeconds);
     }
 
+    /// <summary>A dot flies from the bubble's cell to another bubble in the given time.</summary>
+    public void SendDot(BubbleObj target, float seconds)
+    {
+        var gm = GameManager.Instance;
+        var from = gm?.GetBox(new Point(mBubbleData.row, mBubbleData.col));
+        if (gm?.FXParent == null || from == null) return;
+        var dot = new Node("fx_dost_fly", gm.FXParent);
+        var sr = dot.AddComponent<SpriteRenderer>();
+        sr.sprite = UiArt.Get("dot_fly");
+        sr.sortingOrder = 60;
+        dot.position = from.node.position;
+        dot.TweenMove(target.node.position, seconds).OnComplete(dot.Destroy);
+    }
+
     Node? EffectAnchor() => GameManager.Instance?.FXParent ?? node.Parent;
 
     Vector3 CellWorldPosition()

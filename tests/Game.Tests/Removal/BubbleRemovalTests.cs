@@ -149,4 +149,33 @@ public class BubbleRemovalTests
         Assert.Equal(praise == 0 ? [] : new[] { praise }, praises);
         Assert.True(c.isCombo);
     }
+
+    [Theory]
+    [InlineData(new[] { "A/YunDian B C" }, 1)]   // B and C are candidates: one of them is taken
+    [InlineData(new[] { "A/YunDian B" }, 0)]     // a single candidate is never drawn
+    public void A_removed_cloud_dot_takes_one_plain_bubble_when_its_dot_arrives(string[] layout, int taken)
+    {
+        using var t = new RemovalBoard();
+        var keys = layout[0].Split(' ');
+        for (int c = 0; c < keys.Length; c++)
+        {
+            var parts = keys[c].Split('/');
+            var b = t.Place(parts[0], 0, c);
+            if (parts.Length > 1) b.InitTop(new BubbleData(parts[1], 0, c) { isTopData = true });
+        }
+        var dotted = t.At(0, 0)!;
+        var others = Enumerable.Range(1, keys.Length - 1).Select(c => t.At(0, c)!).ToList();
+        float now = Time.time;
+
+        CloudDotsRemoval.RemoveGuandian(t.Board, dotted);
+
+        var gone = others.Where(b => b.state == BubbleState.Remove).ToList();
+        Assert.Equal(taken, gone.Count);
+        Assert.Equal(BubbleState.None, dotted.state);   // the dotted bubble's own removal is its caller's
+        if (taken == 0) return;
+        Assert.Equal(CloudDotsRemoval.DotArrives, gone[0].iRemoveIndex);
+        Assert.NotNull(t.Board.FXParent!.Find("fx_dost_fly"));
+        // the fall step waits past the dot's arrival
+        Assert.True(t.Board.delayTime >= now + (CloudDotsRemoval.DotArrives + 5) * BoardGeometry.removeTime - 0.02f);
+    }
 }
