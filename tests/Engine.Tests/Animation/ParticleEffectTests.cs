@@ -172,6 +172,11 @@ public class ParticleEffectTests
         var pop = Assets.Instantiate("FX/Remove/fx_pop_remove", null)!;
         pop.GetComponent<Effect>()!.destroyOnEnd = false;
         Run(2f);
+        // one replay before measuring: the first nested activation change of a running effect sets up the shared
+        // array pool's buckets, which this process may or may not have done already in another test
+        pop.SetActive(false);
+        pop.SetActive(true);
+        Run(2f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         // a pooled pop fetched again replays without new garbage

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using BubbleRescue.Engine;
 using Xunit;
-using Xunit.Abstractions;
 using static BubbleRescue.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace BubbleRescue.Engine.Tests.Physics;

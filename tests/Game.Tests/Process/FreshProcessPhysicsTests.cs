@@ -30,9 +30,11 @@ public class FreshProcessPhysicsTests
                          "--level-file", level, "--script", script, "--size", "540x960" })
                 start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+            var cancel = TestContext.Current.CancellationToken;
+            var stderr = p.StandardError.ReadToEndAsync(cancel);
+            var stdout = p.StandardOutput.ReadToEndAsync(cancel);
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            timeout.CancelAfter(TimeSpan.FromSeconds(90));
             await p.WaitForExitAsync(timeout.Token);
             Assert.Equal(0, p.ExitCode);
             // four pops score 40; every bubble a slot catches adds 100

@@ -2,13 +2,12 @@ using System.Diagnostics;
 using BubbleRescue.Desktop.HostTest;
 using StbImageSharp;
 using Xunit;
-using Xunit.Abstractions;
 
 namespace BubbleRescue.Game.Tests.Window;
 
 /// <summary>
 /// Runs the real executable in a real window (under Xvfb on CI) and reads back the screenshot it saves.
-/// Without a display these pass with a note, unless BUBBLE_REQUIRE_WINDOW=1 demands that they run.
+/// Without a display these are reported as skipped, unless BUBBLE_REQUIRE_WINDOW=1 demands a window, when they fail.
 /// </summary>
 public sealed class WindowRunTests
 {
@@ -20,7 +19,7 @@ public sealed class WindowRunTests
     [Fact]
     public void HostTestPictureShowsEveryKindOfDrawItemWhereExpected()
     {
-        if (!WindowAvailable()) return;
+        SkipWithoutWindow();
         var image = RunAndCapture("--host-test", "--frames", "30");
 
         Assert.Equal(540, image.Width);
@@ -39,7 +38,7 @@ public sealed class WindowRunTests
     [Fact]
     public void GameWindowRunsAndSavesAScreenshotOfItsSize()
     {
-        if (!WindowAvailable()) return;
+        SkipWithoutWindow();
         var image = RunAndCapture("--frames", "30", "--size", "360x640");
         Assert.Equal(360, image.Width);
         Assert.Equal(640, image.Height);
@@ -47,12 +46,14 @@ public sealed class WindowRunTests
         Assert.True(DistinctColours(image) >= 200, $"the boot screen looks blank ({DistinctColours(image)} colours)");
     }
 
-    bool WindowAvailable()
+    static void SkipWithoutWindow()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
-        if (Environment.GetEnvironmentVariable("BUBBLE_REQUIRE_WINDOW") == "1") return true;
-        output.WriteLine("No DISPLAY: the window run was not exercised (set BUBBLE_REQUIRE_WINDOW=1 to demand it).");
-        return false;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        // CI demands the window, so a missing Xvfb there fails instead of hiding as a skip (SDL would otherwise
+        // fall back to an off-screen driver and half the checks would pass on nothing)
+        Assert.False(Environment.GetEnvironmentVariable("BUBBLE_REQUIRE_WINDOW") == "1",
+            "BUBBLE_REQUIRE_WINDOW=1 but DISPLAY is not set: there is no window to run in");
+        Assert.Skip("no DISPLAY to open a window on (set BUBBLE_REQUIRE_WINDOW=1 to demand it)");
     }
 
     ImageResult RunAndCapture(params string[] args)

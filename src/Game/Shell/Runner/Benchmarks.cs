@@ -21,16 +21,17 @@ public static class Benchmarks
     const float Dt = 1f / 60f;
 
     /// <summary>Timing of a run of frames.</summary>
-    public readonly record struct Figures(int Frames, double MeanMs, double WorstMs, double BytesPerFrame, long WorstBytes)
+    public readonly record struct Figures(int Frames, double MeanMs, double WorstMs, double BytesPerFrame, long WorstBytes, int AllocatingFrames)
     {
         public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-            "{0} frames, mean {1:0.000} ms, worst {2:0.000} ms, {3:0.#} B/frame (worst frame {4} B)", Frames, MeanMs, WorstMs, BytesPerFrame, WorstBytes);
+            "{0} frames, mean {1:0.000} ms, worst {2:0.000} ms, {3:0.#} B/frame (worst frame {4} B, allocating in {5})",
+            Frames, MeanMs, WorstMs, BytesPerFrame, WorstBytes, AllocatingFrames);
     }
 
     sealed class Meter
     {
         readonly Stopwatch clock = new();
-        int frames;
+        int frames, allocating;
         double total, worst;
         long bytes, worstBytes;
 
@@ -47,17 +48,18 @@ public static class Benchmarks
             bytes += used;
             if (ms > worst) worst = ms;
             if (used > worstBytes) worstBytes = used;
+            if (used > 0) allocating++;
             if (used > 0 && Environment.GetEnvironmentVariable("BR_BENCH_TRACE") != null) Console.Error.WriteLine("frame " + frames + " at " + Time.time + ": " + used + " B");
         }
 
         public int Frames => frames;
 
-        public Figures Result => new(frames, frames == 0 ? 0 : total / frames, worst, frames == 0 ? 0 : (double)bytes / frames, worstBytes);
+        public Figures Result => new(frames, frames == 0 ? 0 : total / frames, worst, frames == 0 ? 0 : (double)bytes / frames, worstBytes, allocating);
     }
 
     public static void Run(TextWriter output)
     {
-        string dataRoot = Path.Combine(Path.GetTempPath(), "br-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        string dataRoot = DataRoot();
         try
         {
             output.WriteLine("(a) aiming over a full board (1890 bubbles), guide traced every frame, EngineHost.Step: " + Aiming(dataRoot));
@@ -71,9 +73,30 @@ public static class Benchmarks
         }
         finally
         {
-            try { Directory.Delete(dataRoot, recursive: true); }
-            catch (IOException) { }
+            Remove(dataRoot);
         }
+    }
+
+    /// <summary>Case (a) on its own, for the allocation test: the figures of its measured frames.</summary>
+    public static Figures AimingFigures()
+    {
+        string dataRoot = DataRoot();
+        try
+        {
+            return Aiming(dataRoot);
+        }
+        finally
+        {
+            Remove(dataRoot);
+        }
+    }
+
+    static string DataRoot() => Path.Combine(Path.GetTempPath(), "br-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+
+    static void Remove(string dataRoot)
+    {
+        try { Directory.Delete(dataRoot, recursive: true); }
+        catch (IOException) { }
     }
 
     /// <summary>A level text with every cell of the board filled with the five colours, and one elf to rescue.</summary>
