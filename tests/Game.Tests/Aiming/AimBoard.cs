@@ -68,7 +68,7 @@ public sealed class AimBoard : IDisposable
 
     public Vector2 Seat => Flat(Parts.Ready1Parent.position);
 
-    public Vector2 CellCentre(int row, int col) => GameControl.CellCentre(new Point(row, col));
+    public Vector2 CellCentre(int row, int col) => Aim.CellCentre(new Point(row, col));
 
     /// <summary>Moves the firing seat (and whatever sits in it) to a world point.</summary>
     public void MoveSeat(Vector2 world)

@@ -30,8 +30,8 @@ public class AimTraceTests
         a.Fill(6);   // a low ceiling of bubbles: even the flattest aim ends within four bounces
         a.Queue("A", "B");
         a.Hold(a.ScreenToward(new Vector2(MathF.Sqrt(1 - vertical * vertical), vertical)));
-        Assert.Equal(shown, a.Aim.line1_1!.node.activeSelf || a.Aim.line2!.node.activeSelf);
-        Assert.Equal(shown, a.Aim.HitPoint2!.activeSelf);
+        Assert.Equal(shown, a.Aim.Guide.line1_1!.node.activeSelf || a.Aim.Guide.line2!.node.activeSelf);
+        Assert.Equal(shown, a.Aim.Guide.HitPoint2!.activeSelf);
         Assert.Equal(shown, a.Aim.movePos.Count > 0);
         Assert.Equal(shown ? "ready" : null, a.Poses.LastOrDefault());
     }
@@ -84,17 +84,17 @@ public class AimTraceTests
         a.Board.useLongLine = longLine;
         a.Hold(a.ScreenToward(DirectionFor(a, bounces)));
         var aim = a.Aim;
-        Assert.Equal(legs, new[] { aim.line1_1!.node.activeSelf, aim.line1_2!.node.activeSelf, aim.line1_3!.node.activeSelf });
-        Assert.Equal(markers, new[] { aim.line1_fx_1!, aim.line1_fx_2!, aim.line1_fx_3! }.Count(m => m.activeSelf));
-        Assert.True(aim.line2!.node.activeSelf);
-        float last = Vector2.Distance(aim.line2.start, aim.line2.end);
+        Assert.Equal(legs, new[] { aim.Guide.line1_1!.node.activeSelf, aim.Guide.line1_2!.node.activeSelf, aim.Guide.line1_3!.node.activeSelf });
+        Assert.Equal(markers, new[] { aim.Guide.line1_fx_1!, aim.Guide.line1_fx_2!, aim.Guide.line1_fx_3! }.Count(m => m.activeSelf));
+        Assert.True(aim.Guide.line2!.node.activeSelf);
+        float last = Vector2.Distance(aim.Guide.line2.start, aim.Guide.line2.end);
         if (longLine) Assert.Equal(Vector2.Distance(a.Aim.movePos[^2], a.Aim.hitPos), last, 3);
         else
         {
-            Assert.Equal(GameControl.StubLength, last, 3);
-            Assert.False(aim.TipPoint!.activeSelf);
+            Assert.Equal(AimGuide.StubLength, last, 3);
+            Assert.False(aim.Guide.TipPoint!.activeSelf);
         }
-        Assert.Equal(1, aim.line2.oldIndex);   // red bubble, red guide
+        Assert.Equal(1, aim.Guide.line2.oldIndex);   // red bubble, red guide
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public class AimTraceTests
         Assert.Equal(ShotEnd.Bubble, a.Aim.ShootType);
         Assert.Same(a.At(2, 5), a.Aim.hitBubble);
         Assert.Equal(a.CellCentre(row, col), a.Aim.movePos[^1]);
-        Assert.Equal(a.CellCentre(row, col).X, a.Aim.TipPoint!.position.X, 4);
+        Assert.Equal(a.CellCentre(row, col).X, a.Aim.Guide.TipPoint!.position.X, 4);
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public class AimTraceTests
         Assert.Equal(ShotEnd.ArrowEdge, a.Aim.ShootType);
         Assert.Equal(2, a.Aim.movePos.Count);
         Assert.Equal(a.Parts.TopBorder2.position.Y - LauncherLayout.CeilingThickness / 2, a.Aim.hitPos.Y, 3);
-        Assert.False(a.Aim.TipPoint!.activeSelf);
-        Assert.Equal(6, a.Aim.line2!.oldIndex);   // a prop draws the rainbow guide
+        Assert.False(a.Aim.Guide.TipPoint!.activeSelf);
+        Assert.Equal(6, a.Aim.Guide.line2!.oldIndex);   // a prop draws the rainbow guide
     }
 }

@@ -66,7 +66,7 @@ public class PopTimingTests
                 var d = Vector2.Normalize(new Vector2(w.X - seat.X, w.Y - seat.Y));
                 trace.CopyFrom(aim);
                 aim.Trace(new Vector2(seat.X, seat.Y), d, false, trace);
-                if (GameControl.WouldLand(trace) && (trace.endPoint == a || trace.endPoint == b))
+                if (aim.WouldLand(trace) && (trace.endPoint == a || trace.endPoint == b))
                 {
                     landing = trace.endPoint;
                     return touch;

@@ -75,21 +75,21 @@ public static class LauncherLayout
         var lines = sceneRoot.Find("-Line") ?? new Node("-Line", sceneRoot);
         var aimNode = new Node("GameControl", sceneRoot);
         var aim = aimNode.AddComponent<GameControl>();
-        aim.line1_1 = LineManager.Create("line1_1", lines, GuideOrder);
-        aim.line1_2 = LineManager.Create("line1_2", lines, GuideOrder);
-        aim.line1_3 = LineManager.Create("line1_3", lines, GuideOrder);
-        aim.line2 = LineManager.Create("line2", lines, GuideOrder);
-        aim.line1_fx_1 = Marker(lines, "line1_fx_1");
-        aim.line1_fx_2 = Marker(lines, "line1_fx_2");
-        aim.line1_fx_3 = Marker(lines, "line1_fx_3");
-        aim.fx_qiufashe_lizi = pointer;
+        aim.Guide.line1_1 = LineManager.Create("line1_1", lines, GuideOrder);
+        aim.Guide.line1_2 = LineManager.Create("line1_2", lines, GuideOrder);
+        aim.Guide.line1_3 = LineManager.Create("line1_3", lines, GuideOrder);
+        aim.Guide.line2 = LineManager.Create("line2", lines, GuideOrder);
+        aim.Guide.line1_fx_1 = Marker(lines, "line1_fx_1");
+        aim.Guide.line1_fx_2 = Marker(lines, "line1_fx_2");
+        aim.Guide.line1_fx_3 = Marker(lines, "line1_fx_3");
+        aim.Guide.fx_qiufashe_lizi = pointer;
 
-        aim.TipPoint = new Node("TipPoint", lines);
-        Sprite(aim.TipPoint, "landing_marker", 4, new Color(1f, 1f, 1f, 0.85f));
-        aim.HitPoint = new Node("HitPoint", lines);
-        Sprite(aim.HitPoint, "fx_glow", 6, new Color(1f, 1f, 1f, 0.35f));
-        aim.HitPoint2 = new Node("HitPoint2", lines) { localScale = new Vector3(0.6f) };
-        Sprite(aim.HitPoint2, "fx_sparkle", GuideOrder + 2, new Color(1f, 1f, 0.85f, 0.9f));
+        aim.Guide.TipPoint = new Node("TipPoint", lines);
+        Sprite(aim.Guide.TipPoint, "landing_marker", 4, new Color(1f, 1f, 1f, 0.85f));
+        aim.Guide.HitPoint = new Node("HitPoint", lines);
+        Sprite(aim.Guide.HitPoint, "fx_glow", 6, new Color(1f, 1f, 1f, 0.35f));
+        aim.Guide.HitPoint2 = new Node("HitPoint2", lines) { localScale = new Vector3(0.6f) };
+        Sprite(aim.Guide.HitPoint2, "fx_sparkle", GuideOrder + 2, new Color(1f, 1f, 0.85f, 0.9f));
         aim.HideLine();
         parts.Aim = aim;
 

@@ -78,7 +78,7 @@ public sealed class ShotPlanner
             }
             else
             {
-                if (!GameControl.WouldLand(trace)) continue;
+                if (!aim.WouldLand(trace)) continue;
                 score = Scorer.Score(gm.Grid, trace.endPoint, shot);
             }
             if (!best.Found || score > best.Score) best = new ShotChoice(true, touch, screenDir, trace.endPoint, score, kind);
