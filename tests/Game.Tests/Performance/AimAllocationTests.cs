@@ -9,12 +9,6 @@ namespace BubbleRescue.Game.Tests.Performance;
 /// </summary>
 public sealed class AimAllocationTests : IDisposable
 {
-    // One frame may grow the guide by a dot: its dots are made as needed, and the sweep reaches a segment longer
-    // than any before once in the measured frames (a node and its sprite renderer, 376 B). Anything that allocates
-    // as the guide is traced shows on every frame.
-    const int OneOffFrames = 1;
-    const long OneOffBytes = 512;
-
     readonly int maxMemoryUse = MemoryManager.s_MaxMemoryUse, maxHeapMemoryUse = MemoryManager.s_MaxHeapMemoryUse;
 
     public AimAllocationTests()
@@ -30,7 +24,7 @@ public sealed class AimAllocationTests : IDisposable
         var figures = Benchmarks.AimingFigures();
 
         Assert.Equal(Benchmarks.AimFrames, figures.Frames);
-        Assert.True(figures.AllocatingFrames <= OneOffFrames && figures.WorstBytes <= OneOffBytes, "aiming allocates: " + figures);
+        Assert.True(figures.AllocatingFrames == 0, "aiming allocates: " + figures);
     }
 
     public void Dispose()

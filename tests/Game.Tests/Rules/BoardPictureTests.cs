@@ -41,4 +41,16 @@ public class BoardPictureTests : RuleBoard
     {
         Assert.Throws<FormatException>(() => Picture("A", ". . . . . . . . . . A"));
     }
+
+    [Fact]
+    public void A_copy_of_the_top_rows_leaves_nothing_of_a_longer_board_copied_before()
+    {
+        var tall = Picture("A", " B", "C", " D", "E");
+        var shortBoard = Picture("E", " D");
+        var scratch = new BoardGrid();
+        scratch.CopyTopFrom(tall, 5);
+        scratch.CopyTopFrom(shortBoard, 2);
+        Assert.Equal(BoardPicture.Write(shortBoard), BoardPicture.Write(scratch));
+        Assert.Equal(2, scratch.Count);
+    }
 }

@@ -13,6 +13,12 @@ public sealed class LineManager : Component
     public const float DotSpacing = 0.26f;
     public const float DotSpeed = 0.9f;
 
+    /// <summary>Longer than any leg of the guide can be on the board (7.2 wide, under 13 high).</summary>
+    public const float LongestLeg = 16f;
+
+    /// <summary>Dots made with the segment, enough for its longest leg, so aiming never makes one mid-play.</summary>
+    public static readonly int ReservedDots = (int)MathF.Ceiling(LongestLeg / DotSpacing) + 1;
+
     public LineRenderer? line_zhu, line_xu;
 
     // colour pairs (solid band, dashed core): red, yellow, blue, green, purple, rainbow
@@ -143,6 +149,7 @@ public sealed class LineManager : Component
         xu.sortingOrder = sortingOrder;
         lm.line_zhu = zhu;
         lm.line_xu = xu;
+        for (int i = 0; i < ReservedDots; i++) lm.Dot(i).enabled = false;
         n.SetActive(false);
         return lm;
     }

@@ -13,6 +13,11 @@ public sealed class BoardGrid
 
     readonly BoardCell[] cells = new BoardCell[Rows * Cols];
 
+    // occupied cells per row, and the lowest row with any: the rules that look for the bottom of the board skip
+    // the empty rows beneath it
+    readonly int[] rowFill = new int[Rows];
+    int bottom = -1;
+
     /// <summary>Occupied cells.</summary>
     public int Count { get; private set; }
 
@@ -34,7 +39,12 @@ public sealed class BoardGrid
     {
         if (!IsValid(p)) return;
         ref var slot = ref cells[p.X * Cols + p.Y];
-        if (!slot.Occupied) Count++;
+        if (!slot.Occupied)
+        {
+            Count++;
+            rowFill[p.X]++;
+            if (p.X > bottom) bottom = p.X;
+        }
         cell.Flags |= CellFlags.Occupied;
         slot = cell;
     }
@@ -43,27 +53,55 @@ public sealed class BoardGrid
     {
         if (!IsValid(p)) return;
         ref var slot = ref cells[p.X * Cols + p.Y];
-        if (slot.Occupied) Count--;
+        if (!slot.Occupied) return;
         slot = default;
+        Count--;
+        rowFill[p.X]--;
+        while (bottom >= 0 && rowFill[bottom] == 0) bottom--;
     }
 
     public void Clear()
     {
         Array.Clear(cells);
+        Array.Clear(rowFill);
         Count = 0;
+        bottom = -1;
     }
 
     public void CopyFrom(BoardGrid other)
     {
         Array.Copy(other.cells, cells, cells.Length);
+        Array.Copy(other.rowFill, rowFill, Rows);
         Count = other.Count;
+        bottom = other.bottom;
+    }
+
+    /// <summary>
+    /// Copies the first <paramref name="rowCount"/> rows of another board and empties the rest: a scratch copy of a
+    /// board's top, cheap when the board is short.
+    /// </summary>
+    public void CopyTopFrom(BoardGrid other, int rowCount)
+    {
+        rowCount = Math.Clamp(rowCount, 0, Rows);
+        if (bottom >= rowCount) Array.Clear(cells, rowCount * Cols, (bottom + 1 - rowCount) * Cols);
+        Array.Copy(other.cells, cells, rowCount * Cols);
+        Array.Clear(rowFill);
+        Array.Copy(other.rowFill, rowFill, rowCount);
+        Count = 0;
+        bottom = -1;
+        for (int r = 0; r < rowCount; r++)
+        {
+            Count += rowFill[r];
+            if (rowFill[r] > 0) bottom = r;
+        }
     }
 
     /// <summary>The lowest row (largest number) holding a bubble in play; 0 when there is none.</summary>
     public int MaxRow()
     {
-        for (int r = Rows - 1; r > 0; r--)
+        for (int r = bottom; r > 0; r--)
         {
+            if (rowFill[r] == 0) continue;
             int n = Cols - r % 2;
             for (int c = 0; c < n; c++)
                 if (cells[r * Cols + c].InPlay) return r;

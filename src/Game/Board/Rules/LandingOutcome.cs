@@ -25,7 +25,8 @@ public sealed class LandingOutcome
             if (grid[group.Cells[i]].Behaviour.IsElf()) ElvesInGroup++;
         if (!group.Pops) return;
 
-        after.CopyFrom(grid);
+        // the turn only empties cells: below the lowest row in play and the shot's there is nothing to copy
+        after.CopyTopFrom(grid, Math.Max(grid.MaxRow(), cell.X) + 2);
         after.Put(cell, shot);
         foreach (var p in group.Cells) after.Clear(p);
         LooseBubbles.LoneHangingPoints(after, lone);
