@@ -26,7 +26,7 @@ public sealed partial class BubbleObj : Component
     public bool isProp1, isProp2, isProp3;
     public bool isShootRemove;
     public int overIndex;
-    public bool isFall, isFind;
+    public bool isFall;
     public bool bMenOpen = true;
     public int zhizhuIndex;
     public BubbleObj? hitBubble;
@@ -76,7 +76,7 @@ public sealed partial class BubbleObj : Component
         zhizhuIndex = 0;
         overIndex = 0;
         hitBubble = null;
-        isFall = isFind = false;
+        isFall = false;
         state = BubbleState.None;
 
         mBubbleData = data;

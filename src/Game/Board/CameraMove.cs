@@ -32,21 +32,19 @@ public sealed class CameraMove : Component
         isQuick = false;
     }
 
-    public int GetMaxRow()
-    {
-        int max = 0;
-        var gm = GameManager.Instance;
-        if (gm == null) return 0;
-        foreach (var b in gm.BubbleArray)
-            if (b.state == BubbleState.None && b.mBubbleData.row > max) max = b.mBubbleData.row;
-        return max;
-    }
+    GameManager? board;
+
+    /// <summary>The board this scroll moves: on the same object.</summary>
+    GameManager? Board => board ??= node.GetComponent<GameManager>();
+
+    /// <summary>The lowest row holding a bubble in play; 0 when there is none.</summary>
+    public int GetMaxRow() => Board?.Grid.MaxRow() ?? 0;
 
     public bool GetMapMoving() => mapMoving;
 
     float CellWorldY(int row)
     {
-        var gm = GameManager.Instance!;
+        var gm = Board!;
         float anchorY = gm.BallParent?.position.Y ?? 0f;
         return anchorY + gm.GetPosByRowAndCol(row, 0).Y;
     }
@@ -54,11 +52,11 @@ public sealed class CameraMove : Component
     public void UpMove()
     {
         var cam = Camera.main;
-        if (cam == null || GameManager.Instance == null) return;
+        if (cam == null || Board == null) return;
         if (height <= -10000f) height = CellWorldY(8);
         float y = CellWorldY(GetMaxRow());
         moveY = y < height ? y - height : 0f;
-        if (GameScene.Instance is { State.initEnd: true }) speed = 1.2f;
+        if (Board.Context.Level is { State.initEnd: true }) speed = 1.2f;
         StartScroll(cam, speed);
     }
 
@@ -88,6 +86,6 @@ public sealed class CameraMove : Component
     {
         isQuick = false;
         mapMoving = false;
-        GameManager.Instance?.Context.ScrollEnded();
+        Board?.Context.ScrollEnded();
     }
 }

@@ -95,7 +95,6 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
         if (isUse) SetFill(fzScore / fzMaxScore);
         if (IsFull())
         {
-            // the tutorial hears of a full slot once the tutorial exists
             Ctx?.PlaySound(isUse ? "b_enter_buchet_1" : "b_enter_buchet");
             if (isUse && !isMaxScore)
             {
