@@ -41,6 +41,25 @@ public class DirectStartTests
         Assert.Contains(GameManager.Instance!.BubbleArray, b => b.key == "AJ" || b.iAttributes == BubbleBehaviour.Elf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(101)]
+    public void The_board_a_level_starts_with_is_the_grid_its_file_reads_into(int level)
+    {
+        var g = new HeadlessGame(null, "--level", level.ToString());
+        g.RunUntilScene("GameScene", 5f);
+        g.Frames(2);
+
+        // the level start has drawn its random colours into the records: the file's grid needs no draw of its own
+        var lm = LevelManager.Instance;
+        var read = BoardLevel.Read(lm.LTbubble, lm.LTBubbleTop, BubbleCatalogue.Current, () => throw new InvalidOperationException("a colour left to draw"));
+        var board = GameManager.Instance!.Grid;
+        Assert.True(read.Count > 0);
+        Assert.Equal(BoardPicture.Write(read), BoardPicture.Write(board));
+    }
+
     [Fact]
     public void Level_file_option_plays_that_file()
     {
