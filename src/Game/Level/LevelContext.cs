@@ -103,26 +103,32 @@ public class LevelContext
     // ---- what special bubbles do, at their four moments ----
 
     /// <summary>Hit checks around a bubble that has just landed; the flag lets a neighbour destroy the bubble itself.</summary>
-    public virtual void CheckGorundByHit(BubbleObj bubble, bool isRemoveSelf) { }
+    public virtual void CheckGorundByHit(BubbleObj bubble, bool isRemoveSelf) => SpecialBubbles.CheckGorundByHit(this, bubble, isRemoveSelf);
 
     /// <summary>Checks on the neighbours of a bubble whose removal is playing (clouds, webs, mirrors).</summary>
-    public virtual void CheckGorundByRemove(BubbleObj bubble) { }
+    public virtual void CheckGorundByRemove(BubbleObj bubble) => SpecialBubbles.CheckGorundByRemove(this, bubble);
 
-    /// <summary>A bubble's own behaviour when its removal plays (moves, fireball, skills, props, cloud dots...).</summary>
-    public virtual void CheckRemove(BubbleObj bubble) { }
+    /// <summary>A bubble's own behaviour when its removal plays (moves, area effects, skills, props, cloud dots).</summary>
+    public virtual void CheckRemove(BubbleObj bubble) => SpecialBubbles.CheckRemove(this, bubble);
 
     /// <summary>Removal of a big elf, which takes all its cells at once.</summary>
     public virtual void RemoveBigEff(BubbleObj bubble) => BigElfRemoval.Remove(Board, bubble);
 
     /// <summary>A lock overlay went with its bubble: the chain links it held are released.</summary>
-    public virtual void RemoveSuo(BubbleObj bubble) { }
+    public virtual void RemoveSuo(BubbleObj bubble) => SpecialBubbles.RemoveSuo(this, bubble);
 
     // per-turn updates, in the order they run
-    public virtual void RandomBubble(BubbleObj bubble) { }
+    public virtual void RandomBubble(BubbleObj bubble) => SpecialBubbles.RandomBubble(this, bubble);
 
-    public virtual void ChangeMen(BubbleObj bubble) { }
+    public virtual void ChangeMen(BubbleObj bubble) => SpecialBubbles.ChangeMen(this, bubble);
 
-    public virtual void CheckL(BubbleObj bubble) { }
+    public virtual void CheckL(BubbleObj bubble) => SpecialBubbles.CheckL(this, bubble);
 
-    public virtual void Checkzhizhu(BubbleObj bubble) { }
+    public virtual void Checkzhizhu(BubbleObj bubble) => SpecialBubbles.Checkzhizhu(this, bubble);
+
+    /// <summary>Special behaviours that went off in this attempt (area effects, broken glass, dyed cells, ...).</summary>
+    public int SpecialsFired { get; private set; }
+
+    /// <summary>A special behaviour went off; <paramref name="what"/> names it for the record.</summary>
+    public virtual void SpecialWentOff(string what) => SpecialsFired++;
 }
