@@ -133,11 +133,36 @@ public sealed class RecordingLevelContext : LevelContext
         base.RemoveNow(bubble);
     }
 
-    public override void CheckGorundByHit(BubbleObj bubble, bool isRemoveSelf) => Note("CheckGorundByHit", bubble, flag: isRemoveSelf);
+    /// <summary>Special bubbles act at their moments after being written down; off, they are only written down.</summary>
+    public bool RunSpecials = true;
 
-    public override void CheckGorundByRemove(BubbleObj bubble) => Note("CheckGorundByRemove", bubble);
+    /// <summary>Every special behaviour that went off, by name, in order.</summary>
+    public readonly List<string> SpecialsOff = new();
 
-    public override void CheckRemove(BubbleObj bubble) => Note("CheckRemove", bubble);
+    public override void SpecialWentOff(string what)
+    {
+        SpecialsOff.Add(what);
+        Note("SpecialWentOff", text: what);
+        base.SpecialWentOff(what);
+    }
+
+    public override void CheckGorundByHit(BubbleObj bubble, bool isRemoveSelf)
+    {
+        Note("CheckGorundByHit", bubble, flag: isRemoveSelf);
+        if (RunSpecials) base.CheckGorundByHit(bubble, isRemoveSelf);
+    }
+
+    public override void CheckGorundByRemove(BubbleObj bubble)
+    {
+        Note("CheckGorundByRemove", bubble);
+        if (RunSpecials) base.CheckGorundByRemove(bubble);
+    }
+
+    public override void CheckRemove(BubbleObj bubble)
+    {
+        Note("CheckRemove", bubble);
+        if (RunSpecials) base.CheckRemove(bubble);
+    }
 
     public override void RemoveBigEff(BubbleObj bubble)
     {
@@ -145,9 +170,33 @@ public sealed class RecordingLevelContext : LevelContext
         base.RemoveBigEff(bubble);
     }
 
-    public override void RemoveSuo(BubbleObj bubble) => Note("RemoveSuo", bubble);
-    public override void RandomBubble(BubbleObj bubble) => Note("RandomBubble", bubble);
-    public override void ChangeMen(BubbleObj bubble) => Note("ChangeMen", bubble);
-    public override void CheckL(BubbleObj bubble) => Note("CheckL", bubble);
-    public override void Checkzhizhu(BubbleObj bubble) => Note("Checkzhizhu", bubble);
+    public override void RemoveSuo(BubbleObj bubble)
+    {
+        Note("RemoveSuo", bubble);
+        if (RunSpecials) base.RemoveSuo(bubble);
+    }
+
+    public override void RandomBubble(BubbleObj bubble)
+    {
+        Note("RandomBubble", bubble);
+        if (RunSpecials) base.RandomBubble(bubble);
+    }
+
+    public override void ChangeMen(BubbleObj bubble)
+    {
+        Note("ChangeMen", bubble);
+        if (RunSpecials) base.ChangeMen(bubble);
+    }
+
+    public override void CheckL(BubbleObj bubble)
+    {
+        Note("CheckL", bubble);
+        if (RunSpecials) base.CheckL(bubble);
+    }
+
+    public override void Checkzhizhu(BubbleObj bubble)
+    {
+        Note("Checkzhizhu", bubble);
+        if (RunSpecials) base.Checkzhizhu(bubble);
+    }
 }
