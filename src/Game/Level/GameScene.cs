@@ -270,7 +270,11 @@ public sealed class GameScene : Component
         }
         else State.MoveNum = old - move;
 
-        if (bounce) Hud.MoveAni();
+        if (bounce)
+        {
+            Hud.MovesStar();
+            Hud.MoveAni();
+        }
         if (State.MoveNum < 0)
         {
             State.MoveNum = 0;
@@ -372,7 +376,15 @@ public sealed class GameScene : Component
             return;
         }
         var elf = Hud.ElfFigure(bubble.node.position, a == BubbleBehaviour.BigElf);
-        if (elf == null) return;
+        if (elf == null)
+        {
+            // no figure to fly: the elf is home at once, counted like any other
+            PlaySfx("ui_save");
+            State.iHarvestNum++;
+            Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
+            Hud.TargetStar();
+            return;
+        }
         MoveToTarget(elf, elf.node.localPosition, Hud.TargetPosition);
     }
 
@@ -391,6 +403,7 @@ public sealed class GameScene : Component
         Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
         Hud.TargetBounce();
         flown.Destroy();
+        Hud.TargetStar();
         PlaySfx("ui_collect");
     }
 
