@@ -30,6 +30,12 @@ public sealed class ParticleBurst : Component
     /// <summary>Run on the real clock instead of the game clock.</summary>
     public bool useUnscaledTime;
 
+    /// <summary>
+    /// Local units per effect unit for the particles' paths (not their sizes): 100 under a canvas, where a
+    /// renderer's picture already counts one unit as 100 reference units but positions are in those units.
+    /// </summary>
+    public float spaceScale = 1f;
+
     Particle[] particles = [];
     Node[] nodes = [];
     SpriteRenderer[] renderers = [];
@@ -258,6 +264,7 @@ public sealed class ParticleBurst : Component
         float u = p.age / p.life;
         Vector3 at = new(p.pos, 0f);
         if (world) at = Vector3.Transform(at, inverse);
+        else at *= spaceScale;
         n.localPosition = at;
         float rot = s.alignToVelocity && p.vel.LengthSquared() > 1e-8f
             ? MathF.Atan2(-p.vel.X, p.vel.Y) * 180f / MathF.PI - worldTurn

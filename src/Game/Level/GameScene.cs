@@ -17,6 +17,9 @@ public sealed class GameScene : Component
     /// <summary>The numbers of this attempt.</summary>
     public readonly LevelState State = new();
 
+    /// <summary>The shots of this attempt, for the run's report.</summary>
+    public readonly ShotTally Tally = new();
+
     /// <summary>What the player sees of them.</summary>
     public readonly LevelHud Hud = new();
 
@@ -270,7 +273,11 @@ public sealed class GameScene : Component
         }
         else State.MoveNum = old - move;
 
-        if (bounce) Hud.MoveAni();
+        if (bounce)
+        {
+            Hud.MovesStar();
+            Hud.MoveAni();
+        }
         if (State.MoveNum < 0)
         {
             State.MoveNum = 0;
@@ -302,6 +309,7 @@ public sealed class GameScene : Component
     /// <summary>A shot has been resolved: spends its move and lets the launcher bring the next bubble.</summary>
     public void ShootBubble(bool skill1, bool skill2, bool skill3, bool skill4, bool prop1, bool prop2, bool prop3)
     {
+        Tally.Add(skill1, skill2, skill3, skill4, prop1, prop2, prop3);
         if (board?.iSkill4Count is 1 or 2)
         {
             launcher?.CreateNewReadyBubbleSkill(skill1, skill2, skill3, skill4);
@@ -372,7 +380,15 @@ public sealed class GameScene : Component
             return;
         }
         var elf = Hud.ElfFigure(bubble.node.position, a == BubbleBehaviour.BigElf);
-        if (elf == null) return;
+        if (elf == null)
+        {
+            // no figure to fly: the elf is home at once, counted like any other
+            PlaySfx("ui_save");
+            State.iHarvestNum++;
+            Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
+            Hud.TargetStar();
+            return;
+        }
         MoveToTarget(elf, elf.node.localPosition, Hud.TargetPosition);
     }
 
@@ -391,6 +407,7 @@ public sealed class GameScene : Component
         Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
         Hud.TargetBounce();
         flown.Destroy();
+        Hud.TargetStar();
         PlaySfx("ui_collect");
     }
 

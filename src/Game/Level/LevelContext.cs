@@ -98,7 +98,12 @@ public class LevelContext
     public virtual void CheckFall(int count) => Removal.CheckFall(count);
 
     /// <summary>Starts a bubble's removal at once (air bubbles popped in flight, what the arrow touches, the arrow).</summary>
-    public virtual void RemoveNow(BubbleObj bubble) => bubble.RemoveBubble(RemoveType.None);
+    public virtual void RemoveNow(BubbleObj bubble)
+    {
+        // a delay index left over from an earlier turn would hold the pop back
+        bubble.SetRemoveIndex(0);
+        bubble.RemoveBubble(RemoveType.None);
+    }
 
     // ---- what special bubbles do, at their four moments ----
 

@@ -17,6 +17,9 @@ public sealed class LevelHud
     public RectTransform? comboTrs, only10Trs;
     public Node? fx_ui_goalStarObj, fx_goalstar_lightObj;
 
+    /// <summary>The skeletons a freed elf flies as (small and big).</summary>
+    public string elfSkeleton = "elf", bigElfSkeleton = "bigElf";
+
     Tween? moveBounce, targetBounce, comboSlide, only10Slide;
     Sequence? flash;
 
@@ -65,6 +68,26 @@ public sealed class LevelHud
             .Append(n.TweenScale(2f, 0.13f))
             .Append(n.TweenScale(0.5f, 0.18f))
             .Append(n.TweenScale(1f, 0.18f));
+    }
+
+    /// <summary>The star burst over the move counter (moves given or taken in a bunch).</summary>
+    public Node? MovesStar() => StarOn(moveText?.node);
+
+    /// <summary>The star burst over the target icon (an elf has arrived).</summary>
+    public Node? TargetStar() => StarOn(targetImg);
+
+    public const string ElfStarPath = "FX/GameScene/elf_star";
+
+    /// <summary>Effect units per reference unit of the bar: one world unit is 100 of them.</summary>
+    const float CanvasUnits = 100f;
+
+    static Node? StarOn(Node? at)
+    {
+        if (at?.Parent == null) return null;
+        var fx = BubbleEffects.Create(ElfStarPath, at.Parent);
+        fx.localPosition = at.localPosition;
+        foreach (var burst in fx.GetComponentsInChildren<ParticleBurst>()) burst.spaceScale = CanvasUnits;
+        return fx;
     }
 
     /// <summary>The target icon's bounce when an elf arrives.</summary>
@@ -195,7 +218,7 @@ public sealed class LevelHud
     public SkeletonAnimation? ElfFigure(Vector3 bubbleWorld, bool big)
     {
         if (topUI == null || targetImg == null) return null;
-        var elf = SkeletonLibrary.Create(big ? "bigElf" : "elf", topUI, big ? "bigElf" : "elfin");
+        var elf = SkeletonLibrary.Create(big ? bigElfSkeleton : elfSkeleton, topUI, big ? "bigElf" : "elfin");
         if (elf == null) return null;
         elf.sortingOrder = 110;
         elf.node.localPosition = WorldToLocal(bubbleWorld, topUI);

@@ -66,6 +66,29 @@ public class ShotFlightTests
         Assert.Single(a.Board.BubbleArray, b => b.point == new Point(3, 5));
     }
 
+    [Theory]
+    [InlineData("air", 0)]
+    [InlineData("air", 7)]
+    [InlineData("arrow", 0)]
+    [InlineData("arrow", 12)]
+    public void What_a_flight_removes_pops_at_once_whatever_delay_index_it_was_left_with(string shot, int leftover)
+    {
+        using var a = new AimBoard();
+        a.Place("B", 2, 5);
+        var touched = shot == "air" ? a.Place("M", 3, 5) : a.Place("C", 4, 5);
+        touched.SetRemoveIndex(leftover);
+        a.MoveSeat(new Vector2(a.CellCentre(2, 5).X, a.Seat.Y));
+        a.Queue("A", "B");
+        if (shot == "arrow") a.Launcher.ChangeToProp2();
+        a.Hold(a.ScreenToward(new Vector2(0, 1)));
+        Pointer.Set(false, Pointer.position);
+        for (int n = 0; n < 120 && a.Popped.Count == 0; n++) a.Frames(1);
+        Assert.Equal(touched, a.Popped.First());
+        Assert.Equal(0, touched.iRemoveIndex);
+        a.Frames(2);
+        Assert.Contains(a.Context.Named("CheckRemove"), c => c.Bubble == touched);
+    }
+
     public static TheoryData<string, bool, bool> Refusals => new()
     {
         // case, fired, path kept when refused

@@ -32,6 +32,12 @@ public class BotPlayTests
         Assert.Equal(gs.State.MoveNum, report.GetProperty("movesLeft").GetInt32());
         Assert.Equal(lm.iLevelCount, report.GetProperty("elvesTarget").GetInt32());
         Assert.Equal(lm.iLevelCount, report.GetProperty("elvesFreed").GetInt32());
+        Assert.Equal(GameManager.Instance!.BubbleArray.Count, report.GetProperty("bubblesLeft").GetInt32());
+        Assert.Equal(LevelBot.Instance!.ShotsFired, report.GetProperty("shots").GetInt32());
+        Assert.Equal(gs.Context!.SpecialsFired, report.GetProperty("specials").GetInt32());
+        Assert.Equal(0, report.GetProperty("skillsUsed").GetInt32());
+        Assert.Equal(0, report.GetProperty("propsUsed").GetInt32());
+        Assert.False(report.TryGetProperty("levelFile", out _));
         Assert.True(UIManager.GetUI<LevelResultWindow>() is { IsWin: true }, "the run ends on the win panel, left as it is");
 
         // every move spent was a shot the bot pressed and released, none refused, none under the aim limit
@@ -40,6 +46,32 @@ public class BotPlayTests
         Assert.Equal(0, bot.Refused);
         Assert.Equal(bot.ShotsFired, presses.Count);
         Assert.All(presses, d => Assert.True(GameControl.AboveAimLimit(d), "pressed at " + d));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_report_carries_the_specials_and_with_the_bot_the_skills_and_props_of_the_shots(bool bot)
+    {
+        using var g = bot ? new BotGame(null, "--bot") : new BotGame(null, "--level", "1");
+        g.UntilPlay();
+        var gs = GameScene.Instance!;
+        int shots = gs.Tally.Shots;
+        gs.Tally.Add(true, false, true, false, false, false, false);
+        gs.Tally.Add(false, false, false, false, true, false, false);
+        gs.Context!.SpecialWentOff("fireball");
+        gs.Context.SpecialWentOff("glass");
+
+        var report = JsonDocument.Parse(g.Game.Run.FinalReport()).RootElement;
+        Assert.Equal(shots + 2, report.GetProperty("shots").GetInt32());
+        Assert.Equal(gs.Context.SpecialsFired, report.GetProperty("specials").GetInt32());
+        Assert.True(gs.Context.SpecialsFired >= 2);
+        Assert.Equal(GameManager.Instance!.BubbleArray.Count, report.GetProperty("bubblesLeft").GetInt32());
+        Assert.True(report.GetProperty("bubblesLeft").GetInt32() > 0);
+        Assert.Equal(bot, report.TryGetProperty("skillsUsed", out var skills));
+        Assert.Equal(bot, report.TryGetProperty("propsUsed", out var props));
+        if (bot) Assert.Equal((gs.Tally.SkillsUsed, gs.Tally.PropsUsed), (skills.GetInt32(), props.GetInt32()));
+        if (bot) Assert.True(gs.Tally.SkillsUsed >= 2 && gs.Tally.PropsUsed >= 1);
     }
 
     [Fact]

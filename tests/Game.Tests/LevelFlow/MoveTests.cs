@@ -96,4 +96,25 @@ public class MoveTests
         g.Seconds(1f);
         Assert.False(gs.Hud.HSBJ.node.activeSelf);
     }
+
+    [Theory]
+    [InlineData(1, false, 9, false)]
+    [InlineData(3, true, 9, true)]
+    [InlineData(3, false, 9, true)]
+    [InlineData(3, true, 2, true)]
+    [InlineData(7, true, 0, true)]
+    public void Moves_changed_in_a_bunch_burst_stars_over_the_counter_that_spread_across_the_bar(int move, bool isAdd, int before, bool star)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        gs.State.MoveNum = before;
+        gs.OperationMove(move, isAdd, 1);
+        var stars = gs.Hud.topUI!.Children.Where(n => n.name == "elf_star").ToList();
+        Assert.Equal(star ? 1 : 0, stars.Count);
+        if (!star) return;
+        Assert.Equal(gs.Hud.moveText!.node.localPosition, stars[0].localPosition);
+        g.Seconds(0.3f);
+        float reach = stars[0].GetComponentsInChildren<SpriteRenderer>().Max(r => System.Numerics.Vector3.Distance(r.node.position, stars[0].position));
+        Assert.True(reach > 20f, "the stars stayed in a heap: " + reach);
+    }
 }

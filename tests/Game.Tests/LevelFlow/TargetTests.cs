@@ -48,4 +48,33 @@ public class TargetTests
         Assert.Equal(0, g.Scene.State.iHarvestNum);
         Assert.Equal(0, g.Scene.State.iNowMoveTargetNum);
     }
+
+    [Fact]
+    public void An_arriving_elf_plays_the_star_burst_on_the_target_icon()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        gs.RemoveTarget(g.BoardBubble(100));
+        Assert.DoesNotContain(gs.Hud.topUI!.Children, n => n.name == "elf_star");
+        g.Until(() => gs.State.iNowMoveTargetNum == 0, 4f);
+        var star = Assert.Single(gs.Hud.topUI.Children, n => n.name == "elf_star");
+        Assert.Equal(gs.Hud.targetImg!.localPosition, star.localPosition);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void An_elf_without_a_figure_still_counts_so_the_level_stays_winnable(int missing, bool won)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        gs.Hud.elfSkeleton = "no-such-figure";
+        gs.State.iHarvestNum = gs.State.Target - missing;
+        gs.RemoveTarget(g.BoardBubble(100));
+        Assert.Equal(gs.State.Target - missing + 1, gs.State.iHarvestNum);
+        Assert.Equal(0, gs.State.iNowMoveTargetNum);
+        Assert.Equal(gs.State.iHarvestNum + "/" + gs.State.Target, gs.Hud.targetText!.text);
+        Assert.Equal(won, gs.GetGameWin());
+        Assert.DoesNotContain(gs.Hud.topUI!.Children, n => n.name == "no-such-figure");
+    }
 }

@@ -96,14 +96,17 @@ public sealed class GameRun
         Append(sb, "scene", SceneManager.activeScene.name); sb.Append(',');
         sb.Append("\"frames\":").Append(FramesRun.ToString(CultureInfo.InvariantCulture)).Append(',');
         sb.Append("\"seconds\":").Append(Time.unscaledTime.ToString("0.###", CultureInfo.InvariantCulture));
-        AppendLevel(sb);
+        AppendLevel(sb, options.Bot);
         if (Failure != null) { sb.Append(','); Append(sb, "failure", Failure); }
         sb.Append('}');
         return sb.ToString();
     }
 
-    /// <summary>The level under way, read from the level controller: how it stands, score, stars, moves and elves.</summary>
-    static void AppendLevel(StringBuilder sb)
+    /// <summary>
+    /// The level under way, read from the level controller: how it stands, score, stars, moves, elves, what is left on
+    /// the board, shots and specials set off; for the bot also the skills and props it used.
+    /// </summary>
+    static void AppendLevel(StringBuilder sb, bool bot)
     {
         var gs = GameScene.Instance;
         if (gs == null) return;
@@ -117,6 +120,15 @@ public sealed class GameRun
         Number(sb.Append(','), "movesLeft", gs.State.MoveNum);
         Number(sb.Append(','), "elvesFreed", gs.State.iHarvestNum);
         Number(sb.Append(','), "elvesTarget", lm.iLevelCount);
+        Number(sb.Append(','), "bubblesLeft", GameManager.Instance?.BubbleArray.Count ?? 0);
+        Number(sb.Append(','), "shots", gs.Tally.Shots);
+        Number(sb.Append(','), "specials", gs.Context?.SpecialsFired ?? 0);
+        if (bot)
+        {
+            Number(sb.Append(','), "skillsUsed", gs.Tally.SkillsUsed);
+            Number(sb.Append(','), "propsUsed", gs.Tally.PropsUsed);
+        }
+        if (lm.levelFilePath != null) { sb.Append(','); Append(sb, "levelFile", lm.levelFilePath); }
     }
 
     /// <summary>"won" once every target elf is freed, "out of moves" once the lose panel is up, else "playing".</summary>

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Text.Json;
+using BubbleRescue.Game.Tests.Bot;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests;
+
+/// <summary>The real executable's bot, in a new process, on a level read from a file of our own.</summary>
+public class FreshProcessBotTests
+{
+    [Fact]
+    public async Task The_bot_plays_the_level_file_it_is_given_and_reports_what_the_attempt_was()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-bot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // a row level 1 does not have: three reds and a red elf at the right end, nothing else
+            string level = Path.Combine(dir, "one-elf.json");
+            File.WriteAllText(level, BotGame.Level("A", ("A", 0, 7), ("A", 0, 8), ("AJ", 0, 9)));
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--headless", "--data-dir", Path.Combine(dir, "data"),
+                         "--bot", "--level-file", level, "--seconds", "120" })
+                start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var cancel = TestContext.Current.CancellationToken;
+            var stderr = p.StandardError.ReadToEndAsync(cancel);
+            var stdout = p.StandardOutput.ReadToEndAsync(cancel);
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            timeout.CancelAfter(TimeSpan.FromSeconds(90));
+            await p.WaitForExitAsync(timeout.Token);
+            Assert.True(p.ExitCode == 0, await stderr);
+            string line = (await stdout).TrimEnd().Split('\n')[^1];
+            var report = JsonDocument.Parse(line).RootElement;
+
+            Assert.Equal(Path.GetFullPath(level), report.GetProperty("levelFile").GetString());
+            Assert.Equal("won", report.GetProperty("result").GetString());
+            Assert.Equal(1, report.GetProperty("elvesTarget").GetInt32());
+            Assert.Equal(1, report.GetProperty("elvesFreed").GetInt32());
+            int shots = report.GetProperty("shots").GetInt32();
+            Assert.InRange(shots, 1, 20);
+            Assert.Equal(20 - shots, report.GetProperty("movesLeft").GetInt32());
+            Assert.InRange(report.GetProperty("bubblesLeft").GetInt32(), 0, shots + 2);
+            Assert.Equal(0, report.GetProperty("specials").GetInt32());
+            Assert.Equal(0, report.GetProperty("skillsUsed").GetInt32());
+            Assert.Equal(0, report.GetProperty("propsUsed").GetInt32());
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
