@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BubbleRescue.Engine;
 
@@ -6,6 +7,7 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// One of the four charge slots under the board. Falling bubbles that drop into it are caught: they score, charge
 /// the slot and go back to the pool. A slot the level does not offer is drawn closed but still catches and scores.
+/// A tap on a full slot's button puts its skill on the firing bubble and drains the slot.
 /// </summary>
 public sealed class FZDownBorder : Component, ITriggerEnter2D
 {
@@ -45,6 +47,11 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
 
     public Color Tint => Tints[Math.Clamp(index, 1, 4) - 1];
 
+    public const string UseAnalytics = "底部第一排四个技能使用技能";
+
+    /// <summary>The drain or fill of the display under way, if any.</summary>
+    Coroutine? filling;
+
     public void InitFZ()
     {
         if (node.tag.StartsWith("FZ", StringComparison.Ordinal) && int.TryParse(node.tag.AsSpan(2), out int i)) index = i;
@@ -83,6 +90,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
     public void AddScore()
     {
         CaughtCount++;
+        StopFilling();
         bool full = IsFull();
         if (Time.time - time > 0.2f)
         {
@@ -108,6 +116,85 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
             Ctx?.PlaySound("b_enter_buchet");
             ShowFull(false);
         }
+    }
+
+    /// <summary>A tap on the slot's button: a full slot's skill goes onto the firing bubble, an empty one offers the shop.</summary>
+    public void UseSkill()
+    {
+        var ctx = Ctx;
+        if (ctx == null || !isUse) return;
+        var firing = ctx.Launcher?.ReadyBubble1;
+        // the ice sequence's linked shots keep the skills they started with, and a prop bubble takes none
+        if (ctx.Board.iSkill4Count > 1 || firing is { isProp1: true } or { isProp2: true } or { isProp3: true }) return;
+        if (!ctx.TutorialAllowsSkill(index)) return;
+        if (!IsFull())
+        {
+            Log.Info("Skill " + index + " is not charged; the charge shop is not in the game yet");
+            return;
+        }
+        if (firing == null) return;
+
+        ctx.TutorialSkillUsed(index);
+        firing.SetSkill(index, true);
+        firing.ChangeToSkill(index);
+        ctx.PlaySound("skill_use");
+        if (index == 4) ctx.Board.iSkill4Count += 1;
+        AdSdk.LogEvent(UseAnalytics + index);
+
+        fzScore = 0f;
+        isMaxScore = false;
+        ShowFull(false);
+        StopFilling();
+        filling = StartCoroutine(Drain());
+    }
+
+    /// <summary>Fills a present slot at once (bought or granted charge); the full flash is kept for a charge caught.</summary>
+    public void FullFZ()
+    {
+        if (!isUse) return;
+        fzScore = fzMaxScore;
+        ShowFull(true);
+        StopFilling();
+        filling = StartCoroutine(FillUp((int)MathF.Round((skillImg?.fillAmount ?? 0f) * 100f)));
+    }
+
+    /// <summary>Fills one present slot that is not full, chosen at random among them; none when all are full or absent.</summary>
+    public static FZDownBorder? FillOneAtRandom(IEnumerable<FZDownBorder> slots)
+    {
+        var open = slots.Where(s => s.isUse && !s.IsFull()).ToList();
+        if (open.Count == 0) return null;
+        var chosen = open[GameRandom.Range(0, open.Count)];
+        chosen.FullFZ();
+        return chosen;
+    }
+
+    /// <summary>True while the display is still draining or filling.</summary>
+    public bool IsFilling => filling is { IsDone: false };
+
+    IEnumerator Drain()
+    {
+        for (int step = 100; step > 0; step -= 2)
+        {
+            SetFill(step * 0.01f);
+            yield return new WaitForSeconds(0.01f);
+        }
+        SetFill(0f);
+    }
+
+    IEnumerator FillUp(int from)
+    {
+        for (int step = Math.Clamp(from, 0, 100); step < 100; step += 2)
+        {
+            SetFill(step * 0.01f);
+            yield return new WaitForSeconds(0.01f);
+        }
+        SetFill(1f);
+    }
+
+    void StopFilling()
+    {
+        if (filling != null) StopCoroutine(filling);
+        filling = null;
     }
 
     void SetFill(float f)

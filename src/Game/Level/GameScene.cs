@@ -113,6 +113,9 @@ public sealed class GameScene : Component
 
     public FZDownBorder? GetSlot(int k) => k switch { 1 => FZ1, 2 => FZ2, 3 => FZ3, 4 => FZ4, _ => null };
 
+    /// <summary>Granted charge: one present slot that is not full fills, chosen at random.</summary>
+    public void AddFullFZ() => FZDownBorder.FillOneAtRandom(Slots());
+
     IEnumerable<FZDownBorder> Slots()
     {
         if (FZ1 != null) yield return FZ1;
@@ -201,7 +204,7 @@ public sealed class GameScene : Component
 
     public override void Update()
     {
-        switch (RouteInput(out _))
+        switch (RouteInput(out var hit))
         {
             case InputRoute.Win: PlayGameWin(); break;
             case InputRoute.QuickScroll: board?.Scroll?.QuickMove(); break;
@@ -210,7 +213,10 @@ public sealed class GameScene : Component
                 aim?.CancelFireBubble(2);
                 break;
             case InputRoute.UseSkill:
-                // a charged slot's button does nothing yet: the skills are not in the game
+                hit?.GetComponentInParent<FZDownBorder>()?.UseSkill();
+                // the press aimed from the launcher: that aim is dropped, not fired
+                aim?.HideLine();
+                aim?.CancelFireBubble(2);
                 break;
             case InputRoute.Aim: aim?.OnUpdate(); break;
         }

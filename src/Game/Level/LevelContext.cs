@@ -69,7 +69,7 @@ public class LevelContext
     public virtual void PlaySound(string name) => AudioPlayManager.PlaySFX2D(name, false, 1f);
 
     /// <summary>Attaches the effects of every skill the bubble carries (lightning, fire, wood, ice).</summary>
-    public virtual void AttachSkillEffects(BubbleObj bubble) { }
+    public virtual void AttachSkillEffects(BubbleObj bubble) => bubble.ChangeToSkill(5);
 
     // ---- the tutorial ----
 
@@ -88,6 +88,16 @@ public class LevelContext
 
     /// <summary>A release while the tutorial blocks shooting (one lesson takes it as its cue).</summary>
     public virtual void TutorialReleaseWhileBlocked() { }
+
+    /// <summary>Whether the tutorial lets the player use charge slot n's skill now.</summary>
+    public virtual bool TutorialAllowsSkill(int n) => true;
+
+    public virtual void TutorialSkillUsed(int n) { }
+
+    /// <summary>Whether the tutorial lets the player use in-level prop n (1 bomb, 2 arrow, 3 colour elf) now.</summary>
+    public virtual bool TutorialAllowsProp(int n) => true;
+
+    public virtual void TutorialPropUsed(int n) { }
 
     // ---- the turn ----
 

@@ -12,7 +12,7 @@ public sealed class ShotFlight
     public const float Speed = 22f;
 
     /// <summary>Path of the trail effect an arrow prop carries in flight.</summary>
-    public const string ArrowTrail = "FX/Prop/fx_mofajian";
+    public const string ArrowTrail = BubbleObj.ArrowTrailPath;
 
     readonly List<BubbleObj> touched = new(8);
     Vector2 last;
@@ -28,11 +28,7 @@ public sealed class ShotFlight
         var points = new List<Vector3>(path.Count);
         foreach (var p in path) points.Add(new Vector3(p, z));
         float length = Tween.PathLength(b.node.position, points, PathType.Linear, 10, true);
-        if (b.isProp2 && path.Count >= 2)
-        {
-            b.AddFx(ArrowTrail, false);
-            b.node.localEulerAngles = new Vector3(0, 0, AimGuide.Degrees(Vector2.Normalize(path[1] - path[0])));
-        }
+        if (b.isProp2 && path.Count >= 2) b.AddMofajian(Vector2.Normalize(path[1] - path[0]));
         b.mCollider?.node.SetActive(true);
         last = new Vector2(b.node.position.X, b.node.position.Y);
         TweenManager.KillAll(b.node);

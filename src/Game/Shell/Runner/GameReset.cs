@@ -25,6 +25,7 @@ public static class GameReset
         TransitionManager.ResetInstance();
         LevelManager.ResetInstance();
         MapData.ResetInstance();
+        UserData.ResetInstance();
         AdSdk.isPauseLoading = false;
         UIManager.ResetStatics();
         UISystemEvent.Clear();
