@@ -1,0 +1,28 @@
+using BubbleRescue.Game.Tests.LevelFlow;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.Specials;
+
+public class MoveBubbleTests
+{
+    [Theory]
+    [InlineData(true, false, 23)]
+    [InlineData(false, false, 17)]
+    [InlineData(true, true, 20)]
+    [InlineData(false, true, 20)]
+    public void A_plus_or_minus_three_bubble_changes_the_moves_unless_the_level_is_won(bool add, bool won, int after)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        var ctx = new RecordingLevelContext(gs.Context!);
+        gs.UseContext(ctx);
+        gs.State.MoveNum = 20;
+        if (won) gs.TestGameWin();
+        var b = g.BoardBubble();
+        if (add) MoveBubbles.RemoveAddMove(ctx, b);
+        else MoveBubbles.RemoveCutMove(ctx, b);
+        g.Seconds(2f);
+        Assert.Equal(after, gs.State.MoveNum);
+        Assert.Equal(won ? [] : [add ? "plus three" : "minus three"], ctx.SpecialsOff);
+    }
+}
