@@ -232,7 +232,13 @@ public static partial class EffectLibrary
         });
         Add("FX/Skill/fx_skill_ice_remove", 0f, r =>
         {
-            Emitter(r, Shards("fx_ice_shard", 20, White, 4f, 6f));
+            Emitter(r, Shards("fx_ice_shard", 20, C(0.75f, 0.9f, 1f), 4f, 6f));
+            // a ring of shards flung flat outwards before the fall takes the rest
+            var ring = Shards("fx_ice_shard", 16, C(0.55f, 0.8f, 1f), 3.5f, 0f);
+            ring.radius = 0.5f;
+            ring.radial = true;
+            ring.drag = 2f;
+            Emitter(r, ring);
             Emitter(r, Flash("fx_pop_ring", C(0.75f, 0.92f, 1f), 1f, 3.5f, 0.4f));
             Emitter(r, Sparkles(12, C(0.85f, 0.95f, 1f), 0.6f, 1f));
             Emitter(r, Smoke(5, C(0.85f, 0.95f, 1f, 0.7f), 0.9f));
@@ -250,6 +256,11 @@ public static partial class EffectLibrary
                 Emitter(r, Droplets(24, col, 4f));
                 Emitter(r, Flash("fx_pop_ring", col, 1f, 3f, 0.4f));
                 Emitter(r, Sparkles(10, col, 0.6f, 1f));
+                // the dye's own colour thrown out as stars
+                var stars = Stars(8, col, 3f, 1.5f);
+                stars.radial = true;
+                stars.radius = 0.3f;
+                Emitter(r, stars);
             });
         }
         Add("FX/Skill/fx_4skill_light", 0f, r =>
@@ -371,7 +382,9 @@ public static partial class EffectLibrary
         });
         Add("FX/Prop/fx_mofa_elf_remove", 0f, r =>
         {
-            Emitter(r, Stars(12, White, 3.5f, 2f));
+            var stars = Stars(12, White, 3.5f, 2f);
+            stars.life = V(0.4f, 0.7f);
+            Emitter(r, stars);
             Rainbow(r, 10, 0.3f, 1.5f);
             Emitter(r, Flash("fx_pop_ring", White, 0.8f, 2f, 0.4f));
         });
@@ -405,7 +418,10 @@ public static partial class EffectLibrary
         {
             Emitter(r, Flash("fx_pop_ring", Gold, 0.7f, 1.6f, 0.35f));
             Emitter(r, Sparkles(12, Gold, 0.3f, 1.2f));
-            Emitter(r, Stars(4, Gold));
+            // held for 0.8 s: the stars are out before then
+            var stars = Stars(4, Gold);
+            stars.life = V(0.4f, 0.7f);
+            Emitter(r, stars);
         });
         foreach (var (name, col) in SlotColours)
         {

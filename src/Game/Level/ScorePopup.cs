@@ -26,19 +26,43 @@ public sealed class ScorePopup : PoolObject
 
     public override void OnRecycle() => TweenManager.KillAll(node);
 
-    /// <summary>Shows the text: plain points for types 1 and 11, a praise for the others.</summary>
+    /// <summary>Font sizes (world units: one is 100 reference units) of points and of praise.</summary>
+    public const float PointsSize = 0.3f, PraiseSize = 0.6f;
+
+    /// <summary>How far (world units) and how long the text rises.</summary>
+    public const float Rise = 0.5f, RiseSeconds = 1f;
+
+    /// <summary>The fade to nothing: its delay and length.</summary>
+    public const float FadeDelay = 0.3f, FadeSeconds = 1f;
+
+    /// <summary>Points swell to this scale, this long after they appear, in this time.</summary>
+    public const float SwellScale = 1.3f, SwellDelay = 0.8f, SwellSeconds = 0.1f;
+
+    /// <summary>
+    /// Shows the text: points (types 1 and 11) that swell a little before they go, praise (types 2 to 10) twice as
+    /// big; any other type keeps the text it had. Every text rises and fades.
+    /// </summary>
     public void Show(string s, int type)
     {
         if (text == null) return;
         TweenManager.KillAll(node);
         TweenManager.KillAll(text);
-        bool praise = type is not (1 or 11);
-        text.text = s;
-        text.size = praise ? 0.62f : type == 11 ? 0.36f : 0.28f;
-        text.color = praise ? PraiseColour : type == 11 ? SlotColour : PointsColour;
-        node.localScale = new Vector3(0.4f);
-        node.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);
-        node.TweenMoveBy(new Vector3(0, praise ? 0.5f : 0.7f, 0), 1.6f).SetEase(Ease.OutSine);
-        text.TweenFade(0f, 0.6f).SetDelay(1.1f);
+        node.localScale = Vector3.One;
+        if (type is 1 or 11)
+        {
+            text.text = s;
+            text.size = PointsSize;
+            text.color = type == 11 ? SlotColour : PointsColour;
+            node.TweenScale(SwellScale, SwellSeconds).SetDelay(SwellDelay);
+        }
+        else if (type is >= 2 and <= 10)
+        {
+            text.text = s;
+            text.size = PraiseSize;
+            text.color = PraiseColour;
+        }
+        text.color = text.color.WithAlpha(1f);
+        node.TweenMoveBy(new Vector3(0, Rise, 0), RiseSeconds);
+        text.TweenFade(0f, FadeSeconds).SetDelay(FadeDelay);
     }
 }

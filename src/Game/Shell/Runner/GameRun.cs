@@ -33,25 +33,10 @@ public sealed class GameRun
         // the bot plays a level: the one asked for, else the first
         else if (options.Level.HasValue || options.LevelFile != null || options.Bot)
         {
-            PrepareDirectLevel();
+            DirectLevelStart.Prepare(options.Level, options.LevelFile);
             SceneSetup.Boot(GameEntry.GameScene);
         }
         else SceneSetup.Boot();
-    }
-
-    /// <summary>A development start straight into a level: no title, no map, the level (or level file) selected.</summary>
-    void PrepareDirectLevel()
-    {
-        if (RecordManager.GetIntRecord("UserData", "FirstInGame", 0) == 0)
-        {
-            // what the title's first Play would have done
-            RecordManager.SaveRecord("UserData", "LoveCount", 5);
-            RecordManager.SaveRecord("UserData", "FirstInGame", 1);
-        }
-        var lm = LevelManager.Instance;
-        if (options.LevelFile != null) lm.levelFilePath = Path.GetFullPath(options.LevelFile);
-        lm.SetNowSelectLevel(options.Level ?? 1);
-        ApplicationManager.SceneName = GameEntry.GameScene;
     }
 
     /// <summary>Why the run failed (a script step that did not come true), or null.</summary>

@@ -6,7 +6,8 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// Art review sheet: every bubble key in catalogue order, each shown plain and with every overlay, labelled with
 /// its key, in two blocks of rows that fit a portrait screen. The big elf spans a ring of cells on the board, so it is
-/// shown at half size here.
+/// shown at half size here. A click on a special bubble or an overlay opens its development level; the labels of
+/// rows with one are green.
 /// </summary>
 public sealed class GalleryScene : Component
 {
@@ -24,6 +25,37 @@ public sealed class GalleryScene : Component
 
     /// <summary>The bubbles on show, row by row (key order), overlay by overlay.</summary>
     public readonly List<BubbleObj> bubbles = new();
+
+    /// <summary>Where each bubble on show stands, with its key and overlay ("" for none), in the same order.</summary>
+    public readonly List<(Node Cell, BubbleKey Key, string Overlay)> cells = new();
+
+    static readonly Color Linked = Color.FromBytes(150, 255, 150);
+
+    public override void Update()
+    {
+        if (!Pointer.wentUp || Camera.main is not { } cam) return;
+        var w = cam.ScreenToWorldPoint(new System.Numerics.Vector3(Pointer.position.X, Pointer.position.Y, 0));
+        Open(new Vector2(w.X, w.Y));
+    }
+
+    /// <summary>The development level of the bubble shown nearest a world point (within half a column), or null.</summary>
+    public string? LevelAt(Vector2 world)
+    {
+        foreach (var (cell, key, overlay) in cells)
+        {
+            var p = cell.position;
+            if (Vector2.Distance(new Vector2(p.X, p.Y), world) <= ColumnPitch / 2f) return DevelopmentLevels.For(key, overlay);
+        }
+        return null;
+    }
+
+    /// <summary>Opens the development level under a world point; false when nothing there has one.</summary>
+    public bool Open(Vector2 world)
+    {
+        if (LevelAt(world) is not { } level) return false;
+        DirectLevelStart.Open(DevelopmentLevels.FileOf(level));
+        return true;
+    }
 
     public override void Start() => Build();
 
@@ -54,7 +86,8 @@ public sealed class GalleryScene : Component
             float y = top - (row + 1.5f) * RowPitch;
             var key = keys[k];
             bool big = key == BubbleKey.JY;
-            Label(big ? "JY/2" : key.ToString(), new Vector3(x0 + LabelWidth * 0.5f, y, 0), 0.15f, Color.white);
+            Label(big ? "JY/2" : key.ToString(), new Vector3(x0 + LabelWidth * 0.5f, y, 0), 0.15f,
+                DevelopmentLevels.For(key, "") != null ? Linked : Color.white);
             for (int c = 0; c < Overlays.Length; c++)
                 bubbles.Add(Show(key, Overlays[c], new Vector3(x0 + LabelWidth + (c + 0.5f) * ColumnPitch, y, 0), big ? 0.5f : 1f));
         }
@@ -71,6 +104,7 @@ public sealed class GalleryScene : Component
         bubble.Init(new BubbleData(key.ToString(), -1, -1), false);
         if (overlay.Length > 0) bubble.InitTop(new BubbleData(overlay, -1, -1) { isTopData = true });
         po.node.name = "Bubble_" + key + "_" + (overlay.Length == 0 ? "plain" : overlay);
+        cells.Add((holder, key, overlay));
         return bubble;
     }
 

@@ -1,0 +1,28 @@
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// A development start straight into a level, without the title or the map: what the title's first Play would have
+/// recorded, and the level (or a level file) selected. The command line and the gallery's level links both come here.
+/// </summary>
+public static class DirectLevelStart
+{
+    public static void Prepare(int? level, string? levelFile)
+    {
+        if (RecordManager.GetIntRecord("UserData", "FirstInGame", 0) == 0)
+        {
+            RecordManager.SaveRecord("UserData", "LoveCount", 5);
+            RecordManager.SaveRecord("UserData", "FirstInGame", 1);
+        }
+        var lm = LevelManager.Instance;
+        lm.levelFilePath = levelFile == null ? null : Path.GetFullPath(levelFile);
+        lm.SetNowSelectLevel(level ?? 1);
+        ApplicationManager.SceneName = GameEntry.GameScene;
+    }
+
+    /// <summary>Selects a level file and goes to the game scene through the loading screen.</summary>
+    public static void Open(string levelFile)
+    {
+        Prepare(null, levelFile);
+        GameEntry.ChangeScene(GameEntry.GameScene);
+    }
+}
