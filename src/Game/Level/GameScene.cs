@@ -34,6 +34,8 @@ public sealed class GameScene : Component
     public Node? jlxzObj;
     public SpriteRenderer? srCurrentMapPlay, srCurrentMapEndLevel;
     public FZDownBorder? FZ1, FZ2, FZ3, FZ4;
+    /// <summary>The in-level booster buttons under the board.</summary>
+    public LevelProps? Props;
     public Node? pausePanelCameraObj;
     public float orthographicSize;
 
@@ -86,6 +88,7 @@ public sealed class GameScene : Component
 
         Character.Skeleton = jlxzObj?.GetComponentInChildren<SkeletonAnimation>();
         foreach (var slot in Slots()) slot.InitFZ();
+        Props?.InitDaoju();
         SetBackground(1);
     }
 
@@ -97,6 +100,7 @@ public sealed class GameScene : Component
         if (context.Launcher != null) context.Launcher.Context = context;
         if (context.Aim != null) context.Aim.Context = context;
         foreach (var slot in Slots()) slot.Context = context;
+        if (Props != null) Props.Context = context;
         if (LevelBot.Instance != null) LevelBot.Instance.Context = context;
     }
 
@@ -198,6 +202,8 @@ public sealed class GameScene : Component
         Swap,
         /// <summary>The release fell on a charge slot's button.</summary>
         UseSkill,
+        /// <summary>The release fell on an in-level booster button.</summary>
+        UseProp,
         /// <summary>The aiming controller has the frame.</summary>
         Aim,
     }
@@ -213,7 +219,9 @@ public sealed class GameScene : Component
                 aim?.CancelFireBubble(2);
                 break;
             case InputRoute.UseSkill:
+            case InputRoute.UseProp:
                 hit?.GetComponentInParent<FZDownBorder>()?.UseSkill();
+                hit?.GetComponentInParent<PropButton>()?.Press();
                 // the press aimed from the launcher: that aim is dropped, not fired
                 aim?.HideLine();
                 aim?.CancelFireBubble(2);
@@ -243,14 +251,14 @@ public sealed class GameScene : Component
         {
             hit = TouchChecker(Pointer.position);
             if (hit?.layer == "ChangeBubble") return InputRoute.Swap;
-            if (hit?.layer == "UseSkill") return InputRoute.UseSkill;
+            if (hit?.layer == "UseSkill") return hit.GetComponentInParent<PropButton>() != null ? InputRoute.UseProp : InputRoute.UseSkill;
         }
         return InputRoute.Aim;
     }
 
     static readonly int TouchLayers = LayerMask.GetMask("ChangeBubble", "UseSkill");
 
-    /// <summary>The object of the touchable collider (swap control, slot buttons) under a screen point, or none.</summary>
+    /// <summary>The object of the touchable collider (swap control, slot and booster buttons) under a screen point, or none.</summary>
     public static Node? TouchChecker(Vector2 screen)
     {
         var cam = Camera.main;

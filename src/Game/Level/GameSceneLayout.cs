@@ -6,7 +6,7 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// Builds the game scene's views in code and hands them to the level controller: the background, the top bar
 /// (level, score with its bar and stars, target, moves), the banners and the red flash on the screen; the launcher
-/// panel with its four charge slots under the board, and the character beside the launcher.
+/// panel with its four charge slots and the booster buttons under the board, and the character beside the launcher.
 /// </summary>
 public static class GameSceneLayout
 {
@@ -79,6 +79,7 @@ public static class GameSceneLayout
         floor.localScale = new Vector3(2f, 0.035f, 1f);
 
         for (int k = 1; k <= 4; k++) gs.SetSlot(k, BuildSlot(panel, k));
+        gs.Props = PropBarLayout.Build(panel);
         // walls between the bins, so what falls on an edge bounces into one of them
         for (int i = 0; i <= 4; i++)
         {

@@ -8,9 +8,12 @@ public sealed class LevelGame
 {
     public readonly HeadlessGame Game;
 
-    public LevelGame(int level)
+    public LevelGame(int level) : this(new HeadlessGame(null, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture))) { }
+
+    /// <summary>A game already booted straight into a level (its own data directory or options).</summary>
+    public LevelGame(HeadlessGame game)
     {
-        Game = new HeadlessGame(null, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Game = game;
         Game.RunUntilScene(GameEntry.GameScene);
         Game.Frames(1);
     }
@@ -42,6 +45,16 @@ public sealed class LevelGame
             if (Time.unscaledTime > end) throw new TimeoutException("condition not reached");
             Game.Frames(1);
         }
+    }
+
+    /// <summary>A press and a release on a world object, through the level's frame loop.</summary>
+    public void Tap(Node target)
+    {
+        var at = Camera.main!.WorldToScreenPoint(target.position);
+        Pointer.Set(true, new System.Numerics.Vector2(at.X, at.Y));
+        Game.Frames(1);
+        Pointer.Set(false, new System.Numerics.Vector2(at.X, at.Y));
+        Game.Frames(1);
     }
 
     public LevelResultWindow? Result => UIManager.GetUI<LevelResultWindow>();

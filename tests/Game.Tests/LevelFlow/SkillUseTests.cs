@@ -19,16 +19,6 @@ public class SkillUseTests
         slot.RemoveObj(b);
     }
 
-    /// <summary>A press and a release on the slot's button, through the level's frame loop.</summary>
-    static void Tap(LevelGame g, Node button)
-    {
-        var at = Camera.main!.WorldToScreenPoint(button.position);
-        Pointer.Set(true, new Vector2(at.X, at.Y));
-        g.Game.Frames(1);
-        Pointer.Set(false, new Vector2(at.X, at.Y));
-        g.Game.Frames(1);
-    }
-
     static List<string> Attached(BubbleObj b) =>
         new[] { b.ObjFX, b.ObjFX2, b.ObjFX3, b.ObjFX4 }.Where(n => n is { IsDestroyed: false }).Select(n => n!.name).ToList();
 
@@ -48,7 +38,7 @@ public class SkillUseTests
         var firing = g.Launcher.ReadyBubble1!;
         int moves = g.Scene.State.MoveNum;
 
-        Tap(g, slot.skill!);
+        g.Tap(slot.skill!);
 
         Assert.Same(firing, g.Launcher.ReadyBubble1);
         Assert.Equal(Enumerable.Range(1, 4).Select(i => i == k).ToArray(), SkillsOf(firing));
@@ -140,7 +130,7 @@ public class SkillUseTests
         float charge = slot.fzScore, fill = slot.skillImg!.fillAmount;
         using var log = new LogCapture();
 
-        Tap(g, slot.skill!);
+        g.Tap(slot.skill!);
 
         Assert.Single(log.Lines, l => l.Text.Contains("charge shop", StringComparison.Ordinal));
         Assert.Equal(100f, charge);

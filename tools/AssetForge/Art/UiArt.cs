@@ -48,6 +48,8 @@ internal static class UiArt
         a.Add("icon_pause", Draw(100, 100, c => { RoundButton(c, Hex("#FF9A1E")); using var p = Fill(SKColors.White); c.DrawRoundRect(new SKRect(34, 28, 46, 68), 4, 4, p); c.DrawRoundRect(new SKRect(56, 28, 68, 68), 4, 4, p); }));
         a.Add("icon_plus", Draw(56, 56, c => { GlossySphere(c, 28, 28, 25, Hex("#45C53A")); using var p = Stroke(SKColors.White, 7); c.DrawLine(28, 16, 28, 40, p); c.DrawLine(16, 28, 40, 28, p); }), note: "\"+\" on a booster with none left");
         a.Add("icon_lock", Draw(80, 96, c => Padlock(c, 40, 52, 28)));
+        a.Add("icon_infinite", Draw(56, 56, InfiniteBadge), note: "\"\u221e\" on a booster the level gives for free");
+        a.Add("prop_socket", Draw(120, 120, PropSocket), note: "well under an in-level booster button; holds the lock while it is locked");
         a.Add("icon_tick", Draw(80, 80, Tick));
         a.Add("icon_video", Draw(80, 64, VideoMark));
         a.Add("icon_coin", Draw(96, 96, c => Coin(c, 48, 48, 42)));
@@ -566,6 +568,40 @@ internal static class UiArt
         GlossySphere(c, 60, 60, 46, col);
         using var sym = BoardArt.SkillSymbol(k, 60, 62, 26);
         Emboss(c, sym, col, 52, 0.95f);
+    }
+
+    private static void InfiniteBadge(SKCanvas c)
+    {
+        GlossySphere(c, 28, 28, 25, Hex("#A050E6"));
+        using var o = Stroke(SKColors.White, 3);
+        c.DrawCircle(28, 28, 25, o);
+        // a lemniscate: two loops crossing in the middle
+        using var loop = new SKPath();
+        for (int i = 0; i <= 64; i++)
+        {
+            double t = i / 64.0 * 2 * Math.PI;
+            double d = 1 + Math.Sin(t) * Math.Sin(t);
+            float x = 28 + (float)(15 * Math.Cos(t) / d), y = 29 + (float)(15 * Math.Sin(t) * Math.Cos(t) / d);
+            if (i == 0) loop.MoveTo(x, y); else loop.LineTo(x, y);
+        }
+        loop.Close();
+        using var shade = Stroke(A(Hex("#3A1060"), 0.6f), 7.5f);
+        shade.StrokeCap = SKStrokeCap.Round;
+        c.Save(); c.Translate(0, 1.5f); c.DrawPath(loop, shade); c.Restore();
+        using var line = Stroke(SKColors.White, 5f);
+        line.StrokeCap = SKStrokeCap.Round;
+        c.DrawPath(loop, line);
+    }
+
+    private static void PropSocket(SKCanvas c)
+    {
+        using var well = RoundRect(new SKRect(6, 8, 114, 116), 28);
+        using (var f = Linear(new SKPoint(0, 8), new SKPoint(0, 116), [A(Hex("#120A2A"), 0.8f), A(Hex("#2A1D52"), 0.7f)])) c.DrawPath(well, f);
+        using var inset = Stroke(A(SKColors.Black, 0.45f), 6);
+        inset.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+        c.Save(); c.ClipPath(well, SKClipOperation.Intersect, true); c.Translate(0, 3); c.DrawPath(well, inset); c.Restore();
+        using var rim = Stroke(A(Hex("#C8B8FF"), 0.55f), 3);
+        c.DrawPath(well, rim);
     }
 
     private static void LevelNode(SKCanvas c, SKColor col)
