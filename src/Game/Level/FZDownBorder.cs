@@ -155,7 +155,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
         fzScore = fzMaxScore;
         ShowFull(true);
         StopFilling();
-        filling = StartCoroutine(FillUp((int)MathF.Round((skillImg?.fillAmount ?? 0f) * 100f)));
+        filling = StartCoroutine(FillUp((int)((skillImg?.fillAmount ?? 0f) * 100f)));
     }
 
     /// <summary>Fills one present slot that is not full, chosen at random among them; none when all are full or absent.</summary>

@@ -177,6 +177,23 @@ public class SkillUseTests
     }
 
     [Fact]
+    public void Granted_charge_runs_the_display_up_from_where_the_slot_stood()
+    {
+        var g = new LevelGame(6).UntilPlay();
+        var slot = g.Scene.FZ2!;
+        for (int i = 0; i < 3; i++) Catch(g, slot);
+        Assert.Equal(0.375f, slot.skillImg!.fillAmount, 3);
+
+        slot.FullFZ();
+        Assert.True(slot.IsFull() && slot.jinengLight!.activeSelf);
+        Assert.InRange(slot.skillImg.fillAmount, 0.37f, 0.4f);
+        g.Seconds(0.2f);
+        Assert.InRange(slot.skillImg.fillAmount, 0.42f, 0.99f);
+        g.Until(() => !slot.IsFilling, 3f);
+        Assert.Equal(1f, slot.skillImg.fillAmount);
+    }
+
+    [Fact]
     public void Granted_charge_fills_one_present_slot_that_is_not_full_until_none_is_left()
     {
         var g = new LevelGame(8).UntilPlay();
