@@ -15,6 +15,22 @@ public sealed class LandingOutcome
     readonly BoardGrid after = new();
     readonly List<Point> lone = new(8);
 
+    /// <summary>
+    /// Fills the counts for a shot that takes the given cells instead of matching (a skill shot): they are the
+    /// "group", and what is left hanging once they and the shot have gone drops.
+    /// </summary>
+    public void MeasureCleared(BoardGrid grid, Point cell, List<Point> cleared)
+    {
+        GroupSize = cleared.Count;
+        ElvesInGroup = Dropped = ElvesDropped = 0;
+        foreach (var p in cleared)
+            if (grid[p].Behaviour.IsElf()) ElvesInGroup++;
+        after.CopyTopFrom(grid, Math.Max(grid.MaxRow(), cell.X) + 2);
+        after.Clear(cell);
+        foreach (var p in cleared) after.Clear(p);
+        CountDrops();
+    }
+
     /// <summary>Fills the counts for <paramref name="shot"/> coming to rest in <paramref name="cell"/>.</summary>
     public void Measure(BoardGrid grid, Point cell, BoardCell shot)
     {
@@ -29,6 +45,11 @@ public sealed class LandingOutcome
         after.CopyTopFrom(grid, Math.Max(grid.MaxRow(), cell.X) + 2);
         after.Put(cell, shot);
         foreach (var p in group.Cells) after.Clear(p);
+        CountDrops();
+    }
+
+    void CountDrops()
+    {
         LooseBubbles.LoneHangingPoints(after, lone);
         foreach (var p in lone) after.Clear(p);
         loose.Find(after);

@@ -10,14 +10,28 @@ public sealed class LandingScore
     public const float PopBonus = 1000f, PerGroupBubble = 10f, PerElf = 500f, PerDrop = 25f, LowerRow = 2f, PerSameNeighbour = 100f;
 
     public readonly LandingOutcome Outcome = new();
+    readonly SkillArea area = new();
 
     /// <summary>Scores <paramref name="shot"/> coming to rest in <paramref name="cell"/>.</summary>
     public float Score(BoardGrid grid, Point cell, BoardCell shot)
     {
         var o = Outcome;
         o.Measure(grid, cell, shot);
-        if (o.GroupSize >= MatchGroup.PopSize) return PopBonus + PerGroupBubble * o.GroupSize + PerElf * (o.ElvesInGroup + o.ElvesDropped) + PerDrop * o.Dropped;
+        if (o.GroupSize >= MatchGroup.PopSize) return Worth(o);
         // nothing pops: sit next to the same colour, and as low as the board goes
         return PerSameNeighbour * (o.GroupSize - 1) + LowerRow * cell.X;
     }
+
+    /// <summary>Scores a bubble carrying the given skills coming to rest in a cell: what its skills take and drop.</summary>
+    public float ScoreSkills(BoardGrid grid, Point cell, bool skill1, bool skill2, bool skill3, bool skill4)
+    {
+        area.Find(grid, cell, skill1, skill2, skill3, skill4);
+        var o = Outcome;
+        o.MeasureCleared(grid, cell, area.Cells);
+        return Worth(o);
+    }
+
+    /// <summary>What taking cells is worth, as a popping group is: the same scale, so the two compare.</summary>
+    static float Worth(LandingOutcome o) =>
+        PopBonus + PerGroupBubble * o.GroupSize + PerElf * (o.ElvesInGroup + o.ElvesDropped) + PerDrop * o.Dropped;
 }

@@ -39,6 +39,10 @@ public sealed class LevelBot : Component
     public int Swaps { get; private set; }
     public int Refused { get; private set; }
 
+    /// <summary>Taps on a full slot's button, and on the bomb's.</summary>
+    public int SkillTaps { get; private set; }
+    public int PropTaps { get; private set; }
+
     /// <summary>Called with every press the bot makes to shoot (screen point and unit screen direction from the launcher).</summary>
     public Action<Vector2, Vector2>? Pressed;
 
@@ -88,8 +92,23 @@ public sealed class LevelBot : Component
         var launcher = ctx.Launcher!;
         var firing = launcher.ReadyBubble1!;
         var best = planner.Best(ctx, firing);
+        if (SkillWorthTaking(ctx, firing, best, out var slotAt))
+        {
+            swapping = true;
+            SkillTaps++;
+            Press(slotAt);
+            return;
+        }
+        if (BombWorthTaking(ctx, firing, best, out var propAt))
+        {
+            swapping = true;
+            PropTaps++;
+            Press(propAt);
+            return;
+        }
         var second = launcher.ReadyBubble2;
-        if (!swappedThisShot && second != null && !firing.GetUseProp() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
+        // the skills stay on the firing seat when the bubbles swap: a skilled bubble is not swapped
+        if (!swappedThisShot && second != null && !firing.GetUseProp() && !firing.GetUseSkill() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
         {
             var alt = planner.Best(ctx, second);
             if (alt.Found && (!best.Found || alt.Score > best.Score))
@@ -105,6 +124,58 @@ public sealed class LevelBot : Component
         swapping = false;
         Pressed?.Invoke(best.Touch, best.ScreenDirection);
         Press(best.Touch);
+    }
+
+    /// <summary>
+    /// Whether a full slot's skill on the firing bubble would take more than the best ordinary shot, and where its
+    /// button is. Skills 1 to 3 only: the ice skill's three linked shots are left to players.
+    /// </summary>
+    bool SkillWorthTaking(LevelContext ctx, BubbleObj firing, ShotChoice ordinary, out Vector2 at)
+    {
+        at = default;
+        if (firing.GetUseSkill() || firing.GetUseProp() || ctx.Board.iSkill4Count != 0 || ctx.Level == null) return false;
+        float bestScore = ordinary.Found ? ordinary.Score : float.MinValue;
+        bool found = false;
+        for (int k = 1; k <= 3; k++)
+        {
+            var slot = ctx.Level.GetSlot(k);
+            if (slot is not { isUse: true } || !slot.IsFull() || slot.skill == null) continue;
+            var withSkill = planner.Best(ctx, firing, k);
+            if (!withSkill.Found || withSkill.Score <= bestScore || !ButtonTouch(slot.skill, out var button)) continue;
+            bestScore = withSkill.Score;
+            at = button;
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Whether the bomb, owned (a unit of its booster, or free on its level), would take more than the best ordinary
+    /// shot, and where its button is.
+    /// </summary>
+    bool BombWorthTaking(LevelContext ctx, BubbleObj firing, ShotChoice ordinary, out Vector2 at)
+    {
+        at = default;
+        var props = ctx.Level?.Props;
+        var button = props?.Buttons[0];
+        if (props == null || button == null || !props.CheckUseProp()) return false;
+        var profile = UserData.Instance;
+        bool owned = LevelManager.Instance.GetNowLevel() == button.FreeLevel || profile.IsPropOpen(button.Booster) && profile.GetPropCount(button.Booster) > 0;
+        if (!owned) return false;
+        var asBomb = planner.Best(ctx, firing, asBomb: true);
+        if (!asBomb.Found || ordinary.Found && asBomb.Score <= ordinary.Score) return false;
+        return ButtonTouch(button.node, out at);
+    }
+
+    /// <summary>The screen point of a slot's skill button, when a touch there reaches it.</summary>
+    static bool ButtonTouch(Node skillButton, out Vector2 at)
+    {
+        at = default;
+        var cam = Camera.main;
+        if (cam == null) return false;
+        var s = cam.WorldToScreenPoint(skillButton.position);
+        at = new Vector2(s.X, s.Y);
+        return GameScene.TouchChecker(at)?.layer == "UseSkill";
     }
 
     void Press(Vector2 at)

@@ -39,10 +39,20 @@ public sealed class ShotPlanner
         return dirs;
     }
 
-    /// <summary>The best shot for a firing bubble; the first direction wins a tie.</summary>
-    public ShotChoice Best(LevelContext ctx, BubbleObj firing)
+    /// <summary>
+    /// The best shot for a firing bubble, or for it carrying one skill more (<paramref name="addSkill"/> 1 to 4), or
+    /// made a bomb (<paramref name="asBomb"/>); the first direction wins a tie. A bubble with skills never matches:
+    /// it is worth what its skills take.
+    /// </summary>
+    public ShotChoice Best(LevelContext ctx, BubbleObj firing, int addSkill = 0, bool asBomb = false)
     {
         bool arrow = firing.isProp2;
+        bool s1 = firing.isSkill1 || addSkill == 1, s2 = firing.isSkill2 || addSkill == 2;
+        bool s3 = firing.isSkill3 || addSkill == 3, s4 = firing.isSkill4 || addSkill == 4;
+        // a bomb takes what a fire skill takes: the two rings around it
+        bool bomb = firing.isProp1 || asBomb;
+        bool skilled = s1 || s2 || s3 || s4 || bomb;
+        if (bomb) s2 = true;
         var shot = firing.Cell();
         var kind = firing.bubbleType;
         var gm = ctx.Board;
@@ -79,7 +89,7 @@ public sealed class ShotPlanner
             else
             {
                 if (!aim.WouldLand(trace)) continue;
-                score = Scorer.Score(gm.Grid, trace.endPoint, shot);
+                score = skilled ? Scorer.ScoreSkills(gm.Grid, trace.endPoint, s1, s2, s3, s4) : Scorer.Score(gm.Grid, trace.endPoint, shot);
             }
             if (!best.Found || score > best.Score) best = new ShotChoice(true, touch, screenDir, trace.endPoint, score, kind);
         }
