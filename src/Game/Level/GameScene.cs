@@ -399,7 +399,9 @@ public sealed class GameScene : Component
             // no figure to fly: the elf is home at once, counted like any other
             PlaySfx("ui_save");
             State.iHarvestNum++;
+            SwitchoverElfAni(Character.Cheer, false);
             Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
+            Hud.TargetBounce();
             Hud.TargetStar();
             return;
         }

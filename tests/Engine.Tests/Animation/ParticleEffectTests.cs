@@ -45,6 +45,26 @@ public class ParticleEffectTests
         Assert.True(effect.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(100f)]
+    public void The_space_scale_stretches_the_particles_paths_but_not_their_size(float scale)
+    {
+        // straight up at one unit a second, nothing random in the path
+        var s = new ParticleSettings { burst = 4, life = new(1f, 1f), speed = new(1f, 1f), angle = 90f, spread = 0f, size = new(0.5f, 0.5f), randomRotation = false };
+        var (_, burst) = Make(s);
+        burst.spaceScale = scale;
+        Run(0.5f);
+        var live = burst.node.Children.Where(c => c.activeSelf).ToList();
+        Assert.Equal(4, live.Count);
+        Assert.All(live, p =>
+        {
+            Assert.Equal(0.5f * scale, p.localPosition.Y, 0.03f * scale);
+            Assert.Equal(0f, p.localPosition.X, 3);
+            Assert.Equal(0.5f, p.localScale.X, 3);
+        });
+    }
+
     [Fact]
     public void A_looping_emitter_keeps_its_effect_going()
     {

@@ -24,16 +24,17 @@ public class ShotTallyTests
     }
 
     [Theory]
-    [InlineData(false, false, false, false, false, 20, 1)]
-    [InlineData(false, false, false, false, true, 20, 0)]
-    [InlineData(true, false, false, false, false, 20, 1)]
-    public void The_level_tallies_every_resolved_shot_whether_or_not_it_cost_a_move(bool skill1, bool skill4, bool prop1, bool prop2, bool prop3, int moves, int spent)
+    [InlineData(false, false, false, false, false, 1)]
+    [InlineData(false, false, false, false, true, 0)]
+    [InlineData(false, false, false, true, false, 0)]
+    [InlineData(true, false, false, false, false, 1)]
+    public void The_level_tallies_every_resolved_shot_whether_or_not_it_cost_a_move(bool skill1, bool skill4, bool prop1, bool prop2, bool prop3, int spent)
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = moves;
+        gs.State.MoveNum = 20;
         gs.ShootBubble(skill1, false, false, skill4, prop1, prop2, prop3);
-        Assert.Equal(moves - spent, gs.State.MoveNum);
+        Assert.Equal(20 - spent, gs.State.MoveNum);
         Assert.Equal(1, gs.Tally.Shots);
         Assert.Equal(skill1 || skill4 ? 1 : 0, gs.Tally.SkillsUsed);
         Assert.Equal(prop1 || prop2 || prop3 ? 1 : 0, gs.Tally.PropsUsed);

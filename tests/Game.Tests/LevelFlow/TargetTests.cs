@@ -76,5 +76,6 @@ public class TargetTests
         Assert.Equal(gs.State.iHarvestNum + "/" + gs.State.Target, gs.Hud.targetText!.text);
         Assert.Equal(won, gs.GetGameWin());
         Assert.DoesNotContain(gs.Hud.topUI!.Children, n => n.name == "no-such-figure");
+        Assert.Single(gs.Hud.topUI.Children, n => n.name == "elf_star");
     }
 }

@@ -7,7 +7,7 @@ namespace BubbleRescue.Game;
 /// Art review sheet: every bubble key in catalogue order, each shown plain and with every overlay, labelled with
 /// its key, in two blocks of rows that fit a portrait screen. The big elf spans a ring of cells on the board, so it is
 /// shown at half size here. A click on a special bubble or an overlay opens its development level; the labels of
-/// rows with one are green.
+/// rows with one, and the overlay columns, are green.
 /// </summary>
 public sealed class GalleryScene : Component
 {
@@ -76,7 +76,8 @@ public sealed class GalleryScene : Component
         {
             float x0 = left + b * blockWidth;
             for (int c = 0; c < Overlays.Length; c++)
-                Label(Headings[c], new Vector3(x0 + LabelWidth + (c + 0.5f) * ColumnPitch, top - RowPitch * 0.5f, 0), 0.13f, Color.FromBytes(255, 220, 120));
+                Label(Headings[c], new Vector3(x0 + LabelWidth + (c + 0.5f) * ColumnPitch, top - RowPitch * 0.5f, 0), 0.13f,
+                    c > 0 && DevelopmentLevels.For(BubbleKey.A, Overlays[c]) != null ? Linked : Color.FromBytes(255, 220, 120));
         }
 
         for (int k = 0; k < keys.Length; k++)
