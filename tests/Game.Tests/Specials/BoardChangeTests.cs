@@ -11,12 +11,12 @@ public class BoardChangeTests
     [InlineData("B", false, "B")]
     // a bomb shot has no colour to give: the dye draws one (the only colour of the set, D)
     [InlineData("BB", true, "D")]
-    public void A_dye_beside_the_shot_colours_its_star_and_itself_but_never_a_door(string shot, bool bomb, string colour)
+    public void A_dye_beside_the_shot_colours_its_star_and_itself_keeping_overlays_but_never_a_door(string shot, bool bomb, string colour)
     {
         using var t = new RemovalBoard();
         t.F.ColourSet(("D", 1));
         t.LayPicture(
-            "A A A A A A",
+            "A A A A A/L A",
             " A A A/Men A A",
             "A A A RS A A",
             " A A A . A",
@@ -25,11 +25,12 @@ public class BoardChangeTests
         t.Land(shot, 3, 3, b => b.isProp1 = bomb);
         string D = colour, landed = bomb ? "." : shot;   // the bomb has left its cell for its own removal
         Assert.Equal(Picture(
-            $"A A {D} A {D} A",
+            $"A A {D} A {D}/L A",
             $" A A A/Men {D} A",
             $"A {D} {D} {D} {D} {D}",
             $" A A {D} {landed} A",
             $"A A {D} A {D}"), t.Now());
+        Assert.True(t.At(0, 4)!.topRender!.enabled);   // the chain still shows
         Assert.Same(dye, t.At(2, 3));
         Assert.Equal(BubbleBehaviour.Plain, dye.iAttributes);
         Assert.Contains("dye", t.Context.SpecialsOff);

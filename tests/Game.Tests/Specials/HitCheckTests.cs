@@ -27,6 +27,8 @@ public class HitCheckTests
         { ["A B C D", " I E A"], "B", 2, 0, [". . C D", " . . A"], ["ice"] },
         // clouds and webs next to the shot come off; the bubbles stay
         { ["A/S B/Wang C/S"], "D", 1, 0, ["A B C/S", " D"], ["cloud", "web"] },
+        // a fireball next to the shot goes off: everything within two steps of it, the shot too
+        { ["B C D E A B", " J A"], "E", 2, 0, [". . . E A B"], ["fireball"] },
         // +3 next to a lightning that the shot sets off
         { ["A B C", " K N D"], "E", 2, 0, ["A B C"], ["lightning", "plus three"] },
     };

@@ -44,8 +44,9 @@ public static class SpiderBubble
         web.TweenMove(target.node.position, flight);
         Timer.DelayCallBack(WebLands, _ =>
         {
-            web.Destroy();
-            if (target.IsDestroyed || target.state != BubbleState.None || gm.BubbleAt(target.point) != target) return;
+            if (!web.IsDestroyed) web.Destroy();
+            // timers outlive a scene: a web still flying when the level ends lands on nothing
+            if (GameManager.Instance != gm || target.IsDestroyed || target.state != BubbleState.None || gm.BubbleAt(target.point) != target) return;
             if (target.mBubbleTopData.key.Length > 0) return;
             var top = target.mBubbleTopData.Copy();
             top.key = OverlayKeys.Web;
