@@ -11,7 +11,9 @@ public class BoardChangeTests
     [InlineData("B", false, "B")]
     // a bomb shot has no colour to give: the dye draws one (the only colour of the set, D)
     [InlineData("BB", true, "D")]
-    public void A_dye_beside_the_shot_colours_its_star_and_itself_keeping_overlays_but_never_a_door(string shot, bool bomb, string colour)
+    // nor has a skill shot, whatever colour it rides on
+    [InlineData("B", false, "D", true)]
+    public void A_dye_beside_the_shot_colours_its_star_and_itself_keeping_overlays_but_never_a_door(string shot, bool bomb, string colour, bool skill = false)
     {
         using var t = new RemovalBoard();
         t.F.ColourSet(("D", 1));
@@ -22,8 +24,12 @@ public class BoardChangeTests
             " A A A . A",
             "A A A A A");
         var dye = t.At(2, 3)!;
-        t.Land(shot, 3, 3, b => b.isProp1 = bomb);
-        string D = colour, landed = bomb ? "." : shot;   // the bomb has left its cell for its own removal
+        t.Land(shot, 3, 3, b =>
+        {
+            b.isProp1 = bomb;
+            b.isSkill3 = skill;
+        });
+        string D = colour, landed = bomb || skill ? "." : shot;   // a bomb or a skill shot has left its cell for its own removal
         Assert.Equal(Picture(
             $"A A {D} A {D}/L A",
             $" A A A/Men {D} A",

@@ -7,10 +7,13 @@ public static class DyeBubble
     static readonly string[] Bursts =
         ["fx_skill_ranse_remove_1", "fx_skill_ranse_remove_2", "fx_skill_ranse_remove_3", "fx_skill_ranse_remove_4", "fx_skill_ranse_remove_5"];
 
-    public static void BubbleRanse(LevelContext ctx, BubbleObj dye, BubbleData shot)
+    /// <remarks>
+    /// A shot that is no plain colour (a prop, a special) or carries a skill gives no colour to copy: one is drawn
+    /// instead (a skill rides on whatever colour the launcher drew, which is not the skill's).
+    /// </remarks>
+    public static void BubbleRanse(LevelContext ctx, BubbleObj dye, BubbleData shot, bool shotCarries = false)
     {
-        // a shot that is no plain colour (a prop, a special) gives no colour to copy: one is drawn instead
-        string key = BubbleRecolour.IsPlainColourKey(shot.key) ? shot.key : ctx.Board.GetRandomKey();
+        string key = !shotCarries && BubbleRecolour.IsPlainColourKey(shot.key) ? shot.key : ctx.Board.GetRandomKey();
         if (!BubbleRecolour.IsPlainColourKey(key)) return;
         dye.PlaySkillEff(Bursts[key[0] - 'A'], 2, false);
         var star = new List<Point>(12);

@@ -70,7 +70,7 @@ public static class HitChecks
         foreach (var p in dyes)
         {
             if (OverlayKeys.IsDoor(ctx.Board.Grid[p].Overlay) || ctx.Board.BubbleAt(p) is not { } dye) continue;
-            DyeBubble.BubbleRanse(ctx, dye, shot);
+            DyeBubble.BubbleRanse(ctx, dye, shot, BubbleObj.IsSkill(landed));
             any = true;
         }
         return any;
