@@ -70,6 +70,9 @@ public static class Benchmarks
             output.WriteLine("    opening (scene load, scroll, ready-go): " + opening);
             output.WriteLine("    play (first shot to the result panel): " + play);
             output.WriteLine("    " + report);
+            var (clear, before, after) = FourSkillClear(dataRoot);
+            output.WriteLine("(d) a four-skill shot clearing a full board's twelve lowest rows (" + before + " bubbles, " + after +
+                             " left after " + ClearFrames + " frames), EngineHost.Step: " + clear);
         }
         finally
         {
@@ -99,8 +102,8 @@ public static class Benchmarks
         catch (IOException) { }
     }
 
-    /// <summary>A level text with every cell of the board filled with the five colours, and one elf to rescue.</summary>
-    public static string FullBoardJson(int seed = 7)
+    /// <summary>A level text with every cell of the board (to the last row given) filled with the five colours, and one elf to rescue.</summary>
+    public static string FullBoardJson(int seed = 7, int lastRow = BoardGeometry.rows - 1)
     {
         var rng = new Random(seed);
         string[] colours = ["A", "B", "C", "D", "E"];
@@ -110,7 +113,7 @@ public static class Benchmarks
         sb.Append("\"ObjChance\": [{\"Key\": \"A\", \"P\": 20}, {\"Key\": \"B\", \"P\": 20}, {\"Key\": \"C\", \"P\": 20}, {\"Key\": \"D\", \"P\": 20}, {\"Key\": \"E\", \"P\": 20}],");
         sb.Append("\"bubble\": [");
         bool first = true;
-        for (int r = 0; r < BoardGeometry.rows; r++)
+        for (int r = 0; r <= lastRow; r++)
             for (int c = 0; c < BoardGeometry.cols; c++)
             {
                 if (!BoardGeometry.IsValidPos(r, c)) continue;
@@ -143,6 +146,44 @@ public static class Benchmarks
         {
             if (Time.unscaledTime > end) throw new TimeoutException("the level never reached play");
             run.Tick(Dt);
+        }
+    }
+
+    public const int ClearFrames = 240;
+
+    /// <summary>
+    /// Case (d): the board full down to ten rows from the grid's end, the firing bubble given all four skills and shot straight up; the frames from the
+    /// release on, while the twelve lowest rows burst (about 1.1 s after landing) and what they held falls.
+    /// </summary>
+    static (Figures, int Before, int After) FourSkillClear(string dataRoot)
+    {
+        // the grid's last rows are left free: a shot needs a cell to come to rest in
+        Assets.OverrideText(LevelManager.LevelResourcePath(FullBoardLevel), FullBoardJson(lastRow: BoardGeometry.rows - 11));
+        try
+        {
+            var run = Start(dataRoot, "clear", "--level", FullBoardLevel.ToString(CultureInfo.InvariantCulture));
+            UntilPlay(run);
+            var gm = GameManager.Instance!;
+            var firing = ReadyBubbleController.Instance!.ReadyBubble1!;
+            for (int n = 1; n <= 4; n++) firing.SetSkill(n, true);
+            firing.ChangeToSkill(5);
+            var s = Camera.main!.WorldToScreenPoint(ReadyBubbleController.Instance.Ready1Parent!.position);
+            var up = new Vector2(s.X, s.Y + 300f);
+            // a held press for a few frames, as a player aims, then the release
+            for (int i = 0; i < 5; i++)
+            {
+                Pointer.Set(true, up);
+                EngineHost.Step(Dt);
+            }
+            int before = gm.BubbleArray.Count;
+            Pointer.Set(false, up);
+            var meter = new Meter();
+            for (int i = 0; i < ClearFrames; i++) meter.Measure(StepOnce);
+            return (meter.Result, before, gm.BubbleArray.Count);
+        }
+        finally
+        {
+            Assets.OverrideText(LevelManager.LevelResourcePath(FullBoardLevel), null);
         }
     }
 
