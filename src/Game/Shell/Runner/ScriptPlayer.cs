@@ -49,6 +49,7 @@ public sealed class ScriptPlayer
             "down" or "move" or "up" or "tap" => 3,
             "tap-node" => 2,
             "wait-scene" => 2,
+            "charge" or "use-skill" => 2,
             _ => throw new FormatException($"script line {lineNo}: unknown command '{p[0]}'"),
         };
         if (p.Length < need) throw new FormatException($"script line {lineNo}: '{p[0]}' needs {need - 1} value(s)");
@@ -91,6 +92,19 @@ public sealed class ScriptPlayer
                     var n = Node.FindByName(c[1]);
                     if (n == null) { Failure = $"node {c[1]} not found to tap"; next = commands.Count; return; }
                     Tap(ScreenPoints.ScreenCentre(n));
+                    return;
+                }
+                case "charge":
+                    // a development aid: the level's slots named fill at once, as charge bought with coins would
+                    for (int i = 1; i < c.Length; i++) GameScene.Instance?.GetSlot(int.Parse(c[i], CultureInfo.InvariantCulture))?.FullFZ();
+                    break;
+                case "use-skill":
+                {
+                    var button = GameScene.Instance?.GetSlot(int.Parse(c[1], CultureInfo.InvariantCulture))?.skill;
+                    var cam = Camera.main;
+                    if (button == null || cam == null) { Failure = $"no skill button {c[1]} to tap"; next = commands.Count; return; }
+                    var at = cam.WorldToScreenPoint(button.position);
+                    Tap(new Vector2(at.X, at.Y));
                     return;
                 }
                 case "wait-scene":
