@@ -110,4 +110,39 @@ public class BotPlayTests
         Assert.Null(BotGame.At(0, 1));
         Assert.Equal(moves - 1, GameScene.Instance.State.MoveNum);
     }
+
+    /// <summary>No two neighbours share a colour, and the elf's colour is nowhere else: no shot can pop anything.</summary>
+    static string NoGroupLevel()
+    {
+        var cells = new List<string>();
+        for (int c = 0; c < 11; c++) cells.Add(Cell(c == 10 ? "DJ" : "ABC"[c % 3].ToString(), 0, c));
+        for (int c = 0; c < 10; c++) cells.Add(Cell("CAB"[c % 3].ToString(), 1, c));
+        return "{ \"BallNumber\": 20, \"Star\": { \"star1\": 100, \"star2\": 200, \"star3\": 300 },\n" +
+               "  \"Gang\": { \"Gang1\": 1, \"Gang2\": 1, \"Gang3\": 1, \"Gang4\": 1, \"Gang5\": 1 },\n" +
+               "  \"LevelType\": { \"Type\": 1, \"Number\": 1 },\n" +
+               "  \"ObjChance\": [ { \"Key\": \"A\", \"P\": 25 }, { \"Key\": \"B\", \"P\": 25 }, { \"Key\": \"C\", \"P\": 25 }, { \"Key\": \"D\", \"P\": 25 } ],\n" +
+               "  \"bubble\": [ " + string.Join(", ", cells) + " ], \"sub\": [] }";
+    }
+
+    static string Cell(string key, int row, int col) => $"{{ \"key\": \"{key}\", \"x\": {row}, \"y\": {col}, \"s\": 0, \"i\": 0 }}";
+
+    [Theory]
+    [InlineData(true, 1)]    // a full fire slot takes a dozen bubbles where no shot pops anything: the bot uses it
+    [InlineData(false, 0)]   // an empty slot is left alone
+    public void The_bot_fires_a_full_slots_skill_when_its_shape_takes_more_than_an_ordinary_shot(bool charged, int skills)
+    {
+        using var g = new BotGame(NoGroupLevel(), "--bot");
+        g.Until(() => LevelBot.Instance != null, 5f, "the bot");
+        var bot = LevelBot.Instance!;
+        bot.enabled = false;
+        g.UntilPlay();
+        var gs = GameScene.Instance!;
+        if (charged) gs.GetSlot(2)!.FullFZ();
+        bot.enabled = true;
+
+        g.Until(() => bot.ShotsFired == 1 && !GameControl.Instance!.isShooting, 5f, "the shot");
+        Assert.Equal(skills, bot.SkillTaps);
+        Assert.Equal(skills, gs.Tally.SkillsUsed);
+        if (charged) Assert.False(gs.GetSlot(2)!.IsFull());   // the charge was spent
+    }
 }

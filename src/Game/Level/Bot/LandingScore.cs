@@ -28,6 +28,8 @@ public sealed class LandingScore
         area.Find(grid, cell, skill1, skill2, skill3, skill4);
         var o = Outcome;
         o.MeasureCleared(grid, cell, area.Cells);
+        // a skill that takes less than a group would is not worth its charge
+        if (o.GroupSize + o.Dropped < MatchGroup.PopSize) return 0f;
         return Worth(o);
     }
 
