@@ -31,4 +31,47 @@ public class LandingOutcomeTests : RuleBoard
         Assert.Equal(3, o.GroupSize);
         Assert.Equal(1, o.Dropped);
     }
+
+    // the specials a landing beside them sets off: glass, hanging point, lightning, fireball, ice, wood, laser, dye
+    [Theory]
+    [InlineData(new[] { "A J B" }, "1,0", 1)]                   // a fireball above-right
+    [InlineData(new[] { "F K I" }, "1,1", 2)]                   // lightning and ice above; the glass is out of reach
+    [InlineData(new[] { "H BBB RS JYGD" }, "1,1", 2)]           // laser block and dye above
+    [InlineData(new[] { "H BBB RS JYGD" }, "1,2", 2)]           // dye and the hanging point
+    [InlineData(new[] { "H BBB RS JYGD" }, "0,4", 1)]           // the hanging point beside
+    [InlineData(new[] { "G M L N O P" }, "1,2", 0)]             // a mirror and +3 above: neither goes off so
+    [InlineData(new[] { "A A A" }, "1,1", 0)]                   // plain colours
+    public void A_landing_counts_the_specials_beside_it_that_it_sets_off(string[] board, string at, int beside)
+    {
+        var grid = Picture(board);
+        var o = new LandingOutcome();
+        o.Measure(grid, Cells(at)[0], Shot("C"));
+        Assert.Equal(beside, o.SpecialsBeside);
+    }
+
+    [Fact]
+    public void A_special_being_removed_is_not_counted_again()
+    {
+        var grid = Picture("A J B");
+        var leaving = grid[P(0, 1)];
+        leaving.State = BubbleState.Remove;
+        grid.Put(P(0, 1), leaving);
+        var o = new LandingOutcome();
+        o.Measure(grid, P(1, 0), Shot("C"));
+        Assert.Equal(0, o.SpecialsBeside);
+    }
+
+    [Fact]
+    public void The_bot_rather_sets_off_a_special_than_sits_by_its_colour_yet_still_takes_a_pop()
+    {
+        var grid = Picture("C . . . J . . . C C", " . . . . . . . . . .");
+        var score = new LandingScore();
+        float byColour = score.Score(grid, P(1, 0), Shot("A"));
+        float byFireball = score.Score(grid, P(1, 3), Shot("A"));
+        float byOwn = score.Score(grid, P(1, 0), Shot("C"));
+        float pop = score.Score(grid, P(1, 8), Shot("C"));
+        Assert.True(byFireball > byColour, byFireball + " <= " + byColour);
+        Assert.True(byFireball > byOwn, byFireball + " <= " + byOwn);
+        Assert.True(pop > byFireball, pop + " <= " + byFireball);
+    }
 }

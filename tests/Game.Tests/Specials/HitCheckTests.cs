@@ -20,7 +20,7 @@ public class HitCheckTests
         // wood next to a shot without a match: the strip above it goes, and the shot too
         { ["B C D", " . H"], "A", 2, 1, ["B"], ["wood"] },
         // a hanging point next to the shot is removed; what it held drops
-        { ["A", " . . . JYGD", ". . . C"], "B", 2, 4, ["A"], [] },
+        { ["A", " . . . JYGD", ". . . C"], "B", 2, 4, ["A"], ["hanging point"] },
         // a laser block next to the shot bursts its neighbours, the shot among them
         { ["A B C", " BBB D"], "E", 2, 0, [". . C"], ["laser block"] },
         // ice next to the shot bursts its six neighbours

@@ -57,7 +57,9 @@ public sealed class ShotFlight
         foreach (var t in touched)
         {
             if (t.IsDestroyed || t.state != BubbleState.None) continue;
-            if (b.isProp2 || t.iAttributes == BubbleBehaviour.Air) ctx?.RemoveNow(t);
+            if (!b.isProp2 && t.iAttributes != BubbleBehaviour.Air) continue;
+            if (!b.isProp2) ctx?.SpecialWentOff("air");
+            ctx?.RemoveNow(t);
         }
     }
 }

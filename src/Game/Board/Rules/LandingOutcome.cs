@@ -10,10 +10,21 @@ public sealed class LandingOutcome
 {
     public int GroupSize, ElvesInGroup, Dropped, ElvesDropped;
 
+    /// <summary>Qualifying neighbours of the landing cell that go off when a shot lands next to them.</summary>
+    public int SpecialsBeside;
+
+    /// <summary>The behaviours a shot sets off by coming to rest beside them.</summary>
+    public static readonly BubbleBehaviour[] SetOffByLanding =
+    [
+        BubbleBehaviour.Glass, BubbleBehaviour.HangingPoint, BubbleBehaviour.Lightning, BubbleBehaviour.Fireball,
+        BubbleBehaviour.Ice, BubbleBehaviour.Wood, BubbleBehaviour.LaserBlock, BubbleBehaviour.Dye,
+    ];
+
     readonly MatchGroup group = new();
     readonly LooseBubbles loose = new();
     readonly BoardGrid after = new();
     readonly List<Point> lone = new(8);
+    readonly List<Point> beside = new(6);
 
     /// <summary>
     /// Fills the counts for a shot that takes the given cells instead of matching (a skill shot): they are the
@@ -22,7 +33,7 @@ public sealed class LandingOutcome
     public void MeasureCleared(BoardGrid grid, Point cell, List<Point> cleared)
     {
         GroupSize = cleared.Count;
-        ElvesInGroup = Dropped = ElvesDropped = 0;
+        ElvesInGroup = Dropped = ElvesDropped = SpecialsBeside = 0;
         foreach (var p in cleared)
             if (grid[p].Behaviour.IsElf()) ElvesInGroup++;
         after.CopyTopFrom(grid, Math.Max(grid.MaxRow(), cell.X) + 2);
@@ -35,6 +46,7 @@ public sealed class LandingOutcome
     public void Measure(BoardGrid grid, Point cell, BoardCell shot)
     {
         GroupSize = ElvesInGroup = Dropped = ElvesDropped = 0;
+        SpecialsBeside = CountSpecialsBeside(grid, cell);
         group.Find(grid, cell, shot.Kind);
         GroupSize = group.Count;
         for (int i = 1; i < group.Count; i++)
@@ -46,6 +58,15 @@ public sealed class LandingOutcome
         after.Put(cell, shot);
         foreach (var p in group.Cells) after.Clear(p);
         CountDrops();
+    }
+
+    int CountSpecialsBeside(BoardGrid grid, Point cell)
+    {
+        QualifyingCell.Neighbours(grid, cell, beside);
+        int n = 0;
+        foreach (var p in beside)
+            if (Array.IndexOf(SetOffByLanding, grid[p].Behaviour) >= 0) n++;
+        return n;
     }
 
     void CountDrops()

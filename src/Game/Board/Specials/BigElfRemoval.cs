@@ -36,5 +36,6 @@ public static class BigElfRemoval
         }
         b.RemoveBubbleData();
         b.DestroyObject(true);
+        gm.Context?.SpecialWentOff("big elf");
     }
 }

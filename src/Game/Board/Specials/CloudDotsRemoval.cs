@@ -24,5 +24,6 @@ public static class CloudDotsRemoval
         chosen.SetRemoveIndex(DotArrives);
         chosen.RemoveBubble(RemoveType.BeRmove);
         gm.Removal.CheckFall(DotArrives + 5);
+        gm.Context?.SpecialWentOff("cloud dots");
     }
 }

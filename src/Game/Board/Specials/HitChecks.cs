@@ -52,7 +52,11 @@ public static class HitChecks
     public static bool CheckMu(LevelContext ctx, BubbleObj landed, bool isRemoveSelf) =>
         SetOff(ctx, landed, BubbleBehaviour.Wood) > 0 && isRemoveSelf;
 
-    public static void CheckGuaDian(LevelContext ctx, BubbleObj landed) => SetOff(ctx, landed, BubbleBehaviour.HangingPoint);
+    /// <summary>Hanging points next to the shot are removed; what they held may fall.</summary>
+    public static void CheckGuaDian(LevelContext ctx, BubbleObj landed)
+    {
+        if (SetOff(ctx, landed, BubbleBehaviour.HangingPoint) > 0) ctx.SpecialWentOff("hanging point");
+    }
 
     public static void CheckShanDian(LevelContext ctx, BubbleObj landed) => SetOff(ctx, landed, BubbleBehaviour.Lightning);
 

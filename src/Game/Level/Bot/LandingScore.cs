@@ -8,6 +8,8 @@ public sealed class LandingScore
 {
     // points of a landing; any popping group beats every landing that pops nothing
     public const float PopBonus = 1000f, PerGroupBubble = 10f, PerElf = 500f, PerDrop = 25f, LowerRow = 2f, PerSameNeighbour = 100f;
+    /// <summary>A landing that pops nothing is worth this more per special beside it that it sets off.</summary>
+    public const float PerSpecialSetOff = 150f;
 
     public readonly LandingOutcome Outcome = new();
     readonly SkillArea area = new();
@@ -18,8 +20,8 @@ public sealed class LandingScore
         var o = Outcome;
         o.Measure(grid, cell, shot);
         if (o.GroupSize >= MatchGroup.PopSize) return Worth(o);
-        // nothing pops: sit next to the same colour, and as low as the board goes
-        return PerSameNeighbour * (o.GroupSize - 1) + LowerRow * cell.X;
+        // nothing pops: set off what lies beside, sit next to the same colour, and as low as the board goes
+        return PerSpecialSetOff * o.SpecialsBeside + PerSameNeighbour * (o.GroupSize - 1) + LowerRow * cell.X;
     }
 
     /// <summary>Scores a bubble carrying the given skills coming to rest in a cell: what its skills take and drop.</summary>
