@@ -5,7 +5,7 @@ namespace BubbleRescue.Game;
 /// change the screen shows is announced with <see cref="GameEventEnum.UIFlushChane"/> so open views refresh.
 /// For now it holds the boosters: which of the six are unlocked and how many of each the player owns.
 /// </summary>
-public sealed class UserData : Singleton<UserData>
+public sealed partial class UserData : Singleton<UserData>
 {
     public const string LevelTable = "LevelData";
     public const string PassLevelKey = "iNowPassLevelID";
