@@ -84,10 +84,10 @@ public sealed partial class BubbleObj : Component
         isReadyBubble = data.isReadyBubble;
         point = new Point(data.row, data.col);
         objKey = DataBubble.Instance.ParseKey(data.key);
-        var spec = BubbleCatalogue.Current.Of(objKey);
-        bubbleType = spec.Kind;
-        bubbleImg = spec.Image;
-        iAttributes = spec.Behaviour;
+        var entry = BubbleCatalogue.Current.Of(objKey);
+        bubbleType = entry.Kind;
+        bubbleImg = entry.Image;
+        iAttributes = entry.Behaviour;
 
         if (!isReadyBubble) GameManager.Instance?.GetBox(point)?.SetBubble(this);
 
@@ -602,7 +602,7 @@ public sealed partial class BubbleObj : Component
     public BoardCell Cell()
     {
         var overlay = OverlayKeys.Parse(mBubbleTopData.key);
-        var cell = new BoardCell(objKey, new BubbleSpec(bubbleType, bubbleImg, iAttributes), overlay, mBubbleData.i)
+        var cell = new BoardCell(objKey, new CatalogueEntry(bubbleType, bubbleImg, iAttributes), overlay, mBubbleData.i)
         {
             State = state,
             Flags = CellFlags.Occupied | (bMenOpen ? CellFlags.None : CellFlags.DoorShut),

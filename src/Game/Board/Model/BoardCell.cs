@@ -12,11 +12,11 @@ public struct BoardCell
     /// <summary>The record's part number: 0 for a bubble's own cell, the piece number on the outer cells of a big elf.</summary>
     public int Part;
 
-    public BoardCell(BubbleKey key, BubbleSpec spec, Overlay overlay = Overlay.None, int part = 0)
+    public BoardCell(BubbleKey key, CatalogueEntry entry, Overlay overlay = Overlay.None, int part = 0)
     {
         Key = key;
-        Kind = spec.Kind;
-        Behaviour = spec.Behaviour;
+        Kind = entry.Kind;
+        Behaviour = entry.Behaviour;
         Overlay = overlay;
         Flags = CellFlags.Occupied | (overlay == Overlay.Door ? CellFlags.DoorShut : CellFlags.None);
         State = BubbleState.None;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// The bubble catalogue read into specs by key, each on first use, so the board and its rules never parse table
+/// The bubble catalogue read into entries by key, each on first use, so the board and its rules never parse table
 /// cells on the way. A key whose row cannot be read fails each time it is asked for; the others still work.
 /// </summary>
 public sealed class BubbleCatalogue
@@ -12,7 +12,7 @@ public sealed class BubbleCatalogue
     static DataBubble? currentTable;
 
     readonly DataBubble table;
-    readonly BubbleSpec[] specs;
+    readonly CatalogueEntry[] entries;
     readonly bool[] read;
 
     /// <summary>The catalogue of the loaded bubble table.</summary>
@@ -34,20 +34,20 @@ public sealed class BubbleCatalogue
     {
         this.table = table;
         int n = Enum.GetValues<BubbleKey>().Length;
-        specs = new BubbleSpec[n];
+        entries = new CatalogueEntry[n];
         read = new bool[n];
     }
 
-    public BubbleSpec Of(BubbleKey key)
+    public CatalogueEntry Of(BubbleKey key)
     {
         int i = (int)key;
-        if (read[i]) return specs[i];
-        specs[i] = new BubbleSpec(
+        if (read[i]) return entries[i];
+        entries[i] = new CatalogueEntry(
             (BubbleKind)Column(table, key, BubbleType.type),
             Column(table, key, BubbleType.img) - 1,
             (BubbleBehaviour)Column(table, key, BubbleType.attributes));
         read[i] = true;
-        return specs[i];
+        return entries[i];
     }
 
     /// <summary>The kind of a key name; <see cref="BubbleKind.None"/> for a name outside the catalogue.</summary>
