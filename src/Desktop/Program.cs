@@ -56,8 +56,11 @@ public static class Program
         }
         if (options.Screenshots.Count > 0) Console.Error.WriteLine("[Warning] screenshots are taken in windowed runs only");
         Console.Out.WriteLine(run.FinalReport());
-        return run.Failure == null ? 0 : 1;
+        return ExitCode(run);
     }
+
+    /// <summary>0 for a run that did what was asked, 1 for a failed script step, 2 for a level that could not be loaded.</summary>
+    static int ExitCode(GameRun run) => GameRun.InvalidLevel != null ? 2 : run.Failure == null ? 0 : 1;
 
     static int RunBench()
     {
@@ -87,7 +90,7 @@ public static class Program
             return 1;
         }
         Console.Out.WriteLine(run.FinalReport());
-        return run.Failure == null ? 0 : 1;
+        return ExitCode(run);
     }
 
     // SDL reports a missing display or GL driver as a plain exception from the window or device creation
@@ -114,6 +117,7 @@ public static class Program
           --bot                  let the bot play
           --gallery              show the art gallery
           --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
+          --now DATE'T'TIME      start the game's clock at this local time (then it runs with game time)
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game
         """;

@@ -72,7 +72,12 @@ public sealed class GameScene : Component
         cm.InitData();
         gm.InitCamera();
         State.loadOk = gm.InitData();
-        if (!State.loadOk) Log.Error("Data initialization failed");
+        LoadFault = null;
+        if (!State.loadOk)
+        {
+            LoadFault = LevelManager.Instance.LoadError ?? "the level's file could not be read";
+            Log.Error("Data initialization failed");
+        }
 
         orthographicSize = Camera.main?.orthographicSize ?? gm.orthographicSize;
         if (DownObject != null) DownObject.localPosition = new Vector3(0, -orthographicSize - 5f, 0);
@@ -90,7 +95,11 @@ public sealed class GameScene : Component
         foreach (var slot in Slots()) slot.InitFZ();
         Props?.InitDaoju();
         SetBackground(1);
+        if (LoadFault != null) LevelLoadFaultWindow.Show(LoadFault);
     }
+
+    /// <summary>Why this level could not be loaded, or null when it was; a level that did not load is never played.</summary>
+    public string? LoadFault { get; private set; }
 
     /// <summary>Hands one context for the attempt to every part that reports to the level.</summary>
     public void UseContext(LevelContext context)
@@ -160,6 +169,7 @@ public sealed class GameScene : Component
     /// <summary>A board scroll has stopped.</summary>
     public void MoveEnd()
     {
+        if (LoadFault != null) return;
         if (!State.initEnd) MoveDown();
         else board?.Removal.MoveEnd();
     }
@@ -210,6 +220,7 @@ public sealed class GameScene : Component
 
     public override void Update()
     {
+        if (LoadFault != null) return;
         switch (RouteInput(out var hit))
         {
             case InputRoute.Win: PlayGameWin(); break;
@@ -428,7 +439,7 @@ public sealed class GameScene : Component
     }
 
     /// <summary>True when every target elf has been freed (some may still be flying).</summary>
-    public bool GetGameWin() => State.AllFreed;
+    public bool GetGameWin() => LoadFault == null && State.AllFreed;
 
     /// <summary>Developer: counts every elf as freed, so the win starts.</summary>
     public void TestGameWin() => State.iHarvestNum = State.Target;
@@ -461,7 +472,7 @@ public sealed class GameScene : Component
         var s = State;
         var gm = board;
         s.isCheckGameLose = true;
-        if (s.AllFreed || gm == null) yield break;
+        if (s.AllFreed || gm == null || LoadFault != null) yield break;
         while (gm.FallParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         if (s.MoveNum == 0)

@@ -4,9 +4,10 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The selected level, the level in play and the loaded level's contents. Loading a level also spends a life (a win
-/// gives it back). A level file that cannot be played is reported in one error line naming the level and the fault;
-/// the load then returns false and leaves the contents empty but usable: no bubbles, no overlays, every count 0, and
-/// the one-colour set <see cref="FallbackColour"/> so colour draws still have something to draw.
+/// gives it back). A level file that cannot be played is reported in one error line naming the level and the fault,
+/// kept in <see cref="LoadError"/>; the load then returns false, spends no life, and leaves the contents empty but
+/// usable: no bubbles, no overlays, every count 0, and the one-colour set <see cref="FallbackColour"/> so colour draws
+/// still have something to draw.
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
@@ -37,6 +38,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Development: when set, <see cref="LoadLevelData"/> reads this file instead of the selected level's resource.</summary>
     public string? levelFilePath;
 
+    /// <summary>Why the last load failed (the logged fault), or null after a good one.</summary>
+    public string? LoadError { get; private set; }
+
     /// <summary>Moves granted in this attempt: the file's budget plus every move added during play.</summary>
     public int AllBubbleCount { get; set; }
 
@@ -61,35 +65,50 @@ public sealed class LevelManager : Singleton<LevelManager>
     public static string LevelResourcePath(int level) => LevelFolder + "Level_" + level + (level > 100 ? "_1" : "");
 
     /// <summary>
-    /// Starts an attempt at the selected level: it becomes the level in play, one life is spent, and its file is read
-    /// into the per-level contents. False when the file is missing or cannot be played (logged).
+    /// Starts an attempt at the selected level: it becomes the level in play, its file is read into the per-level
+    /// contents and, when it can be played, one life is spent. False when the file is missing, cannot be played or
+    /// has no elf to rescue (logged, <see cref="LoadError"/> set).
     /// </summary>
     public bool LoadLevelData()
     {
         int level = iNowSelectLevelIndex;
         Log.Info("==== Load level ====" + level);
         iNowLevel = level;
-        iNowPassLevel = ReadPassedLevel();
+        var profile = UserData.Instance;
+        iNowPassLevel = profile.GetPassLevel();
+        profile.ResetAttemptFlags();
         ClearContents();
-        // the map's first-entry flag and the profile's per-attempt purchases are reset here once they exist
-        SpendLife();
+        LoadError = null;
 
-        if (levelFilePath != null) return LoadFile(levelFilePath);
+        string subject = levelFilePath != null ? "File \"" + levelFilePath + "\"" : "Level " + level;
+        if (!(levelFilePath != null ? LoadFile(levelFilePath) : LoadResource(level))) return false;
+        if (iLevelCount <= 0)
+        {
+            // nothing to rescue means nothing could ever win: a fault of the level's content, not a free win
+            Fail(subject + ": the level has no elf to rescue");
+            ClearContents();
+            return false;
+        }
+        profile.DelLoveCount(1);
+        return true;
+    }
 
+    bool LoadResource(int level)
+    {
         string path = LevelResourcePath(level);
         string subject = "Level " + level;
         string? text = Assets.LoadText(path);
-        if (text == null)
-        {
-            Log.Error("Invalid level ! " + subject + ": no level file \"" + path + "\"");
-            return false;
-        }
-        if (IsBlank(text))
-        {
-            Log.Error("Invalid level !! " + subject + ": the file \"" + path + "\" is empty");
-            return false;
-        }
+        if (text == null) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\"");
+        if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file \"" + path + "\" is empty");
         return Apply(subject, text);
+    }
+
+    /// <summary>Logs the fault and keeps it for the scene's message; always false.</summary>
+    bool Fail(string fault)
+    {
+        Log.Error(fault);
+        LoadError = fault;
+        return false;
     }
 
     /// <summary>
@@ -99,6 +118,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     public bool LoadLevelFromFile(string path)
     {
         ClearContents();
+        LoadError = null;
         return LoadFile(path);
     }
 
@@ -119,23 +139,14 @@ public sealed class LevelManager : Singleton<LevelManager>
         string text;
         try
         {
-            if (!File.Exists(path))
-            {
-                Log.Error("Invalid level ! " + subject + ": no such file");
-                return false;
-            }
+            if (!File.Exists(path)) return Fail("Invalid level ! " + subject + ": no such file");
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("Invalid level ! " + subject + ": cannot be read (" + e.Message + ")");
-            return false;
+            return Fail("Invalid level ! " + subject + ": cannot be read (" + e.Message + ")");
         }
-        if (IsBlank(text))
-        {
-            Log.Error("Invalid level !! " + subject + ": the file is empty");
-            return false;
-        }
+        if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file is empty");
         return Apply(subject, text);
     }
 
@@ -148,14 +159,12 @@ public sealed class LevelManager : Singleton<LevelManager>
         }
         catch (LevelFileException e)
         {
-            Log.Error(subject + ": " + e.Message);
-            return false;
+            return Fail(subject + ": " + e.Message);
         }
         catch (Exception e)
         {
             // the reader should have named the fault; this keeps a surprise from taking the scene down
-            Log.Error(subject + ": unreadable level (" + e.GetType().Name + ": " + e.Message + ")");
-            return false;
+            return Fail(subject + ": unreadable level (" + e.GetType().Name + ": " + e.Message + ")");
         }
 
         foreach (string w in c.Warnings) Log.Warning(subject + ": " + w);
@@ -185,45 +194,4 @@ public sealed class LevelManager : Singleton<LevelManager>
     }
 
     static bool IsBlank(string text) => string.IsNullOrWhiteSpace(text.Replace("\r\n", "").Trim('\uFEFF'));
-
-    /// <summary>The player's highest passed level, straight from the records until the profile class takes this over.</summary>
-    static int ReadPassedLevel() => RecordManager.GetIntRecord("LevelData", "iNowPassLevelID", 0);
-
-    /// <summary>
-    /// Takes one life from the stored count, straight through the records until the profile class takes this over:
-    /// nothing while an infinite-lives period runs, nothing (logged) when no life is left; each spent life below the
-    /// maximum pushes the full-lives time half an hour further.
-    /// </summary>
-    static void SpendLife()
-    {
-        const int maxLives = 5;
-        const int refillSeconds = 1800;
-        int now = (int)WallClock.UtcNow.ToUnixTimeSeconds();
-
-        int infiniteUntil = RecordManager.GetIntRecord("UserData", "LoveInfinite", 0);
-        if (infiniteUntil > 0)
-        {
-            if (infiniteUntil > now) return;
-            RecordManager.SaveRecord("UserData", "LoveInfinite", 0);
-        }
-
-        int count = RecordManager.GetIntRecord("UserData", "LoveCount", 0);
-        if (count < 0)
-        {
-            RecordManager.SaveRecord("UserData", "LoveCount", 0);
-            count = 0;
-        }
-        if (count <= 0)
-        {
-            Log.Info("Physical strength is 0");
-            return;
-        }
-        RecordManager.SaveRecord("UserData", "LoveCount", count - 1);
-        if (count - 1 < maxLives)
-        {
-            int full = RecordManager.GetIntRecord("UserData", "FullLoveTime", 0);
-            if (full <= now) full = now;
-            RecordManager.SaveRecord("UserData", "FullLoveTime", full + refillSeconds);
-        }
-    }
 }

@@ -154,8 +154,8 @@ public sealed class LevelLoadTests : LevelTestBase
     }
 
     /// <summary>
-    /// Each load spends a life, even one that fails; none while infinite lives run; a count of 0 stays 0. Every life
-    /// spent below five pushes the full-lives time 1800 s past the later of now and its old value.
+    /// Each load spends a life; none while infinite lives run; a count of 0 stays 0. Every life spent below five
+    /// pushes the full-lives time 1800 s past the later of now and its old value.
     /// </summary>
     [Theory]
     [InlineData(3, 0, 0, 1, 2, 1800)]
@@ -172,13 +172,31 @@ public sealed class LevelLoadTests : LevelTestBase
         if (infiniteFromNow != 0) RecordManager.SaveRecord("UserData", "LoveInfinite", NowSeconds + infiniteFromNow);
         if (fullFromNow != 0) RecordManager.SaveRecord("UserData", "FullLoveTime", NowSeconds + fullFromNow);
 
-        Manager.SetNowSelectLevel(77); // no file: the life goes all the same
-        for (int n = 0; n < loads; n++) Assert.False(Manager.LoadLevelData());
+        for (int n = 0; n < loads; n++) Assert.True(Load(77, LevelJson()));
 
         Assert.Equal(livesAfter, RecordManager.GetIntRecord("UserData", "LoveCount", -99));
         int full = RecordManager.GetIntRecord("UserData", "FullLoveTime", 0);
         Assert.Equal(fullAfterFromNow, full == 0 ? 0 : full - NowSeconds);
         Assert.Equal(lives <= 0 && infiniteFromNow <= 0, log.Contains("Physical strength is 0"));
+    }
+
+    /// <summary>A level that cannot be played costs nothing: a missing file, a broken one, one with no elf to rescue.</summary>
+    [Theory]
+    [InlineData(null, "no level file")]
+    [InlineData("{ \"BallNumber\": ", "Level 77")]
+    [InlineData("no elf", "no elf to rescue")]
+    public void A_level_that_cannot_be_played_spends_no_life(string? text, string fault)
+    {
+        RecordManager.SaveRecord("UserData", "LoveCount", 3);
+        if (text == "no elf") text = LevelJson(levelType: """{ "Type": 2, "Number": 0 }""");
+        if (text != null) SetLevelText(LevelManager.LevelResourcePath(77), text);
+        Manager.SetNowSelectLevel(77);
+
+        Assert.False(Manager.LoadLevelData());
+        Assert.Equal(3, RecordManager.GetIntRecord("UserData", "LoveCount", -99));
+        Assert.Equal(0, RecordManager.GetIntRecord("UserData", "FullLoveTime", 0));
+        Assert.Contains(fault, Manager.LoadError);
+        Assert.Contains(Manager.LoadError!, Errors);
     }
 
     [Fact]

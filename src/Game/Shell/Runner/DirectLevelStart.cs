@@ -8,11 +8,7 @@ public static class DirectLevelStart
 {
     public static void Prepare(int? level, string? levelFile)
     {
-        if (RecordManager.GetIntRecord("UserData", "FirstInGame", 0) == 0)
-        {
-            RecordManager.SaveRecord("UserData", "LoveCount", 5);
-            RecordManager.SaveRecord("UserData", "FirstInGame", 1);
-        }
+        UserData.Instance.MarkFirstInGame();
         var lm = LevelManager.Instance;
         lm.levelFilePath = levelFile == null ? null : Path.GetFullPath(levelFile);
         lm.SetNowSelectLevel(level ?? 1);

@@ -26,6 +26,7 @@ public sealed class GameRun
     {
         if (options.DataDir != null) AppInfo.PersistentDataPath = Path.GetFullPath(options.DataDir);
         GameRandom.SetSeed(options.Seed);
+        if (options.Now.HasValue) Util.StartClockAt(options.Now.Value);
         Screen.SetSize(options.Width, options.Height);
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
@@ -42,17 +43,23 @@ public sealed class GameRun
     /// <summary>Why the run failed (a script step that did not come true), or null.</summary>
     public string? Failure => script?.Failure;
 
+    /// <summary>Why the level of this run could not be loaded, or null (also when no level has been tried).</summary>
+    public static string? InvalidLevel => GameScene.Instance is { IsDestroyed: false } gs ? gs.LoadFault : null;
+
     /// <summary>Advances the game by one frame.</summary>
     public void Tick(float dt)
     {
         if (Finished) return;
         script?.BeforeStep();
         EngineHost.Step(dt);
+        if (options.Now.HasValue) Util.AdvanceClock(dt);
         FramesRun++;
         if (options.Frames.HasValue && FramesRun >= options.Frames.Value) Finished = true;
         if (options.Seconds.HasValue && Time.unscaledTime >= options.Seconds.Value - 1e-4f) Finished = true;
         if (AppInfo.QuitRequested) Finished = true;
         if (script?.Failure != null) Finished = true;
+        // a level that could not be loaded has nothing to play: a headless run ends on it
+        if (options.Headless && InvalidLevel != null) Finished = true;
         // the bot's run ends with its level
         if (options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true }) Finished = true;
         // a scripted run with no time limit ends when its script does
@@ -82,6 +89,7 @@ public sealed class GameRun
         sb.Append("\"frames\":").Append(FramesRun.ToString(CultureInfo.InvariantCulture)).Append(',');
         sb.Append("\"seconds\":").Append(Time.unscaledTime.ToString("0.###", CultureInfo.InvariantCulture));
         AppendLevel(sb, options.Bot);
+        AppendProfile(sb);
         if (Failure != null) { sb.Append(','); Append(sb, "failure", Failure); }
         sb.Append('}');
         return sb.ToString();
@@ -114,11 +122,35 @@ public sealed class GameRun
             Number(sb.Append(','), "propsUsed", gs.Tally.PropsUsed);
         }
         if (lm.levelFilePath != null) { sb.Append(','); Append(sb, "levelFile", lm.levelFilePath); }
+        if (gs.LoadFault != null) { sb.Append(','); Append(sb, "error", gs.LoadFault); }
     }
 
-    /// <summary>"won" once every target elf is freed, "out of moves" once the lose panel is up, else "playing".</summary>
+    /// <summary>The player's profile as the records hold it at the end of the run.</summary>
+    static void AppendProfile(StringBuilder sb)
+    {
+        var p = UserData.Instance;
+        sb.Append(",\"profile\":{");
+        Number(sb, "coins", p.GetUserGold());
+        Number(sb.Append(','), "lives", p.GetUserLoveCount());
+        Number(sb.Append(','), "passedLevel", p.GetPassLevel());
+        Number(sb.Append(','), "streak", p.GetSequenceWinCount());
+        Number(sb.Append(','), "piggy", p.GetJinZhuGold());
+        sb.Append(",\"boosters\":[");
+        for (int n = 0; n < UserData.PropKinds; n++)
+        {
+            if (n > 0) sb.Append(',');
+            sb.Append(p.GetPropCount(n).ToString(CultureInfo.InvariantCulture));
+        }
+        sb.Append("]}");
+    }
+
+    /// <summary>
+    /// "invalid level" when the level could not be loaded, "won" once every target elf is freed, "out of moves" once
+    /// the lose panel is up, else "playing".
+    /// </summary>
     public static string LevelResult(GameScene gs)
     {
+        if (gs.LoadFault != null) return "invalid level";
         if (gs.GetGameWin()) return "won";
         return UIManager.GetUI<LevelResultWindow>() is { IsWin: false } ? "out of moves" : "playing";
     }

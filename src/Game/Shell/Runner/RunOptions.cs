@@ -22,6 +22,8 @@ public sealed class RunOptions
     public bool Bench;
     public int Width = 540, Height = 960;
     public float FixedDt = 1f / 60f;
+    /// <summary>Local moment the game's clock starts at (it then runs with game time); null for the real clock.</summary>
+    public DateTime? Now;
 
     public static RunOptions Parse(string[] args)
     {
@@ -52,6 +54,7 @@ public sealed class RunOptions
                 case "--bot": o.Bot = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--now": o.Now = Util.ParseLocalStart(Next()); break;
                 case "--size":
                 {
                     var parts = Next().Split('x');

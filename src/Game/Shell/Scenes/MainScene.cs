@@ -41,8 +41,7 @@ public sealed class MainScene : Component
         else
         {
             Log.Info("==== FirstInGame");
-            RecordManager.SaveRecord("UserData", "LoveCount", 5);
-            RecordManager.SaveRecord("UserData", "FirstInGame", 1);
+            UserData.Instance.MarkFirstInGame();
             LevelManager.Instance.SetNowSelectLevel(1);
             GameEntry.ChangeScene(GameEntry.GameScene);
             AdSdk.LogEvent("FirstGame");

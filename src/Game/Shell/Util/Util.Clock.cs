@@ -42,6 +42,31 @@ public static partial class Util
         return now.Minute * 100_000 + now.Second * 1_000 + now.Millisecond;
     }
 
+    /// <summary>Formats "--now" takes: a local date and time, to the second or the minute.</summary>
+    static readonly string[] StartFormats = ["yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd HH:mm:ss", "yyyy-MM-dd"];
+
+    /// <summary>Reads a local date and time such as "2027-03-01T23:59:30"; FormatException when it is not one.</summary>
+    public static DateTime ParseLocalStart(string text) =>
+        DateTime.ParseExact(text, StartFormats, CultureInfo.InvariantCulture, DateTimeStyles.None);
+
+    /// <summary>
+    /// Starts the game's clock at a local moment (in <see cref="WallClock.LocalZone"/>) and holds it there; the run
+    /// then moves it on by each frame's game time (<see cref="AdvanceClock"/>), so 40 s of game time is 40 s later on
+    /// the clock whatever the machine's speed.
+    /// </summary>
+    public static void StartClockAt(DateTime local)
+    {
+        DateTime unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        if (WallClock.LocalZone.IsInvalidTime(unspecified))
+            throw new FormatException("the local time " + local.ToString("s", CultureInfo.InvariantCulture) + " does not exist (clocks skip it)");
+        var start = new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(unspecified, WallClock.LocalZone), TimeSpan.Zero);
+        WallClock.Set(start);
+    }
+
+    /// <summary>Moves a started clock on by a frame's seconds, in whole ticks so long runs do not drift.</summary>
+    public static void AdvanceClock(float seconds) =>
+        WallClock.Advance(TimeSpan.FromTicks((long)Math.Round(seconds * (double)TimeSpan.TicksPerSecond)));
+
     /// <summary>Turns every backslash-n pair of a text (as written in the language tables) into a line break.</summary>
     public static string ReplaceTextLine(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
 }

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests;
+
+/// <summary>The real executable, in a new process, given a level it cannot play.</summary>
+public class FreshProcessInvalidLevelTests
+{
+    // file text (null: no file at all) → a fragment of the reported fault
+    [Theory]
+    [InlineData(null, "no such file")]
+    [InlineData("{ \"BallNumber\": ", "not JSON")]
+    [InlineData("", "empty")]
+    [InlineData("NO_ELF", "no elf to rescue")]
+    public async Task A_level_that_cannot_be_loaded_ends_the_run_as_invalid_with_exit_code_2_and_spends_nothing(string? text, string fault)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-invalid-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string level = Path.Combine(dir, "level.json");
+            if (text == "NO_ELF") File.WriteAllText(level, Bot.BotGame.Level("A", ("A", 0, 7), ("A", 0, 8)).Replace("\"Number\": 1", "\"Number\": 0"));
+            else if (text != null) File.WriteAllText(level, text);
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--headless", "--data-dir", Path.Combine(dir, "data"),
+                         "--level-file", level, "--seconds", "30" })
+                start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var cancel = TestContext.Current.CancellationToken;
+            var stderr = p.StandardError.ReadToEndAsync(cancel);
+            var stdout = p.StandardOutput.ReadToEndAsync(cancel);
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            timeout.CancelAfter(TimeSpan.FromSeconds(60));
+            await p.WaitForExitAsync(timeout.Token);
+            string errors = await stderr;
+            Assert.True(p.ExitCode == 2, "exit code " + p.ExitCode + ": " + errors);
+            var report = JsonDocument.Parse((await stdout).TrimEnd().Split('\n')[^1]).RootElement;
+
+            Assert.Equal("invalid level", report.GetProperty("result").GetString());
+            string error = report.GetProperty("error").GetString()!;
+            Assert.Contains(fault, error);
+            Assert.Contains(error, errors);
+            Assert.True(report.GetProperty("seconds").GetDouble() < 1, "the run ends on the fault, not at its time limit");
+            // the first start's five lives are all still there
+            Assert.Equal(5, report.GetProperty("profile").GetProperty("lives").GetInt32());
+            Assert.Equal(0, report.GetProperty("profile").GetProperty("passedLevel").GetInt32());
+            Assert.False(File.Exists(Path.Combine(dir, "data", "Record", "LevelData.json")));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
