@@ -71,7 +71,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         iNowLevel = level;
         iNowPassLevel = ReadPassedLevel();
         ClearContents();
-        // the map's first-entry flag and the profile's per-attempt purchases are reset here once they exist
+        // the map's first-entry flag is reset here once it exists
+        UserData.Instance.BuyMoveCount = 0;
         SpendLife();
 
         if (levelFilePath != null) return LoadFile(levelFilePath);

@@ -49,6 +49,9 @@ public class LevelEndTests
         var gs = g.Scene;
         int count = LevelManager.Instance.iLevelCount;
         gs.AddScore(LevelManager.Instance.star2, null, 11, null);
+        // no moves left, so no bonus bubbles lift the score to a third star
+        gs.State.MoveNum = 0;
+        g.Board.iCombo = 0;
         gs.State.iHarvestNum = count - 1;
         gs.RemoveTarget(g.BoardBubble(100));
         Assert.Equal(GameScene.InputRoute.Win, gs.RouteInput(out _));
