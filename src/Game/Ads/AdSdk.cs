@@ -21,6 +21,17 @@ public static class AdSdk
         showScreenADOver?.Invoke(false);
     }
 
+    /// <summary>Who shows rewarded videos; the desktop host has none yet, so a request reports "not completed".</summary>
+    public static Action<string, Action<bool>>? VideoHost;
+
+    /// <summary>Asks for the rewarded video of a place; done learns whether it was watched to the end.</summary>
+    public static void ShowVideoAd(string place, Action<bool> done)
+    {
+        Log.Info("ShowVideoAd " + place);
+        if (VideoHost != null) VideoHost(place, done);
+        else done(false);
+    }
+
     public static void LogEvent(string category) => LogEvent(category, category, category);
 
     public static void LogEvent(string category, string action, string label)

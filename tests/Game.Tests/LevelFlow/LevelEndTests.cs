@@ -7,7 +7,7 @@ namespace BubbleRescue.Game.Tests.LevelFlow;
 public class LevelEndTests
 {
     [Fact]
-    public void The_last_move_spent_ends_in_the_out_of_moves_panel_and_its_tap_returns_to_the_title()
+    public void The_last_move_spent_ends_in_the_out_of_moves_panel_and_its_tap_plays_the_level_again()
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
@@ -23,7 +23,8 @@ public class LevelEndTests
         Assert.Equal(GameScene.InputRoute.Wait, gs.RouteInput(out _));
 
         panel.GetButton("TapButton").Click();
-        g.Game.RunUntilScene(GameEntry.MainScene);
+        g.Until(() => GameScene.Instance != gs && GameScene.Instance != null, 5f);
+        Assert.Equal(1, LevelManager.Instance.GetNowLevel());
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void Freeing_the_last_elf_stops_input_at_once_and_the_win_panel_comes_when_it_has_arrived()
+    public void Freeing_the_last_elf_stops_input_at_once_and_the_win_panel_comes_when_it_has_arrived_and_leads_to_the_level_page()
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
@@ -68,6 +69,7 @@ public class LevelEndTests
         Assert.Equal(count + "/" + count, gs.Hud.targetText!.text);
 
         panel.GetButton("TapButton").Click();
-        g.Game.RunUntilScene(GameEntry.MainScene);
+        g.Game.RunUntilScene(GameEntry.LevelScene);
+        Assert.Equal(2, LevelManager.Instance.GetNowSelectLevel());
     }
 }
