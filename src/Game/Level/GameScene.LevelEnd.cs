@@ -149,8 +149,7 @@ public sealed partial class GameScene
     public void PlayGameLose()
     {
         Log.Info("   Failure requires purchase steps   ");
-        // there is no offer of moves yet: the lose panel follows at once
-        GameLoseUI();
+        UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>();
     }
 
     /// <summary>The player gave up on the level: an advert when one is due, then the lose panel.</summary>

@@ -10,5 +10,6 @@ public static class LevelPrefabs
         Assets.RegisterPrefab(ScorePopup.Path, ScorePopup.Build);
         WindowPrefabs.Register<ReadyGoUIWindow>(ReadyGoUIWindow.Build);
         WindowPrefabs.Register<LevelResultWindow>(LevelResultWindow.Build);
+        WindowPrefabs.Register<BuyBubbleMoveNumWindow>(BuyBubbleMoveNumWindow.Build);
     }
 }

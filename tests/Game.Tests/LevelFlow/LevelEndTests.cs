@@ -7,13 +7,16 @@ namespace BubbleRescue.Game.Tests.LevelFlow;
 public class LevelEndTests
 {
     [Fact]
-    public void The_last_move_spent_ends_in_the_out_of_moves_panel_and_its_tap_plays_the_level_again()
+    public void The_last_move_spent_opens_the_offer_of_moves_whose_refusal_brings_the_out_of_moves_panel_and_its_tap_plays_the_level_again()
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         gs.State.MoveNum = 1;
         gs.ShootBubble(false, false, false, false, false, false, false);
         Assert.Equal(0, gs.State.MoveNum);
+        g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+        Assert.Null(g.Result);
+        UIManager.GetUI<BuyBubbleMoveNumWindow>()!.GetButton("CloseButton").Click();
         g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
 
         var panel = g.Result!;
@@ -37,9 +40,9 @@ public class LevelEndTests
         gs.OperationMove(1, false, 1);
         Assert.True(gs.State.isCheckGameLose);
         g.Seconds(0.5f);
-        Assert.Null(g.Result);
+        Assert.Null(UIManager.GetUI<BuyBubbleMoveNumWindow>());
         leaving.Destroy();
-        g.Until(() => g.Result is { IsWin: false }, 2f);
+        g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>() != null, 2f);
         Assert.False(gs.State.isCheckGameLose);
     }
 

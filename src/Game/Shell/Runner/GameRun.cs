@@ -53,8 +53,8 @@ public sealed class GameRun
         if (options.Seconds.HasValue && Time.unscaledTime >= options.Seconds.Value - 1e-4f) Finished = true;
         if (AppInfo.QuitRequested) Finished = true;
         if (script?.Failure != null) Finished = true;
-        // the bot's run ends with its level
-        if (options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true }) Finished = true;
+        // the bot's run ends with its level, once the screenshots asked for have been taken
+        if (options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true } && !ScreenshotsPending) Finished = true;
         // a scripted run with no time limit ends when its script does
         if (script is { Done: true } && !options.Frames.HasValue && !options.Seconds.HasValue) Finished = true;
     }
