@@ -17,6 +17,9 @@ public sealed partial class UserData
     /// <summary>Seconds for one life to come back.</summary>
     public int ResLoveTime = 1800;
 
+    /// <summary>The level is being left by quitting rather than retried.</summary>
+    public bool IsQuit;
+
     /// <summary>Extra-move purchases in this attempt; back to 0 when a level loads.</summary>
     public int BuyMoveCount;
 

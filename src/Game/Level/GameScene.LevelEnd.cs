@@ -146,6 +146,14 @@ public sealed partial class GameScene
         user.OpenProps(user.GetPassLevel());
     }
 
+    /// <summary>The pause button: the pause window, during play only.</summary>
+    public void OpenPauseUI()
+    {
+        if (State.isPlayGameWin || UIManager.GetNormalUICount() > 0) return;
+        AudioPlayManager.PlaySFX2D("button");
+        UIManager.OpenUIWindow<PauseUIWindow>();
+    }
+
     public void PlayGameLose()
     {
         Log.Info("   Failure requires purchase steps   ");

@@ -11,5 +11,6 @@ public static class LevelPrefabs
         WindowPrefabs.Register<ReadyGoUIWindow>(ReadyGoUIWindow.Build);
         WindowPrefabs.Register<LevelResultWindow>(LevelResultWindow.Build);
         WindowPrefabs.Register<BuyBubbleMoveNumWindow>(BuyBubbleMoveNumWindow.Build);
+        WindowPrefabs.Register<PauseUIWindow>(PauseUIWindow.Build);
     }
 }
