@@ -46,7 +46,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         b.Image("Wallet", "counter_bg", new Vector2(0, 170), new Vector2(260, 76)).raycastTarget = false;
         b.Image("WalletIcon", "icon_coin", new Vector2(-95, 170), new Vector2(70, 70)).raycastTarget = false;
         b.Label("GoldText", "", 40, new Vector2(20, 170), new Vector2(190, 70), color: Color.white).outlineColor = Brown;
-        b.Label("CenterText", "", 32, new Vector2(0, 50), new Vector2(520, 120), color: Brown).outlineWidth = 0f;
+        b.Label("CenterText", "", 25, new Vector2(0, 60), new Vector2(560, 80), color: Brown).outlineWidth = 0f;
         var hint = b.Label("mHintText", "", 28, new Vector2(0, -40), new Vector2(520, 70), color: Color.FromBytes(200, 40, 40));
         hint.outlineWidth = 0f;
         Layout(b, "BuyMoveObj", "PlayOnButton", "GoldText1", -130, true);
