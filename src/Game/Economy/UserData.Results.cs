@@ -10,6 +10,10 @@ public sealed partial class UserData
     public const string FullLoveTimeKey = "FullLoveTime";
     public const string LoveInfiniteKey = "LoveInfinite";
     public const string WinByLevelKey = "iWinByLevel";
+    public const string PiggyKey = "JinZhuGold";
+
+    /// <summary>The most coins the piggy bank holds.</summary>
+    public const int PiggyMax = 6000;
 
     /// <summary>Most lives; also the count reported while lives are infinite.</summary>
     public int iLoveMaxAll = 5;
@@ -78,4 +82,17 @@ public sealed partial class UserData
         RecordManager.SaveRecord(UserTable, LoveKey, count + number);
         Announce();
     }
+
+    /// <summary>Coins in the piggy bank; a stored value above the maximum is written back as the maximum.</summary>
+    public int GetJinZhuGold()
+    {
+        int coins = RecordManager.GetIntRecord(UserTable, PiggyKey, 0);
+        if (coins <= PiggyMax) return coins;
+        RecordManager.SaveRecord(UserTable, PiggyKey, PiggyMax);
+        return PiggyMax;
+    }
+
+    /// <summary>Feeds the piggy bank, up to its maximum; not announced.</summary>
+    public void AddJinZhuGold(int coins) =>
+        RecordManager.SaveRecord(UserTable, PiggyKey, Math.Min(PiggyMax, RecordManager.GetIntRecord(UserTable, PiggyKey, 0) + coins));
 }

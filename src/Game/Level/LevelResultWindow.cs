@@ -21,8 +21,12 @@ public sealed class LevelResultWindow : UIWindowBase
     public const int FirstWinReward = 30;
     public const string VideoPlace = "WinFreeVideo";
     public const float CoinInterval = 0.2f;
+    /// <summary>Diamonds each newly earned star drops into the piggy bank, once the passed level is above 20.</summary>
+    public const int PiggyPerStar = 200, PiggyFromPassedLevel = 21;
 
     public bool IsWin { get; private set; }
+    /// <summary>Coins the newly earned stars put in the piggy bank.</summary>
+    public int Piggy { get; private set; }
     /// <summary>Coins still to fly into the wallet.</summary>
     public int Reward { get; private set; }
     /// <summary>The tap has been taken: the coins are flying and the panel is leaving.</summary>
@@ -84,6 +88,10 @@ public sealed class LevelResultWindow : UIWindowBase
         b.Image("ChestClosed", "chest_closed", new Vector2(170, -120), new Vector2(110, 100)).raycastTarget = false;
         b.Image("ChestOpen", "chest_open", new Vector2(170, -115), new Vector2(110, 115)).raycastTarget = false;
         b.Label("ChestText", "", 28, new Vector2(170, -190), new Vector2(160, 40), color: Brown).outlineWidth = 0f;
+        b.Image("PiggyBank", "piggy_bank", new Vector2(210, 420), new Vector2(100, 90)).raycastTarget = false;
+        var piggy = b.Label("PiggyText", "", 34, new Vector2(210, 360), new Vector2(160, 50), color: Gold);
+        piggy.outlineColor = Brown;
+        piggy.outlineWidth = 3f;
         var video = b.Button("FreeVideo", "btn_big_orange", new Vector2(0, -420), new Vector2(400, 110), "", 38);
         b.Image("FreeVideoIcon", "icon_video", new Vector2(-135, 0), new Vector2(70, 56), video.node).raycastTarget = false;
         var caption = b.Label("FreeVideoText", "", 38, new Vector2(35, 0), new Vector2(300, 90), video.node, Color.white);
@@ -122,6 +130,7 @@ public sealed class LevelResultWindow : UIWindowBase
             UserData.Instance.SetWinByLevel(level);
             Reward = FirstWinReward;
         }
+        FeedPiggyBank();
         GetText("FreeVideoText").text = Localization.GetTerm("WinReward");
         GetGameObject("FreeVideo").SetActive(Reward > 0);
         foreach (var name in new[] { "Wallet", "WalletIcon", "WalletText" }) GetGameObject(name).SetActive(true);
@@ -137,6 +146,20 @@ public sealed class LevelResultWindow : UIWindowBase
         ShowWallet();
         ShowChest();
     }
+
+    /// <summary>Past level 20, every star the level had not earned before drops diamonds into the piggy bank.</summary>
+    void FeedPiggyBank()
+    {
+        int before = GameScene.Instance?.State.BeforeStar ?? 0;
+        Piggy = PiggyDiamonds(IsWin, UserData.Instance.GetPassLevel(), before, Stars);
+        if (Piggy > 0) UserData.Instance.AddJinZhuGold(Piggy);
+        GetGameObject("PiggyBank").SetActive(Piggy > 0);
+        GetGameObject("PiggyText").SetActive(Piggy > 0);
+        GetText("PiggyText").text = "+" + Piggy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public static int PiggyDiamonds(bool win, int passedLevel, int starsBefore, int stars) =>
+        win && passedLevel >= PiggyFromPassedLevel && starsBefore <= 2 && starsBefore < stars ? PiggyPerStar * (stars - starsBefore) : 0;
 
     void ShowReward()
     {

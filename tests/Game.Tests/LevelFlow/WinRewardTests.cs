@@ -49,4 +49,27 @@ public class WinRewardTests
         Assert.Equal(100 + paid, UserData.Instance.GetUserGold());
         Assert.Equal(paid / 5, arrivals);
     }
+
+    [Theory]
+    // passed level, stars stored before, stars won, piggy bank before → piggy bank after
+    [InlineData(20, 0, 3, 0, 0)]
+    [InlineData(21, 0, 3, 0, 600)]
+    [InlineData(30, 1, 3, 100, 500)]
+    [InlineData(30, 2, 2, 0, 0)]
+    [InlineData(30, 3, 3, 0, 0)]
+    [InlineData(30, 0, 2, 5800, 6000)]
+    public void Past_level_twenty_each_star_not_earned_before_puts_two_hundred_in_the_piggy_bank(int passed, int before, int stars, int piggy, int after)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
+        RecordManager.SaveRecord("LevelData", "LevelStar_1", before);
+        RecordManager.SaveRecord("UserData", "JinZhuGold", piggy);
+        gs.State.gameStar = stars;
+        gs.WinGameCoroutine();
+        g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+
+        Assert.Equal(after, UserData.Instance.GetJinZhuGold());
+        Assert.Equal(after > piggy, g.Result!.GetGameObject("PiggyBank").activeSelf);
+    }
 }
