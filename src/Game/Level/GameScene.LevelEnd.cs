@@ -31,9 +31,6 @@ public sealed partial class GameScene
 
     bool loseAdRequested;
 
-    /// <summary>The bonus is over and the advert has been asked for.</summary>
-    public bool WinShootDone { get; private set; }
-
     /// <summary>The next sweep value, turning at ±5: −5, −3, −1, 1, 3, 5, 3, 1, …</summary>
     public int NextSweep()
     {
@@ -90,7 +87,6 @@ public sealed partial class GameScene
             yield return new WaitForSeconds(0.1f);
         bonusBubbles.Clear();
         yield return new WaitForSeconds(0.2f);
-        WinShootDone = true;
         AdSdk.showScreenADOver += winGame;
         AdSdk.showFullAds(WinAdPlace);
         AdSdk.LogEvent(WinAdPlace, WinAdPlace, WinAdPlace);
