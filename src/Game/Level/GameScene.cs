@@ -10,7 +10,7 @@ namespace BubbleRescue.Game;
 /// (<see cref="Hud"/>) and reacted to (<see cref="Character"/>), and decides when the level is won or the moves have
 /// run out.
 /// </summary>
-public sealed class GameScene : Component
+public sealed partial class GameScene : Component
 {
     public static GameScene? Instance { get; private set; }
 
@@ -501,39 +501,6 @@ public sealed class GameScene : Component
             PlayGameLose();
         }
         s.isCheckGameLose = false;
-    }
-
-    public void PlayGameLose()
-    {
-        Log.Info("   Failure requires purchase steps   ");
-        // there is no offer of moves yet: the lose panel follows at once
-        GameLoseUI();
-    }
-
-    /// <summary>The player gave up on the level: the lose panel.</summary>
-    public void GameLoseUI()
-    {
-        SwitchoverElfAni("cry", true);
-        LevelResultWindow.ShowLose();
-    }
-
-    /// <summary>Starts the win once every freed elf has arrived, and only once.</summary>
-    public void PlayGameWin()
-    {
-        if (State.isPlayGameWin || !State.AllArrived) return;
-        State.isPlayGameWin = true;
-        launcher?.RemoveReadyBubble();
-        SwitchoverElfAni("happy", true);
-        StartCoroutine(ShowWinWhenSettled());
-    }
-
-    /// <summary>The panel waits for what is still falling or popping, so the slots' catches count in the score.</summary>
-    IEnumerator ShowWinWhenSettled()
-    {
-        var gm = board;
-        while (gm != null && (gm.FallParent?.childCount > 0 || gm.RemoveParent?.childCount > 0))
-            yield return new WaitForSeconds(0.1f);
-        LevelResultWindow.ShowWin(State.gameScore, State.gameStar);
     }
 
     // ---- the character ----

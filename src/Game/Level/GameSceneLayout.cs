@@ -257,6 +257,10 @@ public static class GameSceneLayout
         movesWell.raycastTarget = false;
         gs.Hud.moveText = Label(topUI, "moveText", "0", 36, new Vector2(300, -36), new Vector2(80, 50), Color.white);
 
+        // the pause button between the score bar and the moves
+        var pause = UiFactory.Button(topUI, "PauseButton", UiArt.Get("icon_pause"), new Vector2(0.5f, 1f), new Vector2(200, -36), new Vector2(56, 56), "");
+        pause.onClick += gs.OpenPauseUI;
+
         // floating points and praise live in the world, centred on the screen
         var scoreParent = new Node("scoreParent", Camera.main?.node);
         gs.Hud.scoreParent = scoreParent;

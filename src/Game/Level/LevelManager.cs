@@ -79,6 +79,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         profile.ResetAttemptFlags();
         ClearContents();
         LoadError = null;
+        UserData.Instance.BuyMoveCount = 0;
 
         string subject = levelFilePath != null ? "File \"" + levelFilePath + "\"" : "Level " + level;
         if (!(levelFilePath != null ? LoadFile(levelFilePath) : LoadResource(level))) return false;

@@ -11,5 +11,7 @@ public static class LevelPrefabs
         WindowPrefabs.Register<ReadyGoUIWindow>(ReadyGoUIWindow.Build);
         WindowPrefabs.Register<LevelResultWindow>(LevelResultWindow.Build);
         WindowPrefabs.Register<LevelLoadFaultWindow>(LevelLoadFaultWindow.Build);
+        WindowPrefabs.Register<BuyBubbleMoveNumWindow>(BuyBubbleMoveNumWindow.Build);
+        WindowPrefabs.Register<PauseUIWindow>(PauseUIWindow.Build);
     }
 }

@@ -28,7 +28,10 @@ public sealed class LevelState
     public int iFaultCombo;
     /// <summary>Position in the six-shot cycle of the shooting voice.</summary>
     public int ivo_role_shoot;
+    /// <summary>Stars the level had stored before this win.</summary>
     public int BeforeStar;
+    /// <summary>Moves left when the win started, before the bonus fired them; bubbles the win burst on the board.</summary>
+    public int MovesLeftAtWin, BurstAtWin;
     public bool loadOk;
 
     /// <summary>A fresh attempt with its moves and target.</summary>
@@ -38,6 +41,7 @@ public sealed class LevelState
         iHarvestNum = iNowMoveTargetNum = iNowMoveTextNum = 0;
         MoveNum = moves;
         Target = target;
+        MovesLeftAtWin = BurstAtWin = 0;
     }
 
     /// <summary>Every target elf has been freed (some may still be flying).</summary>

@@ -29,7 +29,9 @@ public class BotPlayTests
         Assert.Equal("won", report.GetProperty("result").GetString());
         Assert.InRange(report.GetProperty("stars").GetInt32(), 1, 3);
         Assert.Equal(gs.State.gameScore, report.GetProperty("score").GetInt32());
-        Assert.Equal(gs.State.MoveNum, report.GetProperty("movesLeft").GetInt32());
+        // the win fires the moves left as its bonus; the report gives those it started with
+        Assert.Equal(0, gs.State.MoveNum);
+        Assert.Equal(gs.State.MovesLeftAtWin, report.GetProperty("movesLeft").GetInt32());
         Assert.Equal(lm.iLevelCount, report.GetProperty("elvesTarget").GetInt32());
         Assert.Equal(lm.iLevelCount, report.GetProperty("elvesFreed").GetInt32());
         Assert.Equal(GameManager.Instance!.BubbleArray.Count, report.GetProperty("bubblesLeft").GetInt32());
@@ -42,7 +44,7 @@ public class BotPlayTests
 
         // every move spent was a shot the bot pressed and released, none refused, none under the aim limit
         var bot = LevelBot.Instance!;
-        Assert.Equal(lm.InitBubbleCount - gs.State.MoveNum, bot.ShotsFired);
+        Assert.Equal(lm.InitBubbleCount - gs.State.MovesLeftAtWin, bot.ShotsFired);
         Assert.Equal(0, bot.Refused);
         Assert.Equal(bot.ShotsFired, presses.Count);
         Assert.All(presses, d => Assert.True(GameControl.AboveAimLimit(d), "pressed at " + d));

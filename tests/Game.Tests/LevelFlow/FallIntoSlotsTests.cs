@@ -43,7 +43,7 @@ public class FallIntoSlotsTests
             for (int k = 1; k <= 4; k++) caught += gs.GetSlot(k)!.CaughtCount;
             Assert.Equal(0, GameManager.Instance!.FallParent!.childCount); // nothing left resting on the panel
             Assert.True(caught >= 20, $"only {caught} bubbles reached the slots");
-            Assert.Equal(11, GameManager.Instance.BubbleArray.Count); // the top row stays
+            Assert.Equal(11, gs.State.BurstAtWin); // the top row stays until the win bursts it
             Assert.True(onBoard > 11);
             Assert.True(gs.State.gameScore >= 100 * caught, $"score {gs.State.gameScore} for {caught} catches");
             Assert.True(gs.State.isPlayGameWin);

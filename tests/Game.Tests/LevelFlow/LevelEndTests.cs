@@ -7,13 +7,16 @@ namespace BubbleRescue.Game.Tests.LevelFlow;
 public class LevelEndTests
 {
     [Fact]
-    public void The_last_move_spent_ends_in_the_out_of_moves_panel_and_its_tap_returns_to_the_title()
+    public void The_last_move_spent_opens_the_offer_of_moves_whose_refusal_brings_the_out_of_moves_panel_and_its_tap_plays_the_level_again()
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         gs.State.MoveNum = 1;
         gs.ShootBubble(false, false, false, false, false, false, false);
         Assert.Equal(0, gs.State.MoveNum);
+        g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+        Assert.Null(g.Result);
+        UIManager.GetUI<BuyBubbleMoveNumWindow>()!.GetButton("CloseButton").Click();
         g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
 
         var panel = g.Result!;
@@ -23,7 +26,8 @@ public class LevelEndTests
         Assert.Equal(GameScene.InputRoute.Wait, gs.RouteInput(out _));
 
         panel.GetButton("TapButton").Click();
-        g.Game.RunUntilScene(GameEntry.MainScene);
+        g.Until(() => GameScene.Instance != gs && GameScene.Instance != null, 5f);
+        Assert.Equal(1, LevelManager.Instance.GetNowLevel());
     }
 
     [Fact]
@@ -36,19 +40,22 @@ public class LevelEndTests
         gs.OperationMove(1, false, 1);
         Assert.True(gs.State.isCheckGameLose);
         g.Seconds(0.5f);
-        Assert.Null(g.Result);
+        Assert.Null(UIManager.GetUI<BuyBubbleMoveNumWindow>());
         leaving.Destroy();
-        g.Until(() => g.Result is { IsWin: false }, 2f);
+        g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>() != null, 2f);
         Assert.False(gs.State.isCheckGameLose);
     }
 
     [Fact]
-    public void Freeing_the_last_elf_stops_input_at_once_and_the_win_panel_comes_when_it_has_arrived()
+    public void Freeing_the_last_elf_stops_input_at_once_and_the_win_panel_comes_when_it_has_arrived_and_leads_to_the_level_page()
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         int count = LevelManager.Instance.iLevelCount;
         gs.AddScore(LevelManager.Instance.star2, null, 11, null);
+        // no moves left, so no bonus bubbles lift the score to a third star
+        gs.State.MoveNum = 0;
+        g.Board.iCombo = 0;
         gs.State.iHarvestNum = count - 1;
         gs.RemoveTarget(g.BoardBubble(100));
         Assert.Equal(GameScene.InputRoute.Win, gs.RouteInput(out _));
@@ -65,6 +72,7 @@ public class LevelEndTests
         Assert.Equal(count + "/" + count, gs.Hud.targetText!.text);
 
         panel.GetButton("TapButton").Click();
-        g.Game.RunUntilScene(GameEntry.MainScene);
+        g.Game.RunUntilScene(GameEntry.LevelScene);
+        Assert.Equal(2, LevelManager.Instance.GetNowSelectLevel());
     }
 }

@@ -46,7 +46,7 @@ public class MoveTests
         Assert.Equal(after, gs.State.MoveNum);
         Assert.Equal(after.ToString(), gs.Hud.moveText!.text);
         g.Seconds(0.3f);
-        Assert.Equal(check, g.Result is { IsWin: false });
+        Assert.Equal(check, UIManager.GetUI<BuyBubbleMoveNumWindow>() != null);
         Assert.Equal(banner, gs.Hud.only10Trs.anchoredPosition.X > bannerX);
         Assert.Equal(banner, LevelGame.Played("b_remain_10_bubbles"));
     }

@@ -28,18 +28,16 @@ public class ReplayTests
         Until(g, Playable, 20f, "play");
         GameScene.Instance!.State.MoveNum = 1;
 
-        // the bot spends the last move; the panel is left with the first tap
-        Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "out-of-moves panel");
-        Assert.True(GameManager.Instance!.Removal.isCheckRemove, "the turn's scroll is still running when the panel opens");
+        // the bot spends the last move; the offer is refused and the panel left at once
+        Until(g, () => UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "offer of moves");
+        Assert.True(GameManager.Instance!.Removal.isCheckRemove, "the turn's scroll is still running when the offer opens");
+        UIManager.GetUI<BuyBubbleMoveNumWindow>()!.Decline();
+        Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 5f, "out-of-moves panel");
+        var first = GameScene.Instance;
+        // the tap plays the level again
         UIManager.GetUI<LevelResultWindow>()!.Continue();
-        g.RunUntilScene(GameEntry.MainScene);
-
-        g.Frames(30);
-        Node.FindByName("PlayButton")!.GetComponent<Button>()!.Click();
-        g.RunUntilScene(GameEntry.LevelScene);
-        g.Frames(30);
-        LevelScene.Instance!.PlayLevel(101);
-        g.RunUntilScene(GameEntry.GameScene);
+        Until(g, () => GameScene.Instance is { } next && next != first, 10f, "the second attempt");
+        Assert.Equal(101, LevelManager.Instance.GetNowLevel());
 
         Until(g, Playable, 20f, "play on the second attempt");
         Until(g, () => LevelBot.Instance is { ShotsFired: > 0 }, 10f, "a shot on the second attempt");

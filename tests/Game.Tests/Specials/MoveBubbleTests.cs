@@ -22,7 +22,8 @@ public class MoveBubbleTests
         if (add) MoveBubbles.RemoveAddMove(ctx, b);
         else MoveBubbles.RemoveCutMove(ctx, b);
         g.Seconds(2f);
-        Assert.Equal(after, gs.State.MoveNum);
+        // a won level fires its moves left as the bonus: what counts is the moves it had when the win started
+        Assert.Equal(after, won ? gs.State.MovesLeftAtWin : gs.State.MoveNum);
         Assert.Equal(won ? [] : [add ? "plus three" : "minus three"], ctx.SpecialsOff);
     }
 }

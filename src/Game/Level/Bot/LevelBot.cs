@@ -67,6 +67,12 @@ public sealed class LevelBot : Component
             LevelOver = true;
             return;
         }
+        // out of moves: the bot buys none and gives the level up
+        if (UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open } offer)
+        {
+            offer.Decline();
+            return;
+        }
 
         switch (phase)
         {

@@ -60,8 +60,8 @@ public sealed class GameRun
         if (script?.Failure != null) Finished = true;
         // a level that could not be loaded has nothing to play: a headless run ends on it
         if (options.Headless && InvalidLevel != null) Finished = true;
-        // the bot's run ends with its level
-        if (options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true }) Finished = true;
+        // the bot's run ends with its level, once the screenshots asked for have been taken
+        if (options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true } && !ScreenshotsPending) Finished = true;
         // a scripted run with no time limit ends when its script does
         if (script is { Done: true } && !options.Frames.HasValue && !options.Seconds.HasValue) Finished = true;
     }
@@ -110,7 +110,7 @@ public sealed class GameRun
         Append(sb, "result", LevelResult(gs));
         Number(sb.Append(','), "score", gs.State.gameScore);
         Number(sb.Append(','), "stars", gs.State.gameStar);
-        Number(sb.Append(','), "movesLeft", gs.State.MoveNum);
+        Number(sb.Append(','), "movesLeft", gs.State.isPlayGameWin ? gs.State.MovesLeftAtWin : gs.State.MoveNum);
         Number(sb.Append(','), "elvesFreed", gs.State.iHarvestNum);
         Number(sb.Append(','), "elvesTarget", lm.iLevelCount);
         Number(sb.Append(','), "bubblesLeft", GameManager.Instance?.BubbleArray.Count ?? 0);

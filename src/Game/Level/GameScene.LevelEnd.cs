@@ -1,0 +1,187 @@
+using System.Collections;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+// The end of an attempt: the win (the board bursts, the moves left fly as bonus bubbles, the results are saved) and
+// the loss after the moves ran out.
+public sealed partial class GameScene
+{
+    public const string StreakKey = "SequenceWinCount";
+    public const string ChestCountKey = "ChestCount";
+    public const string LevelScoreKey = "LevelScore_";
+    public const string LevelStarKey = "LevelStar_";
+    public const string WinAdPlace = "游戏胜利";
+    public const string LoseAdPlace = "游戏失败";
+
+    /// <summary>Levels from which a first win extends the winning streak, and the longest streak.</summary>
+    public const int StreakFromLevel = 14, StreakMax = 3;
+
+    /// <summary>Seconds between two bonus bubbles.</summary>
+    public const float BonusInterval = 0.1f;
+
+    /// <summary>The sideways sweep of the bonus bubbles: it carries on from one level's bonus to the next.</summary>
+    public static int iiOverShootBubbleCountIndex = -5;
+
+    /// <summary>The sweep's direction in this visit; true is upward.</summary>
+    bool biiOverShootBubbleCountIndexstate = true;
+
+    /// <summary>Bonus bubbles launched in this attempt, until they burst.</summary>
+    readonly List<BubbleObj> bonusBubbles = new();
+
+    bool loseAdRequested;
+
+    /// <summary>The next sweep value, turning at ±5: −5, −3, −1, 1, 3, 5, 3, 1, …</summary>
+    public int NextSweep()
+    {
+        if (iiOverShootBubbleCountIndex >= 5) biiOverShootBubbleCountIndexstate = false;
+        else if (iiOverShootBubbleCountIndex <= -5) biiOverShootBubbleCountIndexstate = true;
+        int v = iiOverShootBubbleCountIndex;
+        iiOverShootBubbleCountIndex += biiOverShootBubbleCountIndexstate ? 2 : -2;
+        return v;
+    }
+
+    /// <summary>Starts the win once every freed elf has arrived, and only once.</summary>
+    public void PlayGameWin()
+    {
+        if (State.isPlayGameWin || !State.AllArrived) return;
+        State.isPlayGameWin = true;
+        State.MovesLeftAtWin = State.MoveNum;
+        GameWinFallBall();
+    }
+
+    /// <summary>Every bubble still hanging bursts and scores, then the moves left are fired as the bonus.</summary>
+    public void GameWinFallBall()
+    {
+        Log.Info("    Victory drop   ");
+        PlaySfx("FireworkBurst");
+        SwitchoverElfAni("happy", true);
+        var list = board?.BubbleArray;
+        if (list != null)
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (i >= list.Count) continue;
+                if (list[i].state != BubbleState.None) continue;
+                State.BurstAtWin++;
+                list[i].RemoveBubble(RemoveType.BeRmove);
+            }
+        StartCoroutine(GameWinShoot());
+    }
+
+    /// <summary>The bonus: each move left flies up as a bubble; the n-th scores n × 1000 when it bursts.</summary>
+    IEnumerator GameWinShoot()
+    {
+        launcher?.RemoveReadyBubble();
+        int n = 0;
+        while (State.MoveNum > 0)
+        {
+            yield return new WaitForSeconds(BonusInterval);
+            State.MoveNum--;
+            Hud.ShowMoves(State.MoveNum);
+            var bubble = LaunchBonusBubble(++n);
+            if (bubble != null) bonusBubbles.Add(bubble);
+        }
+        var gm = board;
+        while (gm?.FallParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
+        while (gm?.RemoveParent is { childCount: > 0 } || bonusBubbles.Exists(b => !b.IsDestroyed && b.node.activeInHierarchy && b.isShootRemove && b.state == BubbleState.Remove))
+            yield return new WaitForSeconds(0.1f);
+        bonusBubbles.Clear();
+        yield return new WaitForSeconds(0.2f);
+        AdSdk.showScreenADOver += winGame;
+        AdSdk.showFullAds(WinAdPlace);
+        AdSdk.LogEvent(WinAdPlace, WinAdPlace, WinAdPlace);
+        AdSdk.LogEvent(WinAdPlace, "关卡", "LV." + LevelManager.Instance.GetNowLevel());
+    }
+
+    BubbleObj? LaunchBonusBubble(int n)
+    {
+        if (launcher?.Ready1Parent is not { } slot) return null;
+        var p = slot.position;
+        var b = launcher.GetReadyBubble(p.X, p.Y, p.Z, board?.GetRandomKey() ?? LevelManager.FallbackColour);
+        b.node.localScale = new System.Numerics.Vector3(ReadyBubbleController.SlotScales[0]);
+        b.GameOverShootBubble(NextSweep(), n);
+        return b;
+    }
+
+    /// <summary>The full-screen advert after the win has ended (shown or not).</summary>
+    public void winGame(bool shown)
+    {
+        _ = shown;
+        AdSdk.showScreenADOver -= winGame;
+        WinGameCoroutine();
+    }
+
+    public void WinGameCoroutine()
+    {
+        if (Instance != this) return;
+        SaveUserData();
+        int level = LevelManager.Instance.GetNowLevel();
+        int streak = RecordManager.GetIntRecord(UserData.LevelTable, StreakKey, 0);
+        if (level >= StreakFromLevel && streak != StreakMax && !UserData.Instance.GetWinByLevel(level))
+            RecordManager.SaveRecord(UserData.LevelTable, StreakKey, streak + 1);
+        LevelResultWindow.ShowWin(State.gameScore, State.gameStar);
+    }
+
+    /// <summary>The win's records: the life back, the score, the stars when not fewer, and a new level passed.</summary>
+    public void SaveUserData()
+    {
+        var user = UserData.Instance;
+        var lm = LevelManager.Instance;
+        int level = lm.GetNowLevel();
+        user.AddLoveCount(1);
+        State.BeforeStar = RecordManager.GetIntRecord(UserData.LevelTable, LevelStarKey + level, 0);
+        RecordManager.SaveRecord(UserData.LevelTable, LevelScoreKey + level, State.gameScore);
+        if (State.gameStar >= State.BeforeStar) RecordManager.SaveRecord(UserData.LevelTable, LevelStarKey + level, State.gameStar);
+        if (level > MapData.iMaxLevelID) return;
+        if (level > user.GetPassLevel())
+        {
+            user.AddPassLevel();
+            RecordManager.SaveRecord(UserData.UserTable, ChestCountKey, RecordManager.GetIntRecord(UserData.UserTable, ChestCountKey, 0) + 1);
+        }
+        lm.SetNowSelectLevel(lm.GetNowSelectLevel() + 1);
+        user.OpenProps(user.GetPassLevel());
+    }
+
+    /// <summary>The pause button: the pause window, during play only.</summary>
+    public void OpenPauseUI()
+    {
+        if (State.isPlayGameWin || UIManager.GetNormalUICount() > 0) return;
+        AudioPlayManager.PlaySFX2D("button");
+        UIManager.OpenUIWindow<PauseUIWindow>();
+    }
+
+    public void PlayGameLose()
+    {
+        Log.Info("   Failure requires purchase steps   ");
+        UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>();
+    }
+
+    /// <summary>The player gave up on the level: an advert when one is due, then the lose panel.</summary>
+    public void GameLoseUI()
+    {
+        int level = LevelManager.Instance.GetNowLevel();
+        MyLog.LogEvent("lose_level_" + level);
+        bool paying = RecordManager.GetIntRecord(UserData.UserTable, "UserIsPay", 0) == 1;
+        loseAdRequested = UserData.Instance.GetPassLevel() >= 5 && !paying;
+        if (loseAdRequested)
+        {
+            AdSdk.showScreenADOver += loseGame;
+            AdSdk.showFullAds(LoseAdPlace);
+        }
+        else loseGame(false);
+        AdSdk.LogEvent(LoseAdPlace, LoseAdPlace, LoseAdPlace);
+        AdSdk.LogEvent(LoseAdPlace, "关卡", "LV." + level);
+    }
+
+    /// <summary>After the advert (shown or not): the streak breaks on a level not yet passed, and the lose panel.</summary>
+    public void loseGame(bool shown)
+    {
+        _ = shown;
+        if (loseAdRequested) AdSdk.showScreenADOver -= loseGame;
+        if (Instance != this) return;
+        SwitchoverElfAni("cry", true);
+        if (LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel())
+            RecordManager.SaveRecord(UserData.LevelTable, StreakKey, 0);
+        LevelResultWindow.ShowLose();
+    }
+}

@@ -1,0 +1,126 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+public class MoveOfferTests
+{
+    [Theory]
+    [InlineData(0, 600)]
+    [InlineData(1, 900)]
+    [InlineData(2, 1200)]
+    [InlineData(3, 1500)]
+    [InlineData(4, 1500)]
+    [InlineData(9, 1500)]
+    public void The_price_of_moves_climbs_by_three_hundred_from_six_hundred_to_at_most_fifteen_hundred(int bought, int price) =>
+        Assert.Equal(price, BuyBubbleMoveNumWindow.Price(bought));
+
+    [Theory]
+    // videos today, paying player, videos this attempt → video layout
+    [InlineData(0, false, 0, true)]
+    [InlineData(0, false, 1, true)]
+    [InlineData(0, false, 2, false)]
+    [InlineData(3, true, 0, false)]
+    [InlineData(2, true, 0, true)]
+    [InlineData(9, false, 1, true)]
+    public void The_video_layout_stops_after_two_videos_an_attempt_or_three_a_day_for_a_paying_player(int today, bool paying, int attempt, bool video) =>
+        Assert.Equal(video, BuyBubbleMoveNumWindow.OffersVideo(today, paying, attempt));
+
+    static (LevelGame g, BuyBubbleMoveNumWindow offer) RunOut(int gold)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        UserData.Instance.AddUserGold(gold);
+        g.Scene.State.MoveNum = 1;
+        g.Scene.ShootBubble(false, false, false, false, false, false, false);
+        g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+        return (g, UIManager.GetUI<BuyBubbleMoveNumWindow>()!);
+    }
+
+    [Fact]
+    public void Each_purchase_in_an_attempt_takes_the_next_price_and_gives_eight_moves()
+    {
+        var (g, offer) = RunOut(10_000);
+        int[] prices = [600, 900, 1200, 1500, 1500];
+        int gold = 10_000;
+        foreach (int price in prices)
+        {
+            Assert.Equal(price.ToString(), offer.GetText("GoldText1").text);
+            offer.GetButton("PlayOnButton").Click();
+            gold -= price;
+            Assert.Equal(gold, UserData.Instance.GetUserGold());
+            Assert.Equal(BuyBubbleMoveNumWindow.MovesForCoins, g.Scene.State.MoveNum);
+            g.Scene.State.MoveNum = 0;
+            g.Scene.PlayGameLose();
+            g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+            offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
+        }
+        Assert.Equal(prices.Length, UserData.Instance.BuyMoveCount);
+    }
+
+    [Fact]
+    public void Too_few_coins_keep_the_offer_open_and_take_nothing()
+    {
+        var (g, offer) = RunOut(599);
+        offer.GetButton("PlayOnButton").Click();
+        Assert.Equal(599, UserData.Instance.GetUserGold());
+        Assert.Equal(0, g.Scene.State.MoveNum);
+        Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
+    }
+
+    [Fact]
+    public void Two_completed_videos_give_seven_moves_each_then_only_coins_are_offered_and_a_skipped_one_gives_nothing()
+    {
+        var (g, offer) = RunOut(0);
+        AdSdk.VideoHost = (_, done) => done(false);
+        try
+        {
+            offer.GetButton("FreeVideoButton").Click();
+            Assert.Equal(0, g.Scene.State.MoveNum);
+            Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
+
+            AdSdk.VideoHost = (_, done) => done(true);
+            for (int watched = 1; watched <= 2; watched++)
+            {
+                Assert.True(offer.WithVideo);
+                offer.GetButton("FreeVideoButton").Click();
+                Assert.Equal(BuyBubbleMoveNumWindow.MovesForVideo, g.Scene.State.MoveNum);
+                Assert.Equal(watched, g.Scene.State.iWatchBuyMove);
+                Assert.Equal(watched, BuyBubbleMoveNumWindow.VideosToday());
+                g.Scene.State.MoveNum = 0;
+                g.Scene.PlayGameLose();
+                g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+                offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
+            }
+            Assert.False(offer.WithVideo);
+            Assert.False(offer.GetGameObject("BuyMoveObj").activeSelf);
+            Assert.True(offer.GetGameObject("BuyMoveObj2").activeSelf);
+        }
+        finally { AdSdk.VideoHost = null; }
+    }
+
+    [Fact]
+    public void Declining_the_offer_brings_the_lose_panel()
+    {
+        var (g, offer) = RunOut(0);
+        offer.GetButton("CloseButton").Click();
+        g.Until(() => g.Result is { IsWin: false, windowStatus: UIWindowBase.WindowStatus.Open }, 3f);
+    }
+
+    [Theory]
+    // streak, passed level (level 1 played) → warning shown
+    [InlineData(0, 0, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(1, 5, false)]
+    public void The_streak_warning_shows_only_with_a_streak_on_a_level_not_yet_passed(int streak, int passed, bool shown)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        RecordManager.SaveRecord("LevelData", "SequenceWinCount", streak);
+        RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
+        UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>();
+        g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+        var offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
+        Assert.Equal(shown, offer.GetGameObject("mHintText").activeSelf);
+    }
+}

@@ -1,0 +1,63 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+public class PauseTests
+{
+    static PauseUIWindow Open(LevelGame g)
+    {
+        Node.FindByName("PauseButton")!.GetComponent<Button>()!.Click();
+        g.Until(() => UIManager.GetUI<PauseUIWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+        return UIManager.GetUI<PauseUIWindow>()!;
+    }
+
+    [Theory]
+    // volume before → after one press, after a second press
+    [InlineData(0.4f, 0f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(0f, 1f, 0f)]
+    public void The_sound_and_music_switches_mute_and_a_second_press_gives_back_full_volume_without_storing_it(float before, float once, float twice)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        AudioPlayManager.SFXVolume = before;
+        AudioPlayManager.MusicVolume = before;
+        var pause = Open(g);
+        Assert.Equal(GameScene.InputRoute.Wait, g.Scene.RouteInput(true, out _));
+        foreach (var (button, cross, volume) in new (string, string, Func<float>)[]
+                 { ("SoundButton", "SoundClose", () => AudioPlayManager.SFXVolume), ("MusicButton", "MusicClose", () => AudioPlayManager.MusicVolume) })
+        {
+            Assert.Equal(before <= 0f, pause.GetGameObject(cross).activeSelf);
+            pause.GetButton(button).Click();
+            Assert.Equal(once, volume());
+            Assert.Equal(once <= 0f, pause.GetGameObject(cross).activeSelf);
+            pause.GetButton(button).Click();
+            Assert.Equal(twice, volume());
+        }
+        Assert.Equal(-1f, RecordManager.GetFloatRecord("GameSettingData", "SFXVolume", -1f));
+        Assert.Equal(-1f, RecordManager.GetFloatRecord("GameSettingData", "MusicVolume", -1f));
+
+        pause.GetButton("ResumeButton").Click();
+        g.Until(() => UIManager.GetNormalUICount() == 0, 3f);
+        AudioPlayManager.SFXVolume = AudioPlayManager.MusicVolume = 1f;
+    }
+
+    [Theory]
+    // quit, passed level → scene reached, streak after (2 before)
+    [InlineData(false, 0, GameEntry.GameScene, 0)]
+    [InlineData(true, 0, GameEntry.LevelScene, 0)]
+    [InlineData(true, 1, GameEntry.LevelScene, 2)]
+    public void Retry_plays_the_level_again_quit_goes_to_the_level_page_and_either_breaks_the_streak_on_a_new_level(bool quit, int passed, string scene, int streak)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var first = g.Scene;
+        RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
+        RecordManager.SaveRecord("LevelData", "SequenceWinCount", 2);
+        var pause = Open(g);
+        pause.GetButton(quit ? "QuitButton" : "RetryButton").Click();
+        g.Until(() => g.Game.Scene == scene && (quit ? GameScene.Instance == null : GameScene.Instance is { } next && next != first), 10f);
+        Assert.Equal(quit, UserData.Instance.IsQuit);
+        Assert.Equal(streak, RecordManager.GetIntRecord("LevelData", "SequenceWinCount", -1));
+    }
+}

@@ -1,0 +1,75 @@
+using BubbleRescue.Engine;
+using BubbleRescue.Game;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.LevelFlow;
+
+public class WinRewardTests
+{
+    public enum Video { NotAsked, Completed, Skipped }
+
+    [Theory]
+    // won before, the video → reward offered, coins paid into the wallet
+    [InlineData(false, Video.NotAsked, 30, 30)]
+    [InlineData(false, Video.Completed, 30, 60)]
+    [InlineData(false, Video.Skipped, 30, 30)]
+    [InlineData(true, Video.NotAsked, 0, 0)]
+    [InlineData(true, Video.Completed, 0, 0)]
+    public void A_first_win_pays_thirty_coins_through_the_flight_a_completed_video_doubles_them_and_a_replay_pays_none(
+        bool wonBefore, Video video, int offered, int paid)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        if (wonBefore) UserData.Instance.SetWinByLevel(1);
+        UserData.Instance.AddUserGold(100);
+        gs.State.MoveNum = 0;
+        gs.State.iHarvestNum = gs.State.Target;
+        g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 10f);
+        var panel = g.Result!;
+        Assert.Equal(offered, panel.Reward);
+        Assert.Equal(offered > 0, panel.GetGameObject("FreeVideo").activeSelf);
+        Assert.True(UserData.Instance.GetWinByLevel(1));
+
+        var asked = new List<string>();
+        AdSdk.VideoHost = (place, done) => { asked.Add(place); done(video == Video.Completed); };
+        try
+        {
+            if (video != Video.NotAsked) panel.GetButton("FreeVideo").Click();
+        }
+        finally { AdSdk.VideoHost = null; }
+        Assert.Equal(video != Video.NotAsked && offered > 0 ? [LevelResultWindow.VideoPlace] : [], asked);
+        Assert.Equal(paid, panel.Reward);
+        Assert.Equal(100, UserData.Instance.GetUserGold());
+
+        int arrivals = 0;
+        GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, _ => arrivals++);
+        panel.GetButton("TapButton").Click();
+        Assert.Equal(paid / 5, panel.GetGameObject("RewardIcon").Parent!.GetComponentsInChildren<CoinFly>().Count);
+        g.Game.RunUntilScene(GameEntry.LevelScene);
+        Assert.Equal(100 + paid, UserData.Instance.GetUserGold());
+        Assert.Equal(paid / 5, arrivals);
+    }
+
+    [Theory]
+    // passed level, stars stored before, stars won, piggy bank before → piggy bank after
+    [InlineData(20, 0, 3, 0, 0)]
+    [InlineData(21, 0, 3, 0, 600)]
+    [InlineData(30, 1, 3, 100, 500)]
+    [InlineData(30, 2, 2, 0, 0)]
+    [InlineData(30, 3, 3, 0, 0)]
+    [InlineData(30, 0, 2, 5800, 6000)]
+    public void Past_level_twenty_each_star_not_earned_before_puts_two_hundred_in_the_piggy_bank(int passed, int before, int stars, int piggy, int after)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var gs = g.Scene;
+        RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
+        RecordManager.SaveRecord("LevelData", "LevelStar_1", before);
+        RecordManager.SaveRecord("UserData", "JinZhuGold", piggy);
+        gs.State.gameStar = stars;
+        gs.WinGameCoroutine();
+        g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+
+        Assert.Equal(after, UserData.Instance.GetJinZhuGold());
+        Assert.Equal(after > piggy, g.Result!.GetGameObject("PiggyBank").activeSelf);
+    }
+}
