@@ -28,6 +28,8 @@ public sealed class HeadlessGame
         while (!(Scene == scene && !SceneManager.IsLoadPending))
         {
             if (Time.unscaledTime > end) throw new TimeoutException($"scene {scene} not reached; still in {Scene}");
+            // a finished run no longer steps, so time would never run out
+            if (Run.Finished) throw new InvalidOperationException($"the run ended before scene {scene}; still in {Scene}");
             Run.Tick(1f / 60);
         }
     }

@@ -17,9 +17,5 @@ public sealed class InitScene : Component
     }
 
     /// <summary>Writes "RegTime" once, on the first launch that gets this far.</summary>
-    public static void StampRegistration()
-    {
-        if (RecordManager.GetStringRecord("UserData", "RegTime", "") == "")
-            RecordManager.SaveRecord("UserData", "RegTime", Util.GetNowTime());
-    }
+    public static void StampRegistration() => UserData.Instance.MarkRegTime();
 }

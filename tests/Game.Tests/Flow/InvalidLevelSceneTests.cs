@@ -1,0 +1,80 @@
+using System.Text.Json;
+using BubbleRescue.Engine;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests;
+
+/// <summary>The game scene given a level it cannot load: a message instead of play, and the way back.</summary>
+public sealed class InvalidLevelSceneTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "br-badlevel-" + Guid.NewGuid().ToString("N"));
+
+    public InvalidLevelSceneTests() => Directory.CreateDirectory(dir);
+
+    [Theory]
+    [InlineData("{ \"BallNumber\": ", "not JSON")]
+    [InlineData(null, "no such file")]
+    public void The_scene_shows_the_fault_keeps_the_lives_and_its_button_goes_back_to_the_title(string? text, string fault)
+    {
+        string level = Path.Combine(dir, "level.json");
+        if (text != null) File.WriteAllText(level, text);
+        var g = new HeadlessGame(Path.Combine(dir, "data"), "--level-file", level);
+        g.RunUntilScene("GameScene");
+        Assert.True(g.Run.Finished, "a headless run ends on the fault");
+        Steps(120); // the scene itself carries on, as it would in the window
+
+        var window = UIManager.GetUI<LevelLoadFaultWindow>();
+        Assert.NotNull(window);
+        Assert.Contains(fault, window.Fault);
+        Assert.Equal(LevelLoadFaultWindow.Title, ((Text)Node.FindByName("TitleText")!.GetComponent<Text>()!).text);
+        Assert.Contains(fault, Node.FindByName("FaultText")!.GetComponent<Text>()!.text);
+        Assert.Null(UIManager.GetUI<ReadyGoUIWindow>());
+        Assert.Null(UIManager.GetUI<LevelResultWindow>());
+        Assert.False(GameScene.Instance!.GetGameWin());
+        Assert.Equal("invalid level", GameRun.LevelResult(GameScene.Instance));
+
+        var report = JsonDocument.Parse(g.Run.FinalReport()).RootElement;
+        Assert.Equal("invalid level", report.GetProperty("result").GetString());
+        Assert.Contains(fault, report.GetProperty("error").GetString());
+        var profile = report.GetProperty("profile");
+        Assert.Equal(5, profile.GetProperty("lives").GetInt32());
+        Assert.Equal(6, profile.GetProperty("boosters").GetArrayLength());
+
+        Node.FindByName("BackButton")!.GetComponent<Button>()!.Click();
+        for (int i = 0; i < 1200 && (g.Scene != "MainScene" || SceneManager.IsLoadPending); i++) Steps(1);
+        Assert.Equal("MainScene", g.Scene);
+        Assert.Equal(5, UserData.Instance.GetUserLoveCount());
+        Assert.Equal(0, UserData.Instance.GetPassLevel());
+    }
+
+    [Fact]
+    public void The_closing_line_reports_the_profile_as_the_records_hold_it()
+    {
+        var g = new HeadlessGame(Path.Combine(dir, "data"));
+        var p = UserData.Instance;
+        p.AddUserGold(1234);
+        p.SetPassLevel(12);
+        p.OpenProps(12);
+        p.AddProps(5, 2);
+        p.AddJinZhuGold(700);
+        p.SaveSequenceWinCount(2);
+        RecordManager.SaveRecord("UserData", "LoveCount", 3);
+
+        var profile = JsonDocument.Parse(g.Run.FinalReport()).RootElement.GetProperty("profile");
+        Assert.Equal((1234, 3, 12, 2, 700),
+            (profile.GetProperty("coins").GetInt32(), profile.GetProperty("lives").GetInt32(), profile.GetProperty("passedLevel").GetInt32(),
+             profile.GetProperty("streak").GetInt32(), profile.GetProperty("piggy").GetInt32()));
+        Assert.Equal(new[] { 3, 3, 0, 0, 0, 2 }, profile.GetProperty("boosters").EnumerateArray().Select(e => e.GetInt32()));
+    }
+
+    static void Steps(int n)
+    {
+        for (int i = 0; i < n; i++) EngineHost.Step(1f / 60);
+    }
+
+    public void Dispose()
+    {
+        GameReset.All();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
