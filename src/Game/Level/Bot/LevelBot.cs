@@ -62,9 +62,9 @@ public sealed class LevelBot : Component
         var ctx = Context;
         var gs = ctx?.Level;
         if (ctx == null || gs == null) return;
-        if (UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open })
+        if (UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open } panel)
         {
-            LevelOver = true;
+            Collect(panel);
             return;
         }
         // out of moves: the bot buys none and gives the level up
@@ -130,6 +130,30 @@ public sealed class LevelBot : Component
         swapping = false;
         Pressed?.Invoke(best.Touch, best.ScreenDirection);
         Press(best.Touch);
+    }
+
+    int goldBeforeReward;
+
+    /// <summary>
+    /// The result panel: a loss ends the bot's level at once; a win is tapped, as a player collects the reward, and
+    /// ends once its coins have landed in the wallet (the doubling video is left alone).
+    /// </summary>
+    void Collect(LevelResultWindow panel)
+    {
+        if (!panel.IsWin)
+        {
+            LevelOver = true;
+            return;
+        }
+        var profile = UserData.Instance;
+        if (!panel.Leaving)
+        {
+            goldBeforeReward = profile.GetUserGold();
+            panel.Continue();
+            if (panel.Reward <= 0) LevelOver = true;
+            return;
+        }
+        if (profile.GetUserGold() >= goldBeforeReward + panel.Reward) LevelOver = true;
     }
 
     /// <summary>
