@@ -195,7 +195,7 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>The ready-go window has gone: the level really starts; every permission is the player's.</summary>
-    public void ReadyGoEnd() { }
+    public void ReadyGoEnd() => StartCoroutine(InitPropSkillAni());
 
     // ---- frame loop ----
 

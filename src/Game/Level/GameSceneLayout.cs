@@ -268,6 +268,20 @@ public static class GameSceneLayout
         gs.Hud.comboTrs = Banner(canvas, "comboTrs", new Vector2(1f, 0.5f), new Vector2(300, 320), Localization.GetTerm("KillBubble1"), out var comboText);
         gs.Hud.comboText = comboText;
         gs.Hud.only10Trs = Banner(canvas, "only10Trs", new Vector2(0f, 0.5f), new Vector2(-300, -248), "", out _);
+
+        // the boosters taken into the level pop up mid-screen, one after another, as the level opens
+        Image FlyIcon(string name, string art)
+        {
+            var icon = UiFactory.Image(canvas, name, UiArt.Get(art), centre, new Vector2(0, 120), new Vector2(150, 150));
+            icon.raycastTarget = false;
+            icon.node.SetActive(false);
+            return icon;
+        }
+        gs.Hud.playProp1 = FlyIcon("playProp1", "booster_0");
+        gs.Hud.playProp2 = FlyIcon("playProp2", "booster_1");
+        gs.Hud.playProp3 = FlyIcon("playProp3", "booster_2");
+        gs.Hud.playProp4 = FlyIcon("playProp4", "booster_2");
+        gs.Hud.playPropMagicPower = FlyIcon("playPropMagicPower", "skill_1");
     }
 
     static Text Label(Node parent, string name, string text, float size, Vector2 pos, Vector2 box, Color colour)

@@ -16,6 +16,8 @@ public sealed class LevelHud
     public Node? targetImg, gameCombo5, scoreParent;
     public RectTransform? comboTrs, only10Trs;
     public Node? fx_ui_goalStarObj, fx_goalstar_lightObj;
+    /// <summary>The pre-level boosters' fly-in icons (booster 0, 1, 2, the video booster) and the magic power's.</summary>
+    public Image? playProp1, playProp2, playProp3, playProp4, playPropMagicPower;
 
     /// <summary>The skeletons a freed elf flies as (small and big).</summary>
     public string elfSkeleton = "elf", bigElfSkeleton = "bigElf";
@@ -272,7 +274,7 @@ public sealed class LevelHud
     static Vector3 CurveMid(Vector3 start, Vector3 end, float r) => BoardGeometry.CurveControlPoint(start, end, r, false);
 
     /// <summary>Local position under a UI parent of a world point seen by the main camera.</summary>
-    static Vector3 WorldToLocal(Vector3 world, Node uiParent)
+    public static Vector3 WorldToLocal(Vector3 world, Node uiParent)
     {
         var cam = Camera.main;
         if (cam == null) return Vector3.Zero;
