@@ -168,8 +168,13 @@ public sealed class RemoveControl
         else if (gm.iSkill4Count == 3)
         {
             skillObj.Add(landed);
+            // the waiting bubbles go together, whatever delay a later shot's group search gave them
             for (int i = 0; i < skillObj.Count; i++)
-                if (skillObj[i].state == BubbleState.None) skillObj[i].RemoveBubble(RemoveType.None);
+            {
+                if (skillObj[i].state != BubbleState.None) continue;
+                skillObj[i].SetRemoveIndex(1);
+                skillObj[i].RemoveBubble(RemoveType.None);
+            }
             skillObj.Clear();
             gm.iSkill4Count = 0;
         }

@@ -123,13 +123,17 @@ public class SkillAndPropTests
         for (int step = 1; step <= 3; step++)
         {
             t.Board.iSkill4Count = step;   // the launcher counts the sequence on
-            shots.Add(t.Land("B", 1, 2 * step, b => b.isSkill4 = true));
+            // side by side: each new shot's group search reaches the ones waiting
+            shots.Add(t.Land("B", 1, step, b => b.isSkill4 = true));
             t.Seconds(0.3f);
             if (step < 3) Assert.All(shots, s => Assert.Same(s, t.At(s.point.X, s.point.Y)));
         }
         Assert.Equal(0, t.Board.iSkill4Count);
         Assert.Empty(t.Control.skillObj);
         Assert.All(shots, s => Assert.Contains(s, t.Freed));
+        // all three burst together, a removal step after the third landed
+        var bursts = t.Named("TargetRemoved").Where(c => shots.Contains(c.Bubble!)).Select(c => c.Time).ToList();
+        Assert.True(bursts.Max() - bursts.Min() < 0.02f);
         Assert.Equal(["ice", "ice", "ice"], t.Context.SpecialsOff);
     }
 }
