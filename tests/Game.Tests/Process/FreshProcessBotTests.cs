@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text.Json;
 using BubbleRescue.Game.Tests.Bot;
 using Xunit;
 
@@ -18,25 +16,9 @@ public class FreshProcessBotTests
             // a row level 1 does not have: three reds and a red elf at the right end, nothing else
             string level = Path.Combine(dir, "one-elf.json");
             File.WriteAllText(level, BotGame.Level("A", ("A", 0, 7), ("A", 0, 8), ("AJ", 0, 9)));
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--headless", "--data-dir", Path.Combine(dir, "data"),
-                         "--bot", "--level-file", level, "--seconds", "120" })
-                start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var cancel = TestContext.Current.CancellationToken;
-            var stderr = p.StandardError.ReadToEndAsync(cancel);
-            var stdout = p.StandardOutput.ReadToEndAsync(cancel);
-            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            timeout.CancelAfter(TimeSpan.FromSeconds(90));
-            await p.WaitForExitAsync(timeout.Token);
-            Assert.True(p.ExitCode == 0, await stderr);
-            string line = (await stdout).TrimEnd().Split('\n')[^1];
-            var report = JsonDocument.Parse(line).RootElement;
+            var run = await FreshProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--bot", "--level-file", level, "--seconds", "120"]);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            var report = run.Report;
 
             Assert.Equal(Path.GetFullPath(level), report.GetProperty("levelFile").GetString());
             Assert.Equal("won", report.GetProperty("result").GetString());

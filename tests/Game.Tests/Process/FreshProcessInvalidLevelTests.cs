@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text.Json;
 using Xunit;
 
 namespace BubbleRescue.Game.Tests;
@@ -22,25 +20,10 @@ public class FreshProcessInvalidLevelTests
             string level = Path.Combine(dir, "level.json");
             if (text == "NO_ELF") File.WriteAllText(level, Bot.BotGame.Level("A", ("A", 0, 7), ("A", 0, 8)).Replace("\"Number\": 1", "\"Number\": 0"));
             else if (text != null) File.WriteAllText(level, text);
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--headless", "--data-dir", Path.Combine(dir, "data"),
-                         "--level-file", level, "--seconds", "30" })
-                start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var cancel = TestContext.Current.CancellationToken;
-            var stderr = p.StandardError.ReadToEndAsync(cancel);
-            var stdout = p.StandardOutput.ReadToEndAsync(cancel);
-            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            timeout.CancelAfter(TimeSpan.FromSeconds(60));
-            await p.WaitForExitAsync(timeout.Token);
-            string errors = await stderr;
-            Assert.True(p.ExitCode == 2, "exit code " + p.ExitCode + ": " + errors);
-            var report = JsonDocument.Parse((await stdout).TrimEnd().Split('\n')[^1]).RootElement;
+            var run = await FreshProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--level-file", level, "--seconds", "30"], 60);
+            string errors = run.Errors;
+            Assert.True(run.ExitCode == 2, "exit code " + run.ExitCode + ": " + errors);
+            var report = run.Report;
 
             Assert.Equal("invalid level", report.GetProperty("result").GetString());
             string error = report.GetProperty("error").GetString()!;

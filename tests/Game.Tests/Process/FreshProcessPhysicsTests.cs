@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace BubbleRescue.Game.Tests;
@@ -20,28 +19,12 @@ public class FreshProcessPhysicsTests
             File.WriteAllText(level, FallIntoSlotsTests.StalkLevel());
             string script = Path.Combine(dir, "shot.txt");
             File.WriteAllText(script, "wait-scene GameScene 20\nwait 7\ndown 430 150\nwait 0.4\nup 430 150\nwait 7\n");
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--headless", "--data-dir", Path.Combine(dir, "data"),
-                         "--level-file", level, "--script", script, "--size", "540x960" })
-                start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var cancel = TestContext.Current.CancellationToken;
-            var stderr = p.StandardError.ReadToEndAsync(cancel);
-            var stdout = p.StandardOutput.ReadToEndAsync(cancel);
-            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            timeout.CancelAfter(TimeSpan.FromSeconds(90));
-            await p.WaitForExitAsync(timeout.Token);
-            Assert.Equal(0, p.ExitCode);
+            var run = await FreshProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"),
+                "--level-file", level, "--script", script, "--size", "540x960"]);
+            Assert.Equal(0, run.ExitCode);
             // four pops score 40; every bubble a slot catches adds 100
-            string report = (await stdout).TrimEnd().Split('\n')[^1];
-            using var json = System.Text.Json.JsonDocument.Parse(report);
-            int score = json.RootElement.GetProperty("score").GetInt32();
-            Assert.True(score >= 40 + 20 * 100, $"score {score}: the slots caught too little in a fresh process\n{await stderr}");
+            int score = run.Report.GetProperty("score").GetInt32();
+            Assert.True(score >= 40 + 20 * 100, $"score {score}: the slots caught too little in a fresh process\n{run.Errors}");
         }
         finally
         {

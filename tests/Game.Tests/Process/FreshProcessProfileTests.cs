@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Xunit;
 
@@ -9,24 +8,9 @@ public class FreshProcessProfileTests
 {
     static async Task<JsonElement> Run(string dataDir, int level)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--headless", "--data-dir", dataDir,
-                     "--bot", "--level", level.ToString(), "--seconds", "120" })
-            start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var cancel = TestContext.Current.CancellationToken;
-        var stderr = p.StandardError.ReadToEndAsync(cancel);
-        var stdout = p.StandardOutput.ReadToEndAsync(cancel);
-        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        timeout.CancelAfter(TimeSpan.FromSeconds(90));
-        await p.WaitForExitAsync(timeout.Token);
-        Assert.True(p.ExitCode == 0, await stderr);
-        return JsonDocument.Parse((await stdout).TrimEnd().Split('\n')[^1]).RootElement;
+        var run = await FreshProcess.Run(["--headless", "--data-dir", dataDir, "--bot", "--level", level.ToString(), "--seconds", "120"]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return run.Report;
     }
 
     [Fact]
