@@ -523,12 +523,7 @@ public sealed partial class BubbleObj : Component
     // ---- end of life ----
 
     /// <summary>Takes the bubble off the board (its cell and the board's list).</summary>
-    public void RemoveBubble()
-    {
-        var box = GameManager.Instance?.GetBox(new Point(mBubbleData.row, mBubbleData.col));
-        if (box != null && box.mBubble == this) box.RemoveBubble(this);
-        else GameManager.Instance?.RemoveBubble(this);
-    }
+    public void RemoveBubble() => RemoveBubbleData();
 
     /// <summary>Removes the overlay with its parting effect and clears the overlay key.</summary>
     public void TopRemoveAndFall()
@@ -586,12 +581,7 @@ public sealed partial class BubbleObj : Component
 
     void ReturnToPool()
     {
-        if (!isReadyBubble)
-        {
-            var box = GameManager.Instance?.GetBox(point);
-            if (box != null && box.mBubble == this) box.RemoveBubble(this);
-            else GameManager.Instance?.RemoveBubble(this);
-        }
+        if (!isReadyBubble) RemoveBubbleData();
         var po = node.GetComponent<PoolObject>();
         if (po != null && node.Parent?.name != SceneObjectManager.PoolParentName) SceneObjectManager.DestroyPoolObject(po);
     }
