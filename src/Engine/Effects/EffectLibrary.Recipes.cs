@@ -400,6 +400,37 @@ public static partial class EffectLibrary
             Emitter(r, Sparkles(8, C(1f, 1f, 0.8f), 0.3f, 1f));
             Emitter(r, Flash("fx_glow", C(1f, 0.95f, 0.7f), 0.8f, 1.8f, 0.3f));
         });
+        Add("FX/GameScene/fx_end_star", 0f, r =>
+        {
+            Emitter(r, Flash("fx_glow", C(1f, 0.95f, 0.6f), 1.2f, 2.6f, 0.4f));
+            Emitter(r, Flash("fx_pop_ring", Gold, 0.8f, 2.2f, 0.35f));
+            var rays = Sparkles(12, C(1f, 1f, 0.85f), 0.2f, 2.2f, Gold);
+            rays.alignToVelocity = true;
+            Emitter(r, rays);
+        });
+        // shells bursting in turn above and below the win panel, again and again until the panel goes
+        (float x, float y, float delay, Color col)[] shells =
+        [
+            (-2.5f, 5.0f, 0f, BubbleColours[0]), (2.4f, 5.4f, 0.45f, BubbleColours[2]), (0.1f, 6.0f, 0.9f, BubbleColours[1]),
+            (-2.2f, -4.6f, 1.3f, BubbleColours[4]), (2.3f, -5.0f, 1.7f, BubbleColours[3]),
+        ];
+        Add("FX/GameScene/lihua", 0f, r =>
+        {
+            foreach (var (x, y, delay, col) in shells)
+            {
+                var burst = Stars(18, col, 3.2f, 1.2f);
+                burst.radial = true;
+                burst.delay = delay;
+                burst.life = V(0.7f, 1.1f);
+                Emitter(r, Every(burst, 2.2f), x, y);
+                var glitter = Sparkles(14, White, 0.6f, 1.6f, col);
+                glitter.delay = delay + 0.1f;
+                glitter.gravity = 0.8f;
+                Emitter(r, Every(glitter, 2.2f), x, y);
+                var flash = Flash("fx_glow", col.WithAlpha(0.8f), 0.8f, 2.4f, 0.35f, delay);
+                Emitter(r, Every(flash, 2.2f), x, y);
+            }
+        });
         (string path, string sprite, Color col)[] tokens =
         [
             ("FX/GameScene/+3qiu_tuowei", "fx_score_plus3", C(0.5f, 1f, 0.5f)),

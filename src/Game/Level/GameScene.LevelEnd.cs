@@ -114,6 +114,7 @@ public sealed partial class GameScene
     public void WinGameCoroutine()
     {
         if (Instance != this) return;
+        GameOverMove();
         SaveUserData();
         int level = LevelManager.Instance.GetNowLevel();
         int streak = RecordManager.GetIntRecord(UserData.LevelTable, StreakKey, 0);
@@ -140,6 +141,41 @@ public sealed partial class GameScene
         }
         lm.SetNowSelectLevel(lm.GetNowSelectLevel() + 1);
         user.OpenProps(user.GetPassLevel());
+    }
+
+    /// <summary>Seconds the board, the launcher and the level's top bar take to leave the screen at the end.</summary>
+    public const float GameOverMoveTime = 0.8f;
+    /// <summary>How far the character steps off to the left, and how far she walks back in beside the panel.</summary>
+    public const float CharacterOffstage = 8f, CharacterWalkIn = 4f, CharacterWalkTime = 0.7f;
+
+    /// <summary>
+    /// The level clears the stage for the result panel: the board and the launcher sink out of view, the top bar
+    /// rises away, and the character steps off to the left, turned to face the way she will walk back in.
+    /// </summary>
+    public void GameOverMove()
+    {
+        board?.node.TweenLocalMoveY(-16f, GameOverMoveTime);
+        DownObject?.TweenLocalMoveY(-16f, GameOverMoveTime);
+        if (Hud.GameOverMoveUITop?.GetComponent<RectTransform>() is { } top) top.TweenAnchorPos(new System.Numerics.Vector2(0, 100), GameOverMoveTime);
+        if (jlxzObj is not { } girl || DownObject?.Parent is not { } stage) return;
+        var at = girl.position;
+        girl.SetParent(stage, true);
+        girl.position = at - new System.Numerics.Vector3(CharacterOffstage, 0, 0);
+        girl.localEulerAngles = new System.Numerics.Vector3(0, 180, 0);
+    }
+
+    /// <summary>The character walks back in beside the result panel; <paramref name="arrived"/> runs when she stops.</summary>
+    public void GameOverMove3(Action? arrived = null)
+    {
+        if (jlxzObj is not { } girl)
+        {
+            arrived?.Invoke();
+            return;
+        }
+        girl.TweenRotate(new System.Numerics.Vector3(0, 180, 0), 0.1f);
+        if (Character.Skeleton is { } mesh) mesh.sortingOrder = 31;
+        var walk = girl.TweenLocalMoveBy(new System.Numerics.Vector3(CharacterWalkIn, 0, 0), CharacterWalkTime);
+        if (arrived != null) walk.OnComplete(arrived);
     }
 
     /// <summary>The pause button: the pause window, during play only.</summary>
@@ -179,7 +215,7 @@ public sealed partial class GameScene
         _ = shown;
         if (loseAdRequested) AdSdk.showScreenADOver -= loseGame;
         if (Instance != this) return;
-        SwitchoverElfAni("cry", true);
+        GameOverMove();
         if (LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel())
             RecordManager.SaveRecord(UserData.LevelTable, StreakKey, 0);
         LevelResultWindow.ShowLose();

@@ -4,11 +4,12 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// The panel at the end of a level. A win shows the score and the stars, the wallet, the chest progress and, on the
-/// level's first win, a coin reward that a completed video doubles; a tap flies the coins into the wallet and goes to
-/// the level page, where the next level is already selected. A loss ("Out of Moves!") replays the level on a tap.
+/// The panel at the end of a level. A win puts on its show (the title, the stars landing one by one, the diamonds
+/// of new stars dropping into the piggy bank), then offers the level's first-win coins, which a completed video
+/// doubles; a tap flies the coins into the wallet and goes to the level page, where the next level is already
+/// selected. A loss ("Out of Moves!") waits for the character's exit and replays the level on a tap.
 /// </summary>
-public sealed class LevelResultWindow : UIWindowBase
+public sealed partial class LevelResultWindow : UIWindowBase
 {
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
     static readonly Color Gold = Color.FromBytes(255, 222, 90);
@@ -24,8 +25,13 @@ public sealed class LevelResultWindow : UIWindowBase
     /// <summary>Diamonds each newly earned star drops into the piggy bank, once the passed level is above 20.</summary>
     public const int PiggyPerStar = 200, PiggyFromPassedLevel = 21;
 
+    /// <summary>Which panel this is: the win or the loss.</summary>
+    public bool Won { get; private set; }
+    /// <summary>The win panel has finished its show and takes a tap.</summary>
     public bool IsWin { get; private set; }
-    /// <summary>Coins the newly earned stars put in the piggy bank.</summary>
+    /// <summary>The lose panel has seen the character out and takes a tap.</summary>
+    public bool IsLose { get; private set; }
+    /// <summary>Coins the newly earned stars have put in the piggy bank so far.</summary>
     public int Piggy { get; private set; }
     /// <summary>Coins still to fly into the wallet.</summary>
     public int Reward { get; private set; }
@@ -56,7 +62,12 @@ public sealed class LevelResultWindow : UIWindowBase
         title.outlineWidth = 4f;
         for (int i = 0; i < 3; i++)
         {
-            var star = b.Image("Star" + (i + 1), "icon_star_empty", new Vector2((i - 1) * 150, i == 1 ? 150 : 125), new Vector2(i == 1 ? 150 : 120, i == 1 ? 150 : 120));
+            var at = new Vector2((i - 1) * 150, i == 1 ? 150 : 125);
+            var size = new Vector2(i == 1 ? 150 : 120);
+            var slot = b.Image("StartBG" + (i + 1), "icon_star_empty", at, size);
+            slot.raycastTarget = false;
+            slot.preserveAspect = true;
+            var star = b.Image("Start" + (i + 1), "icon_star", at, size);
             star.raycastTarget = false;
             star.preserveAspect = true;
         }
@@ -72,6 +83,8 @@ public sealed class LevelResultWindow : UIWindowBase
         go.outlineWidth = 4f;
         b.Image("ContinueButton", "btn_big_green", new Vector2(0, -250), new Vector2(380, 110)).raycastTarget = false;
         go.node.SetAsLastSibling();
+        // the fireworks burst behind the panel, over the dimmed level
+        b.Named(new Node("Fireworks", go.node.Parent)).SetAsFirstSibling();
         var tap = b.Button("TapButton", null, Vector2.Zero, new Vector2(4000, 4000));
         tap.GetComponent<Image>()!.color = Color.clear;
         tap.pressScale = false;
@@ -89,6 +102,9 @@ public sealed class LevelResultWindow : UIWindowBase
         b.Image("ChestOpen", "chest_open", new Vector2(170, -115), new Vector2(110, 115)).raycastTarget = false;
         b.Label("ChestText", "", 28, new Vector2(170, -190), new Vector2(160, 40), color: Brown).outlineWidth = 0f;
         b.Image("PiggyBank", "piggy_bank", new Vector2(210, 420), new Vector2(100, 90)).raycastTarget = false;
+        var diamond = b.Image("PiggyDiamond", "icon_diamond", new Vector2(0, 150), new Vector2(60, 54));
+        diamond.raycastTarget = false;
+
         var piggy = b.Label("PiggyText", "", 34, new Vector2(210, 360), new Vector2(160, 50), color: Gold);
         piggy.outlineColor = Brown;
         piggy.outlineWidth = 3f;
@@ -102,41 +118,23 @@ public sealed class LevelResultWindow : UIWindowBase
 
     public override void OnOpen()
     {
-        IsWin = pendingWin;
+        Won = pendingWin;
         Score = pendingScore;
         Stars = pendingStars;
-        GetText("TitleText").text = Localization.GetTerm(IsWin ? "WinUI" : "BuyBubbleTtitle");
-        for (int i = 1; i <= 3; i++)
-        {
-            var star = GetImage("Star" + i);
-            star.node.SetActive(IsWin);
-            star.sprite = UiArt.Get(i <= Stars ? "icon_star" : "icon_star_empty");
-        }
-        GetGameObject("LoseIcon").SetActive(!IsWin);
-        GetGameObject("ScoreWell").SetActive(IsWin);
-        GetText("ScoreText").text = IsWin ? Score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
-        GetText("RemarkText").text = IsWin ? "" : Localization.GetTerm("LoseUILevelFailedText");
+        IsWin = IsLose = Leaving = false;
+        Reward = Piggy = 0;
+        GetText("TitleText").text = Localization.GetTerm(Won ? "WinUI" : "BuyBubbleTtitle");
+        GetGameObject("LoseIcon").SetActive(!Won);
+        GetGameObject("ScoreWell").SetActive(Won);
+        GetText("ScoreText").text = Won ? Score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
+        GetText("RemarkText").text = Won ? "" : Localization.GetTerm("LoseUILevelFailedText");
         GetText("ContinueText").text = Localization.GetTerm("LoseUILevelRestartText");
-        AudioPlayManager.PlaySFX2D(IsWin ? "ui_win" : "ui_lose");
+        GetText("FreeVideoText").text = Localization.GetTerm("WinReward");
         AddOnClickListener("TapButton", _ => Continue());
         AddOnClickListener("FreeVideo", _ => WatchVideo());
         GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, OnProfileChanged);
-
-        Leaving = false;
-        Reward = 0;
-        int level = LevelManager.Instance.GetNowLevel();
-        if (IsWin && !UserData.Instance.GetWinByLevel(level))
-        {
-            UserData.Instance.SetWinByLevel(level);
-            Reward = FirstWinReward;
-        }
-        FeedPiggyBank();
-        GetText("FreeVideoText").text = Localization.GetTerm("WinReward");
-        GetGameObject("FreeVideo").SetActive(Reward > 0);
-        foreach (var name in new[] { "Wallet", "WalletIcon", "WalletText" }) GetGameObject(name).SetActive(true);
-        ShowReward();
-        ShowWallet();
-        ShowChest();
+        if (Won) InitWin();
+        else InitLose();
     }
 
     public override void OnClose() => GlobalEvent.RemoveEvent(GameEventEnum.UIFlushChane, OnProfileChanged);
@@ -144,27 +142,13 @@ public sealed class LevelResultWindow : UIWindowBase
     void OnProfileChanged(params object[] _)
     {
         ShowWallet();
-        ShowChest();
+        if (Won && GetGameObject("ChestText").activeSelf) ShowChest();
     }
-
-    /// <summary>Past level 20, every star the level had not earned before drops diamonds into the piggy bank.</summary>
-    void FeedPiggyBank()
-    {
-        int before = GameScene.Instance?.State.BeforeStar ?? 0;
-        Piggy = PiggyDiamonds(IsWin, UserData.Instance.GetPassLevel(), before, Stars);
-        if (Piggy > 0) UserData.Instance.AddJinZhuGold(Piggy);
-        GetGameObject("PiggyBank").SetActive(Piggy > 0);
-        GetGameObject("PiggyText").SetActive(Piggy > 0);
-        GetText("PiggyText").text = "+" + Piggy.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    public static int PiggyDiamonds(bool win, int passedLevel, int starsBefore, int stars) =>
-        win && passedLevel >= PiggyFromPassedLevel && starsBefore <= 2 && starsBefore < stars ? PiggyPerStar * (stars - starsBefore) : 0;
 
     void ShowReward()
     {
-        GetGameObject("RewardIcon").SetActive(IsWin && Reward > 0);
-        GetGameObject("RewardText").SetActive(IsWin && Reward > 0);
+        GetGameObject("RewardIcon").SetActive(Won && Reward > 0);
+        GetGameObject("RewardText").SetActive(Won && Reward > 0);
         GetText("RewardText").text = Reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -177,9 +161,9 @@ public sealed class LevelResultWindow : UIWindowBase
         int count = RecordManager.GetIntRecord(UserData.UserTable, GameScene.ChestCountKey, 0);
         int threshold = ChestThreshold(grade);
         bool full = count >= threshold;
-        GetGameObject("ChestClosed").SetActive(IsWin && !full);
-        GetGameObject("ChestOpen").SetActive(IsWin && full);
-        GetGameObject("ChestText").SetActive(IsWin);
+        GetGameObject("ChestClosed").SetActive(!full);
+        GetGameObject("ChestOpen").SetActive(full);
+        GetGameObject("ChestText").SetActive(true);
         GetText("ChestText").text = full ? Localization.GetTerm("ChestOpen") : count + "/" + threshold;
     }
 
@@ -188,16 +172,28 @@ public sealed class LevelResultWindow : UIWindowBase
     /// <summary>The video button: only a completed video doubles the reward.</summary>
     public void WatchVideo()
     {
-        if (Leaving || Reward <= 0) return;
+        if (!IsWin || Leaving || Reward <= 0) return;
         AudioPlayManager.PlaySFX2D("button");
         AdSdk.LogEvent("游戏胜利看视频");
         AdSdk.ShowVideoAd(VideoPlace, completed =>
         {
-            if (!completed || IsDestroyed || Leaving || !GetGameObject("FreeVideo").activeSelf) return;
-            GetGameObject("FreeVideo").SetActive(false);
-            Reward *= 2;
-            ShowReward();
+            if (completed && !IsDestroyed && !Leaving && GetGameObject("FreeVideo").activeSelf) WatchVideoCallBack();
         });
+    }
+
+    /// <summary>The doubling video was watched: the reward bounces and doubles.</summary>
+    public void WatchVideoCallBack()
+    {
+        GetGameObject("FreeVideo").SetActive(false);
+        var icon = GetGameObject("RewardIcon");
+        var bounce = new Sequence();
+        bounce.Append(icon.TweenScale(1.2f, 0.2f).SetEase(Ease.OutSine));
+        bounce.Append(icon.TweenScale(1f, 0.1f));
+        bounce.Append(icon.TweenScale(1.1f, 0.1f));
+        bounce.Append(icon.TweenScale(1f, 0.1f));
+        Reward *= 2;
+        ShowReward();
+        IsWin = true;
     }
 
     /// <summary>
@@ -206,16 +202,18 @@ public sealed class LevelResultWindow : UIWindowBase
     /// </summary>
     public void Continue()
     {
-        if (windowStatus != WindowStatus.Open || Leaving) return;
+        if (windowStatus != WindowStatus.Open || Leaving || !(Won ? IsWin : IsLose)) return;
         Leaving = true;
         AudioPlayManager.PlaySFX2D("ButtonClick");
-        if (!IsWin)
+        if (!Won)
         {
+            IsLose = false;
             AdSdk.LogEvent("游戏失败点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
             GameEntry.ChangeScene(GameEntry.GameScene);
             return;
         }
+        IsWin = false;
         GetGameObject("FreeVideo").SetActive(false);
         GetGameObject("ContinueText").SetActive(false);
         GetGameObject("ContinueButton").SetActive(false);

@@ -40,7 +40,7 @@ public class BotPlayTests
         Assert.Equal(0, report.GetProperty("skillsUsed").GetInt32());
         Assert.Equal(0, report.GetProperty("propsUsed").GetInt32());
         Assert.False(report.TryGetProperty("levelFile", out _));
-        Assert.True(UIManager.GetUI<LevelResultWindow>() is { IsWin: true }, "the run ends on the win panel, left as it is");
+        Assert.True(UIManager.GetUI<LevelResultWindow>() is { Won: true }, "the run ends on the win panel, left as it is");
 
         // every move spent was a shot the bot pressed and released, none refused, none under the aim limit
         var bot = LevelBot.Instance!;

@@ -27,8 +27,8 @@ public class LastMoveWinTests
         bool lose = false;
         g.Until(() =>
         {
-            if (UIManager.GetUI<LevelResultWindow>() is { IsWin: false }) lose = true;
-            return UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open, IsWin: true } || lose;
+            if (UIManager.GetUI<LevelResultWindow>() is { Won: false }) lose = true;
+            return UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open, Won: true } || lose;
         }, 10f, "a result panel");
 
         Assert.Equal(1, bot.ShotsFired);

@@ -20,11 +20,17 @@ public class LevelEndTests
         g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
 
         var panel = g.Result!;
-        Assert.False(panel.IsWin);
+        Assert.False(panel.Won);
         Assert.Equal(Localization.GetTerm("BuyBubbleTtitle"), panel.GetText("TitleText").text);
         Assert.Null(g.Launcher.ReadyBubble1);
         Assert.Equal(GameScene.InputRoute.Wait, gs.RouteInput(out _));
 
+        // the panel takes no tap until the character has cried her way off
+        panel.GetButton("TapButton").Click();
+        Assert.False(panel.Leaving);
+        Assert.False(panel.GetGameObject("ContinueText").activeSelf);
+        g.Until(() => panel.IsLose, LevelResultWindow.LoseTapDelay + 0.5f);
+        Assert.True(panel.GetGameObject("ContinueText").activeSelf);
         panel.GetButton("TapButton").Click();
         g.Until(() => GameScene.Instance != gs && GameScene.Instance != null, 5f);
         Assert.Equal(1, LevelManager.Instance.GetNowLevel());
@@ -65,12 +71,19 @@ public class LevelEndTests
 
         g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 4f);
         var panel = g.Result!;
-        Assert.True(panel.IsWin);
+        Assert.True(panel.Won);
         Assert.Equal(gs.State.gameScore, panel.Score);
         Assert.Equal(2, panel.Stars);
         Assert.Equal(Localization.GetTerm("WinUI"), panel.GetText("TitleText").text);
         Assert.Equal(count + "/" + count, gs.Hud.targetText!.text);
 
+        // the stars land one by one before the panel takes a tap
+        Assert.False(panel.GetGameObject("Start1").activeSelf);
+        panel.GetButton("TapButton").Click();
+        Assert.False(panel.Leaving);
+        g.Until(() => panel.IsWin, 4f);
+        Assert.Equal([true, true, false], new[] { 1, 2, 3 }.Select(i => panel.GetGameObject("Start" + i).activeSelf));
+        Assert.All(new[] { 1, 2 }, i => Assert.Equal(System.Numerics.Vector3.One, panel.GetGameObject("Start" + i).localScale));
         panel.GetButton("TapButton").Click();
         g.Game.RunUntilScene(GameEntry.LevelScene);
         Assert.Equal(2, LevelManager.Instance.GetNowSelectLevel());

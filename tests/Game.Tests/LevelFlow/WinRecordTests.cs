@@ -112,6 +112,6 @@ public class WinRecordTests
 
         Assert.Equal(streakAfter, Level("SequenceWinCount"));
         Assert.Equal(advert ? 1 : 0, adverts);
-        Assert.False(g.Result?.IsWin);
+        Assert.False(g.Result?.Won);
     }
 }

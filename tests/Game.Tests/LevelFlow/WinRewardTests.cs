@@ -24,7 +24,7 @@ public class WinRewardTests
         UserData.Instance.AddUserGold(100);
         gs.State.MoveNum = 0;
         gs.State.iHarvestNum = gs.State.Target;
-        g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 10f);
+        g.Until(() => g.Result is { IsWin: true }, 14f);
         var panel = g.Result!;
         Assert.Equal(offered, panel.Reward);
         Assert.Equal(offered > 0, panel.GetGameObject("FreeVideo").activeSelf);
@@ -58,6 +58,8 @@ public class WinRewardTests
     [InlineData(30, 2, 2, 0, 0)]
     [InlineData(30, 3, 3, 0, 0)]
     [InlineData(30, 0, 2, 5800, 6000)]
+    // a win without a star still reaches the reward and takes a tap
+    [InlineData(30, 0, 0, 0, 0)]
     public void Past_level_twenty_each_star_not_earned_before_puts_two_hundred_in_the_piggy_bank(int passed, int before, int stars, int piggy, int after)
     {
         var g = new LevelGame(1).UntilPlay();
@@ -67,9 +69,16 @@ public class WinRewardTests
         RecordManager.SaveRecord("UserData", "JinZhuGold", piggy);
         gs.State.gameStar = stars;
         gs.WinGameCoroutine();
-        g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+        bool piggyShown = false;
+        g.Until(() =>
+        {
+            piggyShown |= g.Result?.GetGameObject("PiggyBank").activeSelf == true;
+            return g.Result is { IsWin: true };
+        }, 8f);
 
         Assert.Equal(after, UserData.Instance.GetJinZhuGold());
-        Assert.Equal(after > piggy, g.Result!.GetGameObject("PiggyBank").activeSelf);
+        Assert.Equal(after - piggy, g.Result!.Piggy);
+        Assert.Equal(passed > 20 && before < stars, piggyShown);
+        Assert.False(g.Result.GetGameObject("PiggyBank").activeSelf);
     }
 }

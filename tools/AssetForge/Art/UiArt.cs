@@ -51,6 +51,7 @@ internal static class UiArt
         a.Add("icon_infinite", Draw(56, 56, InfiniteBadge), note: "\"\u221e\" on a booster the level gives for free");
         a.Add("prop_socket", Draw(120, 120, PropSocket), note: "well under an in-level booster button; holds the lock while it is locked");
         a.Add("icon_tick", Draw(80, 80, Tick));
+        a.Add("icon_diamond", Draw(80, 72, Diamond), note: "what a new star drops into the piggy bank");
         a.Add("icon_video", Draw(80, 64, VideoMark));
         a.Add("icon_coin", Draw(96, 96, c => Coin(c, 48, 48, 42)));
         a.Add("icon_coin_small", Draw(48, 48, c => Coin(c, 24, 24, 21)));
@@ -312,6 +313,29 @@ internal static class UiArt
         c.DrawPath(p, o);
         using var f = Stroke(Hex("#6AE85A"), 10);
         c.DrawPath(p, f);
+    }
+
+    private static void Diamond(SKCanvas c)
+    {
+        // a cut gem: crown facets over a pointed pavilion
+        SKPoint[] outline = [new(16, 8), new(64, 8), new(76, 26), new(40, 68), new(4, 26)];
+        using var body = new SKPath();
+        body.AddPoly(outline, true);
+        Shadow(c, body, 0, 3, 3, A(SKColors.Black, 0.35f));
+        using (var f = Linear(new SKPoint(0, 8), new SKPoint(0, 68), [Hex("#B8F4FF"), Hex("#3CC8F0"), Hex("#1478C8")], [0, 0.45f, 1]))
+            c.DrawPath(body, f);
+        using var crown = new SKPath();
+        crown.MoveTo(16, 8); crown.LineTo(28, 26); crown.LineTo(40, 8); crown.LineTo(52, 26); crown.LineTo(64, 8);
+        crown.MoveTo(4, 26); crown.LineTo(76, 26);
+        crown.MoveTo(28, 26); crown.LineTo(40, 68); crown.LineTo(52, 26);
+        using (var facet = Stroke(A(SKColors.White, 0.55f), 2.2f)) c.DrawPath(crown, facet);
+        using (var gl = Fill(A(SKColors.White, 0.75f)))
+        {
+            using var shine = new SKPath();
+            shine.AddPoly([new SKPoint(20, 12), new SKPoint(28, 12), new SKPoint(22, 24), new SKPoint(12, 24)], true);
+            c.DrawPath(shine, gl);
+        }
+        using (var o = Stroke(Hex("#0E4E8A"), 3f)) c.DrawPath(body, o);
     }
 
     private static void VideoMark(SKCanvas c)

@@ -140,7 +140,7 @@ public sealed class LevelBot : Component
     /// </summary>
     void Collect(LevelResultWindow panel)
     {
-        if (!panel.IsWin)
+        if (!panel.Won)
         {
             LevelOver = true;
             return;
@@ -148,6 +148,8 @@ public sealed class LevelBot : Component
         var profile = UserData.Instance;
         if (!panel.Leaving)
         {
+            // the panel takes the tap once its stars have landed and the reward is offered
+            if (!panel.IsWin) return;
             goldBeforeReward = profile.GetUserGold();
             panel.Continue();
             if (panel.Reward <= 0) LevelOver = true;

@@ -152,7 +152,7 @@ public sealed class GameRun
     {
         if (gs.LoadFault != null) return "invalid level";
         if (gs.GetGameWin()) return "won";
-        return UIManager.GetUI<LevelResultWindow>() is { IsWin: false } ? "out of moves" : "playing";
+        return UIManager.GetUI<LevelResultWindow>() is { Won: false } ? "out of moves" : "playing";
     }
 
     static void Number(StringBuilder sb, string key, int value) =>
