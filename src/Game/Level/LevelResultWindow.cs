@@ -5,8 +5,8 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The panel at the end of a level. A win shows the score and the stars, the wallet, the chest progress and, on the
-/// level's first win, a coin reward that a completed video doubles; a tap flies the coins into the wallet and goes to
-/// the level page, where the next level is already selected. A loss ("Out of Moves!") replays the level on a tap.
+/// level's first win, a coin reward that a completed video doubles; a tap flies the coins into the wallet and opens the
+/// level start window for the next level, already selected. A loss ("Out of Moves!") offers the same level again.
 /// </summary>
 public sealed class LevelResultWindow : UIWindowBase
 {
@@ -201,8 +201,8 @@ public sealed class LevelResultWindow : UIWindowBase
     }
 
     /// <summary>
-    /// A tap. A win flies its reward into the wallet five coins at a time and then goes to the level page (the next
-    /// level is selected there); a loss plays the level again.
+    /// A tap. A win flies its reward into the wallet five coins at a time and then opens the level start window for the
+    /// next level (already selected); a loss opens it for the same level.
     /// </summary>
     public void Continue()
     {
@@ -213,7 +213,7 @@ public sealed class LevelResultWindow : UIWindowBase
         {
             AdSdk.LogEvent("游戏失败点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
-            GameEntry.ChangeScene(GameEntry.GameScene);
+            UIManager.OpenUIWindow<PlayWindow>();
             return;
         }
         GetGameObject("FreeVideo").SetActive(false);
@@ -243,7 +243,7 @@ public sealed class LevelResultWindow : UIWindowBase
             if (IsDestroyed) return;
             AdSdk.LogEvent("游戏胜利点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
-            GameEntry.ChangeScene(GameEntry.LevelScene);
+            UIManager.OpenUIWindow<PlayWindow>();
         });
     }
 }
