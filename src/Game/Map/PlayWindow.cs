@@ -20,6 +20,8 @@ public sealed class PlayWindow : UIWindowBase
     /// <summary>Levels past the remark table borrow the remarks of the levels that no longer teach anything.</summary>
     public const int FirstPlainRemarkLevel = 101;
     public const float SlotSpacing = 170f;
+    /// <summary>Letters a line of the remark and of the lesson hint holds before it breaks at a space.</summary>
+    public const int RemarkLineLength = 36, GuideLineLength = 44;
 
     /// <summary>The open window, if any.</summary>
     public static PlayWindow? Instance { get; private set; }
@@ -68,13 +70,14 @@ public sealed class PlayWindow : UIWindowBase
         (w.Star1, w.Star2, w.Star3) = (stars[0], stars[1], stars[2]);
 
         b.Image("RemarkWell", "panel_inner", new Vector2(0, 80), new Vector2(540, 110)).raycastTarget = false;
-        w.RemarkText = b.Label("RemarkText", "", 30, new Vector2(0, 80), new Vector2(510, 100), color: Brown);
+        w.RemarkText = b.Label("RemarkText", "", 27, new Vector2(0, 80), new Vector2(480, 100), color: Brown);
         w.RemarkText.outlineWidth = 0f;
 
         b.Image("SkillWell", "panel_inner", new Vector2(0, -105), new Vector2(560, 200)).raycastTarget = false;
         var skillList = b.Named(new Node("SkillList", b.Content));
         UiFactory.Rect(skillList, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(540, 180));
         w.SkillSelectItem = PlaySkillItem.Build(skillList, 0, Vector2.Zero);
+        w.SkillSelectItem.node.name = nameof(SkillSelectItem);
         // the slot takes the tap on any of its pictures
         w.SkillSelectItem.node.AddComponent<Button>();
         w.SkillSelectItem.node.SetActive(false);
@@ -91,10 +94,10 @@ public sealed class PlayWindow : UIWindowBase
         w.FreeBtnText.outlineColor = Brown;
         w.FreeBtnText.outlineWidth = 3f;
 
-        var guide = b.Image("GuidBG", "panel_inner", new Vector2(0, -510), new Vector2(600, 150));
+        var guide = b.Image("GuidBG", "panel_inner", new Vector2(0, -520), new Vector2(640, 150));
         guide.raycastTarget = false;
         w.GuidBG = guide.node;
-        w.GuidText = b.Label("GuidText", "", 30, Vector2.Zero, new Vector2(560, 130), guide.node, Brown);
+        w.GuidText = b.Label("GuidText", "", 29, Vector2.Zero, new Vector2(600, 130), guide.node, Brown);
         w.GuidText.outlineWidth = 0f;
         w.GuidBG.SetActive(false);
         return b.Root;
@@ -179,7 +182,7 @@ public sealed class PlayWindow : UIWindowBase
         bool lesson = level >= PlaySkillItem.FirstTutorialLevel && level < PlaySkillItem.FirstTutorialLevel + 3;
         GuidBG?.SetActive(lesson);
         if (!lesson) return;
-        if (GuidText != null) GuidText.text = GuideText(level);
+        if (GuidText != null) GuidText.text = BreakLines(GuideText(level), GuideLineLength);
         IsCanClick = true;
     }
 
@@ -200,7 +203,8 @@ public sealed class PlayWindow : UIWindowBase
             LevelNumberText.text = Util.ReplaceText(Localization.GetTerm("PlayUILevelTitle").Replace("*", level.ToString(CultureInfo.InvariantCulture)));
         if (PlayBtnText != null) PlayBtnText.text = Localization.GetTerm("PlayUIAdGift");
         if (FreeBtnText != null) FreeBtnText.text = Util.ReplaceTextLine(Util.ReplaceText(Localization.GetTerm("PlayUIAdLive")));
-        if (RemarkText != null) RemarkText.text = Util.ReplaceText(Localization.GetTerm("PlayUIRemark").Replace("*", Remark(level)));
+        if (RemarkText != null)
+            RemarkText.text = BreakLines(Util.ReplaceText(Localization.GetTerm("PlayUIRemark").Replace("*", Remark(level))), RemarkLineLength);
     }
 
     /// <summary>The level's remark; past the table's last row the remarks of the plain levels come round again.</summary>
@@ -213,6 +217,28 @@ public sealed class PlayWindow : UIWindowBase
             Log.Warning("No remark for level " + level + ": " + e.Message);
             return "";
         }
+    }
+
+    /// <summary>Breaks a text at spaces so no line runs past the given length (a longer word keeps its own line); labels do not wrap.</summary>
+    public static string BreakLines(string text, int lineLength)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = new System.Text.StringBuilder();
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > lineLength)
+                {
+                    lines.Add(line.ToString());
+                    line.Clear();
+                }
+                if (line.Length > 0) line.Append(' ');
+                line.Append(word);
+            }
+            lines.Add(line.ToString());
+        }
+        return string.Join('\n', lines);
     }
 
     /// <summary>The start button: a life is needed; without one the lives window opens instead.</summary>

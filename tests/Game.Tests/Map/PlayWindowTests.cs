@@ -76,8 +76,9 @@ public class PlayWindowTests : IDisposable
         Assert.Equal(shown, new[] { w.Star1!.activeSelf, w.Star2!.activeSelf, w.Star3!.activeSelf });
         Assert.Equal("Level " + level, w.LevelNumberText!.text);
         string remark = DatalevelTypeAndRemark.Instance.GetContentByKeyAndType("a" + remarkOf, levelTypeAndRemarkType.sRemark);
-        Assert.Equal("Tip: " + remark.Replace('_', ' '), w.RemarkText!.text);
+        Assert.Equal("Tip: " + remark.Replace('_', ' '), w.RemarkText!.text.Replace('\n', ' '));
         Assert.DoesNotContain("_", w.RemarkText.text);
+        Assert.All(w.RemarkText.text.Split('\n'), line => Assert.InRange(line.Length, 1, PlayWindow.RemarkLineLength));
         Assert.Equal("Free Play\nwith Bonus", w.FreeBtnText!.text);
         Assert.Equal(Localization.GetTerm("PlayUIAdGift"), w.PlayBtnText!.text);
         Assert.Equal(3, w.PlaySkillList.Count);
@@ -154,7 +155,7 @@ public class PlayWindowTests : IDisposable
         var w = Open(13);
         Assert.True(w.IsCanClick);
         Assert.True(w.GuidBG!.activeSelf);
-        Assert.Equal(DataGuidEN.Instance.GetContentByKeyAndType("level13", GuidENType.text1), w.GuidText!.text);
+        Assert.Equal(DataGuidEN.Instance.GetContentByKeyAndType("level13", GuidENType.text1), w.GuidText!.text.Replace('\n', ' '));
         Assert.Equal(new[] { false, true, false }, w.PlaySkillList.Select(i => i.shouzhi!.activeSelf).ToArray());
 
         foreach (var button in new[] { "StartBtn", "CloseButton", "FreePower" }) w.GetButton(button).Click();
@@ -250,4 +251,15 @@ public class PlayWindowTests : IDisposable
         Assert.Null(GameScene.Instance!.Context!.Launcher!.ReadyBubble3);
         Assert.Equal(moves + GameScene.BoosterMoves, GameScene.Instance.State.MoveNum);
     }
+}
+
+public class PlayWindowTextTests
+{
+    [Theory]
+    [InlineData("Tip: Pop three of a colour", 12, "Tip: Pop\nthree of a\ncolour")]
+    [InlineData("short", 12, "short")]
+    [InlineData("an extraordinarily long word", 8, "an\nextraordinarily\nlong\nword")]   // a long word keeps its own line
+    [InlineData("Free Play\nwith Bonus", 40, "Free Play\nwith Bonus")]                      // its own breaks stay
+    public void Long_texts_break_at_spaces_before_the_line_length(string text, int length, string broken) =>
+        Assert.Equal(broken, PlayWindow.BreakLines(text, length));
 }
