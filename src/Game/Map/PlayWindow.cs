@@ -307,7 +307,7 @@ public sealed class PlayWindow : UIWindowBase
         IsCanClick = false;
     }
 
-    /// <summary>Opens a window another part of the game provides, once it is in the game; until then says so and stays.</summary>
+    /// <summary>Opens a window that may not be in the game yet; without it says so and stays.</summary>
     public static bool OpenIfBuilt(string windowName)
     {
         if (!Assets.HasPrefab(UIManager.GetResourcePath(windowName)))

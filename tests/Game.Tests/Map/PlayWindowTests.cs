@@ -43,7 +43,7 @@ public class PlayWindowTests : IDisposable
         done(watched);
     };
 
-    /// <summary>A plain window under the name of a window another part of the game will bring.</summary>
+    /// <summary>A plain window under the name of a window the game does not have yet.</summary>
     static void StandIn(string windowName) =>
         Assets.RegisterPrefab(UIManager.GetResourcePath(windowName), p => SampleWindow.Build(p, UIType.Normal));
 
