@@ -6,8 +6,8 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// The panel at the end of a level. A win puts on its show (the title, the stars landing one by one, the diamonds
 /// of new stars dropping into the piggy bank), then offers the level's first-win coins, which a completed video
-/// doubles; a tap flies the coins into the wallet and goes to the level page, where the next level is already
-/// selected. A loss ("Out of Moves!") waits for the character's exit and replays the level on a tap.
+/// doubles; a tap flies the coins into the wallet and opens the level start window for the next level, already
+/// selected. A loss ("Out of Moves!") waits for the character's exit and offers the same level again on a tap.
 /// </summary>
 public sealed partial class LevelResultWindow : UIWindowBase
 {
@@ -197,8 +197,8 @@ public sealed partial class LevelResultWindow : UIWindowBase
     }
 
     /// <summary>
-    /// A tap. A win flies its reward into the wallet five coins at a time and then goes to the level page (the next
-    /// level is selected there); a loss plays the level again.
+    /// A tap. A win flies its reward into the wallet five coins at a time and then opens the level start window for the
+    /// next level (already selected); a loss opens it for the same level.
     /// </summary>
     public void Continue()
     {
@@ -210,7 +210,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
             IsLose = false;
             AdSdk.LogEvent("游戏失败点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
-            GameEntry.ChangeScene(GameEntry.GameScene);
+            UIManager.OpenUIWindow<PlayWindow>();
             return;
         }
         IsWin = false;
@@ -241,7 +241,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
             if (IsDestroyed) return;
             AdSdk.LogEvent("游戏胜利点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
-            GameEntry.ChangeScene(GameEntry.LevelScene);
+            UIManager.OpenUIWindow<PlayWindow>();
         });
     }
 }

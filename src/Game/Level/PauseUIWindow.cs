@@ -5,8 +5,9 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The level's pause window: resume, retry, quit, and sound and music switches that mute the running game (a press
-/// when muted gives back full volume; nothing is stored, so the next start has the saved volumes again). Retry plays
-/// the level again and quit goes to the level page; either breaks the winning streak on a level not yet passed.
+/// when muted gives back full volume; nothing is stored, so the next start has the saved volumes again). Retry offers
+/// the level again through the level start window and quit goes to the level page; either breaks the winning streak
+/// on a level not yet passed.
 /// </summary>
 public sealed class PauseUIWindow : UIWindowBase
 {
@@ -93,7 +94,7 @@ public sealed class PauseUIWindow : UIWindowBase
         AdSdk.LogEvent(logged);
     }
 
-    /// <summary>Retry or quit: the attempt is given up.</summary>
+    /// <summary>Retry or quit: the attempt is given up (the level stays selected for a retry).</summary>
     public void Leave(bool quit)
     {
         if (windowStatus != WindowStatus.Open) return;
@@ -103,6 +104,7 @@ public sealed class PauseUIWindow : UIWindowBase
             RecordManager.SaveRecord(UserData.LevelTable, GameScene.StreakKey, 0);
         UIManager.CloseUIWindow(this, false);
         if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
-        GameEntry.ChangeScene(quit ? GameEntry.LevelScene : GameEntry.GameScene);
+        if (quit) GameEntry.ChangeScene(GameEntry.LevelScene);
+        else UIManager.OpenUIWindow<PlayWindow>();
     }
 }

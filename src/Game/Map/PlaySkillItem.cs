@@ -12,6 +12,7 @@ public sealed class PlaySkillItem : Component
 {
     public const int FirstTutorialLevel = 12;
     public const string TapSound = "button";
+    public const string ShopWindow = "BuySkillWindow";
 
     /// <summary>Booster 0 to 2.</summary>
     public int index;
@@ -70,7 +71,7 @@ public sealed class PlaySkillItem : Component
         if (profile.GetPropCount(index) <= 0)
         {
             profile.buySkillType = index;
-            Log.Info("Booster " + index + " is used up; the booster shop is not in the game yet");
+            PlayWindow.OpenIfBuilt(ShopWindow);
             return;
         }
         ShowSelect();
@@ -117,7 +118,7 @@ public sealed class PlaySkillItem : Component
         var badge = UiFactory.Image(root, "SkillNumBG", UiArt.Get("counter_bg"), centre, new Vector2(48, -48), new Vector2(64, 40));
         item.SkillNumBG = badge.node;
         item.SkillNumText = UiFactory.Label(badge.node, "SkillNumText", "0", 26, centre, Vector2.Zero, new Vector2(64, 40), Color.white);
-        item.Select = UiFactory.Image(root, "Select", UiArt.Get("icon_star"), centre, new Vector2(48, -48), new Vector2(48, 48)).node;
+        item.Select = UiFactory.Image(root, "Select", UiArt.Get("icon_tick"), centre, new Vector2(44, -44), new Vector2(60, 60)).node;
         item.shouzhi = UiFactory.Image(root, "shouzhi", UiArt.Get("icon_hand"), centre, new Vector2(30, -70), new Vector2(80, 92)).node;
         item.UnSkillRemark = new Node("UnSkillRemark", root);
         item.Select.SetActive(false);

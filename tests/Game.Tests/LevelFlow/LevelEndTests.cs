@@ -7,7 +7,7 @@ namespace BubbleRescue.Game.Tests.LevelFlow;
 public class LevelEndTests
 {
     [Fact]
-    public void The_last_move_spent_opens_the_offer_of_moves_whose_refusal_brings_the_out_of_moves_panel_and_its_tap_plays_the_level_again()
+    public void The_last_move_spent_opens_the_offer_of_moves_whose_refusal_brings_the_out_of_moves_panel_and_its_tap_offers_the_level_again()
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
@@ -32,6 +32,9 @@ public class LevelEndTests
         g.Until(() => panel.IsLose, LevelResultWindow.LoseTapDelay + 0.5f);
         Assert.True(panel.GetGameObject("ContinueText").activeSelf);
         panel.GetButton("TapButton").Click();
+        var again = g.UntilStartWindow(3f);
+        Assert.Equal("Level 1", again.LevelNumberText!.text);
+        again.GetButton("StartBtn").Click();
         g.Until(() => GameScene.Instance != gs && GameScene.Instance != null, 5f);
         Assert.Equal(1, LevelManager.Instance.GetNowLevel());
     }
@@ -85,7 +88,8 @@ public class LevelEndTests
         Assert.Equal([true, true, false], new[] { 1, 2, 3 }.Select(i => panel.GetGameObject("Start" + i).activeSelf));
         Assert.All(new[] { 1, 2 }, i => Assert.Equal(System.Numerics.Vector3.One, panel.GetGameObject("Start" + i).localScale));
         panel.GetButton("TapButton").Click();
-        g.Game.RunUntilScene(GameEntry.LevelScene);
+        var next = g.UntilStartWindow();
         Assert.Equal(2, LevelManager.Instance.GetNowSelectLevel());
+        Assert.Equal("Level 2", next.LevelNumberText!.text);
     }
 }

@@ -1,5 +1,6 @@
 using BubbleRescue.Engine;
 using BubbleRescue.Game;
+using Xunit;
 
 namespace BubbleRescue.Game.Tests.LevelFlow;
 
@@ -58,6 +59,14 @@ public sealed class LevelGame
     }
 
     public LevelResultWindow? Result => UIManager.GetUI<LevelResultWindow>();
+
+    /// <summary>Steps until the level start window is up over the game scene.</summary>
+    public PlayWindow UntilStartWindow(float limitSeconds = 10f)
+    {
+        Until(() => PlayWindow.Instance is { windowStatus: UIWindowBase.WindowStatus.Open }, limitSeconds);
+        Assert.Equal(GameEntry.GameScene, Game.Scene);
+        return PlayWindow.Instance!;
+    }
 
     /// <summary>The first board bubble with the behaviour code (100 small elf), or any plain colour bubble for -1.</summary>
     public BubbleObj BoardBubble(int attributes = -1) =>

@@ -44,11 +44,12 @@ public class PauseTests
     }
 
     [Theory]
-    // quit, passed level → scene reached, streak after (2 before)
-    [InlineData(false, 0, GameEntry.GameScene, 0)]
-    [InlineData(true, 0, GameEntry.LevelScene, 0)]
-    [InlineData(true, 1, GameEntry.LevelScene, 2)]
-    public void Retry_plays_the_level_again_quit_goes_to_the_level_page_and_either_breaks_the_streak_on_a_new_level(bool quit, int passed, string scene, int streak)
+    // quit, passed level, the start window's button after a retry → scene reached, streak after (2 before)
+    [InlineData(false, 0, "StartBtn", GameEntry.GameScene, 0)]
+    [InlineData(false, 0, "CloseButton", GameEntry.LevelScene, 0)]
+    [InlineData(true, 0, "", GameEntry.LevelScene, 0)]
+    [InlineData(true, 1, "", GameEntry.LevelScene, 2)]
+    public void Retry_offers_the_level_again_quit_goes_to_the_level_page_and_either_breaks_the_streak_on_a_new_level(bool quit, int passed, string then, string scene, int streak)
     {
         var g = new LevelGame(1).UntilPlay();
         var first = g.Scene;
@@ -56,7 +57,14 @@ public class PauseTests
         RecordManager.SaveRecord("LevelData", "SequenceWinCount", 2);
         var pause = Open(g);
         pause.GetButton(quit ? "QuitButton" : "RetryButton").Click();
-        g.Until(() => g.Game.Scene == scene && (quit ? GameScene.Instance == null : GameScene.Instance is { } next && next != first), 10f);
+        if (!quit)
+        {
+            // a retry offers the same level in the level start window
+            var again = g.UntilStartWindow(3f);
+            Assert.Equal(1, LevelManager.Instance.GetNowSelectLevel());
+            again.GetButton(then).Click();
+        }
+        g.Until(() => g.Game.Scene == scene && (scene == GameEntry.LevelScene ? GameScene.Instance == null : GameScene.Instance is { } next && next != first), 10f);
         Assert.Equal(quit, UserData.Instance.IsQuit);
         Assert.Equal(streak, RecordManager.GetIntRecord("LevelData", "SequenceWinCount", -1));
     }

@@ -34,9 +34,11 @@ public class ReplayTests
         UIManager.GetUI<BuyBubbleMoveNumWindow>()!.Decline();
         Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 5f, "out-of-moves panel");
         var first = GameScene.Instance;
-        // the tap plays the level again
+        // the tap offers the level again
         Until(g, () => UIManager.GetUI<LevelResultWindow>() is { IsLose: true }, 5f, "the panel taking a tap");
         UIManager.GetUI<LevelResultWindow>()!.Continue();
+        Until(g, () => PlayWindow.Instance is { windowStatus: UIWindowBase.WindowStatus.Open }, 5f, "the level start window");
+        PlayWindow.Instance!.GetButton("StartBtn").Click();
         Until(g, () => GameScene.Instance is { } next && next != first, 10f, "the second attempt");
         Assert.Equal(101, LevelManager.Instance.GetNowLevel());
 

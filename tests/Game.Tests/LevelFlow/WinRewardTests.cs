@@ -45,7 +45,7 @@ public class WinRewardTests
         GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, _ => arrivals++);
         panel.GetButton("TapButton").Click();
         Assert.Equal(paid / 5, panel.GetGameObject("RewardIcon").Parent!.GetComponentsInChildren<CoinFly>().Count);
-        g.Game.RunUntilScene(GameEntry.LevelScene);
+        g.UntilStartWindow();
         Assert.Equal(100 + paid, UserData.Instance.GetUserGold());
         Assert.Equal(paid / 5, arrivals);
     }

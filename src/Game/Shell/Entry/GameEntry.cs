@@ -38,6 +38,7 @@ public sealed class GameEntry : Component
     public override void Start()
     {
         InitAudio();
+        MapPrefabs.CreateHiddenWindows();
         if (RecordManager.GetStringRecord("UserData", "ip", "no") == "no")
         {
             city = "unkcity";

@@ -28,6 +28,7 @@ public static class GameReset
         UserData.ResetInstance();
         AdSdk.isPauseLoading = false;
         UIManager.ResetStatics();
+        PlayWindow.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
     }

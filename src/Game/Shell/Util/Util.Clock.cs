@@ -69,4 +69,7 @@ public static partial class Util
 
     /// <summary>Turns every backslash-n pair of a text (as written in the language tables) into a line break.</summary>
     public static string ReplaceTextLine(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
+
+    /// <summary>The language tables write spaces as underscores.</summary>
+    public static string ReplaceText(string text) => text.Replace('_', ' ');
 }
