@@ -21,6 +21,7 @@ public static class SceneSetup
         RegisterScenes();
         BoardPrefabs.Register();
         LevelPrefabs.Register();
+        EconomyPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
