@@ -30,7 +30,7 @@ public sealed class BuyLoveUIWindow : UIWindowBase
     {
         var b = WindowBuilder.Create<BuyLoveUIWindow>(parent, UIType.Normal);
         var w = (BuyLoveUIWindow)b.Window;
-        b.Image("Panel", "panel_main", new Vector2(0, -20), new Vector2(640, 1000));
+        b.Image("Panel", "panel_main", new Vector2(0, 30), new Vector2(640, 930));
         b.Image("Ribbon", "panel_header", new Vector2(0, 460), new Vector2(640, 140));
         w.Title = b.Label("Title", "", 52, new Vector2(0, 470), new Vector2(520, 90), color: Color.white);
         w.Title.outlineColor = Color.FromBytes(120, 40, 40);
@@ -65,10 +65,10 @@ public sealed class BuyLoveUIWindow : UIWindowBase
         item.IconObj = UiFactory.Image(row.node, "IconObj", null, new Vector2(0.5f, 0.5f), new Vector2(-205, 0), new Vector2(120, 120));
         item.IconObj.raycastTarget = false;
         item.LIconObj = [UiArt.Get("icon_heart"), UiArt.Get("icon_heart_infinite"), UiArt.Get("icon_heart_infinite")];
-        item.Miaosu = UiFactory.Label(row.node, "Miaosu", "", 28, new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(240, 130), Brown);
+        item.Miaosu = UiFactory.Label(row.node, "Miaosu", "", 27, new Vector2(0.5f, 0.5f), new Vector2(-34, 0), new Vector2(220, 130), Brown);
         item.Miaosu.outlineWidth = 0f;
 
-        var button = UiFactory.Button(row.node, "BuyLoveBtn", UiArt.Get("btn_small_green"), new Vector2(0.5f, 0.5f), new Vector2(172, 0), new Vector2(200, 100), "");
+        var button = UiFactory.Button(row.node, "BuyLoveBtn", UiArt.Get("btn_small_green"), new Vector2(0.5f, 0.5f), new Vector2(178, 0), new Vector2(196, 100), "");
         item.BuyLoveBtn = button;
         var icon = UiFactory.Image(button.node, "Image", UiArt.Get("icon_coin_small"), new Vector2(0.5f, 0.5f), new Vector2(-56, 4), new Vector2(48, 48));
         icon.raycastTarget = false;
@@ -78,7 +78,7 @@ public sealed class BuyLoveUIWindow : UIWindowBase
         item.PayNumText = UiFactory.Label(button.node, "PayNumText", "", 38, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(190, 80), Color.white);
         item.PayNumText.outlineColor = Color.FromBytes(40, 110, 40);
         item.PayNumText.outlineWidth = 3f;
-        item.GoldNum = UiFactory.Label(button.node, "GoldNum", "", 26, new Vector2(0.5f, 0.5f), new Vector2(32, 4), new Vector2(130, 80), Color.white);
+        item.GoldNum = UiFactory.Label(button.node, "GoldNum", "", 26, new Vector2(0.5f, 0.5f), new Vector2(30, 4), new Vector2(120, 80), Color.white);
         item.GoldNum.outlineColor = Brown;
         item.GoldNum.outlineWidth = 3f;
         item.FreeVideoIcon = UiArt.Get("icon_video");

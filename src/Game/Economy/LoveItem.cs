@@ -19,6 +19,9 @@ public sealed class LoveItem : Component
     public const int VideosPerDay = 2;
     public const int VideoGapSeconds = 3600;
     public const float TimerFontSize = 27f;
+
+    /// <summary>Letters a line of the video hint holds beside the video picture.</summary>
+    const int HintLine = 8;
     public static readonly Vector2 VideoIconSize = new(70, 70);
 
     public int index;
@@ -45,6 +48,9 @@ public sealed class LoveItem : Component
     public Text? ButtonTimerText, ButtonHintText;
 
     bool clickHooked;
+
+    /// <summary>The button's own picture, shown while the coin refill can be taken.</summary>
+    Sprite? refillBtnImg;
     int lastTickSecond = int.MinValue;
 
     Image PriceIcon => BuyLoveBtn!.node.Find("Image")!.GetComponent<Image>()!;
@@ -58,6 +64,7 @@ public sealed class LoveItem : Component
     public void InitData(int i)
     {
         index = i;
+        refillBtnImg ??= BuyLoveBtn?.GetComponent<Image>()?.sprite;
         if (!clickHooked && BuyLoveBtn != null)
         {
             BuyLoveBtn.onClick += PayLove;
@@ -82,7 +89,11 @@ public sealed class LoveItem : Component
                 PriceText.node.SetActive(false);
                 ButtonTimerText = PayNumText;
                 ButtonHintText = GoldNum;
-                if (ButtonTimerText != null) ButtonTimerText.fontSize = TimerFontSize;
+                if (ButtonTimerText != null)
+                {
+                    ButtonTimerText.fontSize = TimerFontSize;
+                    ButtonTimerText.outlineColor = Color.FromBytes(70, 70, 80);
+                }
                 iDays = "";
                 UpdateItem1();
                 break;
@@ -112,7 +123,18 @@ public sealed class LoveItem : Component
     void ApplyRefillRule()
     {
         var profile = UserData.Instance;
-        if (BuyLoveBtn != null) BuyLoveBtn.interactable = profile.getLoveInfinite() <= 0 && profile.GetUserLoveCount() < profile.iLoveMaxAll;
+        if (BuyLoveBtn == null) return;
+        bool offered = profile.getLoveInfinite() <= 0 && profile.GetUserLoveCount() < profile.iLoveMaxAll;
+        BuyLoveBtn.interactable = offered;
+        SetButtonPicture(offered ? refillBtnImg : FreeVideoBtnImgGrey);
+    }
+
+    void SetButtonPicture(Sprite? picture)
+    {
+        if (BuyLoveBtn?.GetComponent<Image>() is not { } image) return;
+        image.sprite = picture;
+        // the grey picture is the disabled look; no tint over it
+        BuyLoveBtn.disabledTint = Color.white;
     }
 
     /// <summary>Today's video counters, read again when the day has changed.</summary>
@@ -139,7 +161,7 @@ public sealed class LoveItem : Component
             PriceIcon.node.SetActive(true);
             if (ButtonHintText != null)
             {
-                ButtonHintText.text = Localization.GetTerm("HalfHourUnlimitedLivesFree");
+                ButtonHintText.text = TwoLines(Localization.GetTerm("HalfHourUnlimitedLivesFree"), HintLine);
                 ButtonHintText.node.SetActive(true);
             }
             ButtonTimerText?.node.SetActive(false);
@@ -164,10 +186,7 @@ public sealed class LoveItem : Component
     {
         if (BuyLoveBtn == null) return;
         BuyLoveBtn.interactable = enabledNow;
-        var picture = BuyLoveBtn.GetComponent<Image>();
-        if (picture != null) picture.sprite = enabledNow ? FreeVideoBtnImg : FreeVideoBtnImgGrey;
-        // the grey picture is the disabled look; no tint over it
-        BuyLoveBtn.disabledTint = Color.white;
+        SetButtonPicture(enabledNow ? FreeVideoBtnImg : FreeVideoBtnImgGrey);
     }
 
     /// <summary>The video countdown runs while the window shows; it is redrawn once a second.</summary>

@@ -121,7 +121,7 @@ public class LivesWindowTests : LivesWindowTestBase
         Pass(1);
         VideoState(video, false, "19:59");
         Pass(20 * 60);
-        VideoState(video, true, "Free 30 min");
+        VideoState(video, true, "Free\n30 min");
 
         var places = new List<string>();
         AdSdk.VideoHost = (place, done) => { places.Add(place); done(true); };
@@ -137,7 +137,7 @@ public class LivesWindowTests : LivesWindowTestBase
         VideoState(video, false, "Back tomorrow");
         Pass(8 * 3600); // past local midnight
         Assert.NotEqual(watchedOn, Util.GetNowTime_Day());
-        VideoState(video, true, "Free 30 min");
+        VideoState(video, true, "Free\n30 min");
     }
 
     [Fact]
@@ -145,13 +145,13 @@ public class LivesWindowTests : LivesWindowTestBase
     {
         var w = OpenAndSettle<BuyLoveUIWindow>();
         var video = Offer(w, 1);
-        VideoState(video, true, "Free 30 min");
+        VideoState(video, true, "Free\n30 min");
         AdSdk.VideoHost = (_, done) => done(false);
         try { video.BuyLoveBtn!.Click(); }
         finally { AdSdk.VideoHost = null; }
         Assert.Equal(0, Profile.getLoveInfinite());
         Assert.Equal(-99, Stored("UserData", UserData.Today("HalfHourFreeLivesVideoCount")));
-        VideoState(video, true, "Free 30 min");
+        VideoState(video, true, "Free\n30 min");
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class ScriptPlayer
         {
             "wait" or "at" => 2,
             "down" or "move" or "up" or "tap" => 3,
-            "tap-node" => 2,
+            "tap-node" or "open-window" => 2,
             "wait-scene" => 2,
             "charge" or "use-skill" => 2,
             _ => throw new FormatException($"script line {lineNo}: unknown command '{p[0]}'"),
