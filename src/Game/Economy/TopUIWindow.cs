@@ -87,6 +87,13 @@ public sealed class TopUIWindow : UIWindowBase
         return t;
     }
 
+    /// <summary>
+    /// The bar, opened unless it already shows. Opening the window by name a second time would make a second bar (the
+    /// Fixed layer does not refuse a repeat), so a scene or a reward that wants the bar comes through here.
+    /// </summary>
+    public static TopUIWindow? Open() =>
+        UIManager.GetUI<TopUIWindow>() is { windowStatus: WindowStatus.Open or WindowStatus.OpenAnim } open ? open : UIManager.OpenUIWindow<TopUIWindow>();
+
     /// <summary>Where the bar rests: lower on a tall screen, at the top otherwise.</summary>
     public static Vector2 RestPosition => BoardGeometry.IsTallScreen(Screen.width, Screen.height) ? new Vector2(0, -TallScreenDrop) : Vector2.Zero;
 

@@ -156,7 +156,7 @@ public class TopBarTests : LivesWindowTestBase
     }
 
     [Fact]
-    public void A_closed_and_reopened_bar_answers_a_change_once_and_a_closed_one_not_at_all()
+    public void A_reopened_bar_is_the_same_one_and_asking_for_the_bar_while_it_shows_makes_no_second()
     {
         var bar = OpenAndSettle<TopUIWindow>();
         UIManager.CloseUIWindow(bar, false);
@@ -164,6 +164,8 @@ public class TopBarTests : LivesWindowTestBase
         Profile.AddUserGold(70);
         Assert.Same(bar, OpenAndSettle<TopUIWindow>());
         Assert.Equal("70", Text(bar, "GoldText"));
+        Assert.Same(bar, TopUIWindow.Open());
+        Assert.Equal(1, UIManager.GetFixedUICount());
         Profile.AddUserGold(30);
         Frames(40);
         Assert.Equal("100", Text(bar, "GoldText"));
