@@ -90,6 +90,8 @@ public sealed class BuyLoveUIWindow : UIWindowBase
     public override void OnOpen()
     {
         AddOnClickListener("CloseButton", _ => CloseButton());
+        // a purchase or a spent life shows at once, not at the next tick
+        AddEventListener(GameEventEnum.UIFlushChane, _ => RefreshLives());
         InitUI();
         InitLanguage();
     }

@@ -91,9 +91,10 @@ public class LivesWindowTests : LivesWindowTestBase
         Assert.False(Offer(w, 0).BuyLoveBtn!.interactable);
         Profile.DelLoveCount(1);
         Assert.True(Offer(w, 0).BuyLoveBtn!.interactable);
-        Frames(61);
-        Assert.Equal("30:00", w.TimeText!.text);
-        Assert.Equal("4", w.LoveCountText!.text);
+        Assert.Equal(("4", "30:00"), (w.LoveCountText!.text, w.TimeText!.text));
+        Assert.False(w.FullText!.node.activeSelf);
+        Pass(1);
+        Assert.Equal("29:59", w.TimeText.text);
     }
 
     static void VideoState(LoveItem video, bool ready, string label)
