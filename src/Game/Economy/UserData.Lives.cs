@@ -107,14 +107,19 @@ public sealed partial class UserData
     /// <summary>
     /// Turns the time passed since the lives were spent back into lives: with k refills still to come before the
     /// full-lives moment, the count is at least the maximum less k. Lives above the maximum are never touched. Run at
-    /// start-up and by whatever shows the lives' countdown.
+    /// start-up and by whatever shows the lives' countdown (the top bar and the lives window, once a second).
     /// </summary>
     public void RefillLoveCount()
     {
         int full = GetFullLoveTime();
         if (full <= 0) return;
         int count = RecordManager.GetIntRecord(UserTable, LoveCountKey, 0);
-        if (count >= iLoveMaxAll) return;
+        if (count >= iLoveMaxAll)
+        {
+            // nothing is owed at the cap: a stale moment would make the next spent life wait longer than half an hour
+            RecordManager.SaveRecord(UserTable, FullLoveTimeKey, 0);
+            return;
+        }
         long left = (long)full - Util.GetNowTime();
         long owed = left <= 0 ? 0 : (left + ResLoveTime - 1) / ResLoveTime;
         int earned = (int)Math.Max(0, iLoveMaxAll - owed);

@@ -56,7 +56,38 @@ public sealed class WindowRunTests
         Assert.Skip("no DISPLAY to open a window on (set BUBBLE_REQUIRE_WINDOW=1 to demand it)");
     }
 
+    [Fact]
+    public void TheTopBarOpenedOverTheTitleDrawsItsBandAcrossTheTop()
+    {
+        SkipWithoutWindow();
+        string script = Path.Combine(Path.GetTempPath(), "bubble-topbar-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(script, "wait-scene MainScene 30\nopen-window TopUIWindow\nat 12\n");
+        try
+        {
+            var (image, lastLine) = Capture(11, "--script", script);
+            Assert.Contains("\"scene\":\"MainScene\"", lastLine);
+            Assert.Equal(540, image.Width);
+            // the bar's purple band over the title's sky, edge to edge; below it the sky again
+            foreach (int x in new[] { 6, 270, 533 })
+            {
+                var (r, g, b) = Pixel(image, x, 4);
+                Assert.True(b > g + 30 && r > g, $"no bar at ({x}, 4): ({r}, {g}, {b})");
+            }
+            var (sr, sg, sb) = Pixel(image, 270, 140);
+            Assert.False(sb > sg + 30 && sr > sg, $"the bar reaches too far down: ({sr}, {sg}, {sb})");
+        }
+        finally { File.Delete(script); }
+    }
+
     ImageResult RunAndCapture(params string[] args)
+    {
+        var (image, lastLine) = Capture(0.3, args);
+        Assert.Contains("\"frames\":30", lastLine);
+        return image;
+    }
+
+    /// <summary>Runs the game in its window with a screenshot at game time <paramref name="at"/>; the picture and the closing line.</summary>
+    (ImageResult Image, string LastLine) Capture(double at, params string[] args)
     {
         string dir = Path.Combine(Path.GetTempPath(), "bubble-window-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -75,7 +106,7 @@ public sealed class WindowRunTests
             };
             start.ArgumentList.Add(exe);
             foreach (var a in args) start.ArgumentList.Add(a);
-            foreach (var a in new[] { "--screenshot", shot + "@0.3", "--data-dir", Path.Combine(dir, "data") }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "--screenshot", shot + "@" + at.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(dir, "data") }) start.ArgumentList.Add(a);
 
             using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
             var stdout = process.StandardOutput.ReadToEndAsync();
@@ -90,9 +121,8 @@ public sealed class WindowRunTests
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}");
             string lastLine = stdout.Result.TrimEnd().Split('\n')[^1];
             Assert.StartsWith("{", lastLine);
-            Assert.Contains("\"frames\":30", lastLine);
             Assert.True(File.Exists(shot), "no screenshot was saved");
-            return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+            return (ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha), lastLine);
         }
         finally
         {

@@ -146,11 +146,12 @@ public static partial class TableForge
         ("PropText", "Booster", "道具"),
     ];
 
-    /// <summary>Terms beyond the catalogue: the charge shop without a slot number.</summary>
+    /// <summary>Terms beyond the catalogue: the charge shop without a slot number, the top bar's full lives.</summary>
     static readonly (string Term, string En, string Zh)[] ExtraTerms =
     [
         ("BuyGangTypeRemark", "Full Charge", "立即充能"),
         ("BuyGangRemark", "Fill this slot now and use its skill on your next shot!", "立即充满此槽，下一发就能使用技能！"),
+        ("TopUILoveFull", "Full", "已满"),
     ];
 
     /// <summary>Tutorial words by level; "|" separates the text at the level start from the text of the skill step.</summary>

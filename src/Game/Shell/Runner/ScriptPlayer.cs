@@ -47,7 +47,7 @@ public sealed class ScriptPlayer
         {
             "wait" or "at" => 2,
             "down" or "move" or "up" or "tap" => 3,
-            "tap-node" => 2,
+            "tap-node" or "open-window" => 2,
             "wait-scene" => 2,
             "charge" or "use-skill" => 2,
             _ => throw new FormatException($"script line {lineNo}: unknown command '{p[0]}'"),
@@ -107,6 +107,15 @@ public sealed class ScriptPlayer
                     Tap(new Vector2(at.X, at.Y));
                     return;
                 }
+                case "open-window":
+                    // a development aid: shows a window the way the game opens it, to look at it or take a picture
+                    if (UIManager.OpenUIWindow(c[1]) == null && UIManager.GetUI(c[1]) == null)
+                    {
+                        Failure = $"window {c[1]} could not be opened";
+                        next = commands.Count;
+                        return;
+                    }
+                    break;
                 case "wait-scene":
                     waitScene = c[1];
                     waitSceneDeadline = Time.unscaledTime + (c.Length > 2 ? F(c[2]) : 30f);

@@ -22,6 +22,7 @@ public static class SceneSetup
         BoardPrefabs.Register();
         LevelPrefabs.Register();
         MapPrefabs.Register();
+        EconomyPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
