@@ -140,6 +140,7 @@ public sealed partial class GameScene
         }
         lm.SetNowSelectLevel(lm.GetNowSelectLevel() + 1);
         user.OpenProps(user.GetPassLevel());
+        MapData.Instance.GoNextMap();
     }
 
     /// <summary>The pause button: the pause window, during play only.</summary>
