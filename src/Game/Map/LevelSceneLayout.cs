@@ -50,7 +50,7 @@ public static class LevelSceneLayout
 
     static MapManage BuildMap(Node canvas)
     {
-        var backdrop = UiFactory.Image(canvas, "MapBackdrop", null, Centre, Vector2.Zero, Canvas.ReferenceResolution, Color.FromBytes(150, 160, 185));
+        var backdrop = UiFactory.Image(canvas, "MapBackdrop", null, Centre, Vector2.Zero, Canvas.ReferenceResolution, Color.FromBytes(120, 122, 140));
         backdrop.raycastTarget = false;
         var frame = UiFactory.Panel(canvas, "MapFrame", Centre, Vector2.Zero, Canvas.ReferenceResolution);
         var map = frame.AddComponent<MapManage>();
