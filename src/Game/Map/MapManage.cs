@@ -220,7 +220,11 @@ public sealed class MapManage : Component
         GirlImage?.SetActive(slot != null);
         if (slot == null || holder?.GetComponent<RectTransform>() is not { } rt || slot.GetComponent<RectTransform>() is not { } srt) return;
         var p = srt.anchoredPosition;
-        float side = p.X > 0 ? -1f : 1f;
+        // she stands on the side away from the neighbouring button, so its stars stay clear
+        int i = lstBtnNode.IndexOf(slot);
+        var neighbour = lstBtnNode[i > 0 ? i - 1 : Math.Min(1, lstBtnNode.Count - 1)].GetComponent<RectTransform>()!.anchoredPosition;
+        float side = MathF.Abs(neighbour.X - p.X) < 1f ? (p.X > 0 ? -1f : 1f) : MathF.Sign(p.X - neighbour.X);
+        if (MathF.Abs(p.X + side * 92f) > 250f) side = -side;
         rt.anchoredPosition = new Vector2(p.X + side * 92f, p.Y - 58f);
         Girl.node.localScale = new Vector3(-side * 0.5f, 0.5f, 1f);
         Girl.SetAnimation(0, "start", true);
@@ -257,7 +261,7 @@ public sealed class MapManage : Component
     public static float FrameScale(Vector2 canvas)
     {
         float cover = MathF.Max(canvas.X / Canvas.ReferenceResolution.X, canvas.Y / Canvas.ReferenceResolution.Y);
-        const float slotHalfWidth = 300f, slotTop = MapPaths.HighestSlotY + 90f, slotBottom = -MapPaths.LowestSlotY + 60f;
+        const float slotHalfWidth = 290f, slotTop = MapPaths.HighestSlotY + 90f, slotBottom = -MapPaths.LowestSlotY + 60f;
         float byWidth = canvas.X / 2f / slotHalfWidth;
         float byTop = (canvas.Y / 2f - TopReserve) / slotTop;
         float byBottom = (canvas.Y / 2f - BottomReserve) / slotBottom;
