@@ -124,6 +124,8 @@ public sealed class MapManage : Component
     {
         if (lstBtnNode.Count == 0) return;
         var at = MapPaths.SlotPositions(mapIndex, lstBtnNode.Count);
+        slotReach = 0f;
+        foreach (var p in at) slotReach = MathF.Max(slotReach, MathF.Abs(p.X) + SlotHalfWidth);
         for (int i = 0; i < lstBtnNode.Count; i++)
             if (lstBtnNode[i].GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = at[i];
     }
@@ -248,7 +250,7 @@ public sealed class MapManage : Component
     public void FitToScreen()
     {
         var canvas = Canvas.Size;
-        float scale = FrameScale(canvas);
+        float scale = FrameScale(canvas, slotReach);
         if (MapFrame != null) MapFrame.localScale = new Vector3(scale, scale, 1f);
         if (MapBackdrop?.GetComponent<RectTransform>() is { } bg)
         {
@@ -257,12 +259,18 @@ public sealed class MapManage : Component
         }
     }
 
-    /// <summary>Scale of the map for a canvas of that size (reference pixels).</summary>
-    public static float FrameScale(Vector2 canvas)
+    /// <summary>Half a level button with its stars, in reference pixels.</summary>
+    public const float SlotHalfWidth = 62f;
+
+    /// <summary>How far from the middle the buttons of the map on screen reach.</summary>
+    float slotReach = 290f;
+
+    /// <summary>Scale of the map for a canvas of that size (reference pixels) whose buttons reach that far sideways.</summary>
+    public static float FrameScale(Vector2 canvas, float reach)
     {
         float cover = MathF.Max(canvas.X / Canvas.ReferenceResolution.X, canvas.Y / Canvas.ReferenceResolution.Y);
-        const float slotHalfWidth = 290f, slotTop = MapPaths.HighestSlotY + 90f, slotBottom = -MapPaths.LowestSlotY + 60f;
-        float byWidth = canvas.X / 2f / slotHalfWidth;
+        const float slotTop = MapPaths.HighestSlotY + 90f, slotBottom = -MapPaths.LowestSlotY + 60f;
+        float byWidth = canvas.X / 2f / MathF.Max(reach, 1f);
         float byTop = (canvas.Y / 2f - TopReserve) / slotTop;
         float byBottom = (canvas.Y / 2f - BottomReserve) / slotBottom;
         return MathF.Max(0.5f, MathF.Min(cover, MathF.Min(byWidth, MathF.Min(byTop, byBottom))));
