@@ -361,8 +361,13 @@ static class SceneWalker
 
     static Matrix4x4 RendererMatrix(Node n, in Ctx ctx)
     {
-        var m = n.WorldMatrix * ctx.worldToWindow;
-        return ctx.inCanvas ? Matrix4x4.CreateScale(RendererUnitsInCanvas, RendererUnitsInCanvas, 1f) * m : m;
+        if (!ctx.inCanvas) return n.WorldMatrix * ctx.worldToWindow;
+        // the renderer root (the highest node under the UI tree without a rect) sits in reference pixels; everything
+        // below it, a skeleton's bones for one, is in units, so the parts keep their places as well as their sizes
+        var root = RenderOrder.RendererRoot(n);
+        var scale = Matrix4x4.CreateScale(RendererUnitsInCanvas, RendererUnitsInCanvas, 1f);
+        if (root == n) return scale * n.WorldMatrix * ctx.worldToWindow;
+        return RenderOrder.RelativeTo(n, root) * scale * root.WorldMatrix * ctx.worldToWindow;
     }
 
     static void DrawSprite(SpriteRenderer sr, Node n, int mySeq, in Ctx ctx)

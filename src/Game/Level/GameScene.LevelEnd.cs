@@ -141,6 +141,7 @@ public sealed partial class GameScene
         }
         lm.SetNowSelectLevel(lm.GetNowSelectLevel() + 1);
         user.OpenProps(user.GetPassLevel());
+        MapData.Instance.GoNextMap();
     }
 
     /// <summary>Seconds the board, the launcher and the level's top bar take to leave the screen at the end.</summary>

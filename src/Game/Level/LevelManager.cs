@@ -74,6 +74,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         int level = iNowSelectLevelIndex;
         Log.Info("==== Load level ====" + level);
         iNowLevel = level;
+        MapData.Instance.bFirstInMap = false;
         var profile = UserData.Instance;
         iNowPassLevel = profile.GetPassLevel();
         profile.ResetAttemptFlags();

@@ -98,7 +98,7 @@ public class FirstLaunchTests
     }
 
     [Fact]
-    public void The_level_board_lists_the_shipped_levels_and_opens_the_one_picked()
+    public void On_the_second_launch_the_map_opens_and_its_current_level_button_starts_that_level()
     {
         var first = new HeadlessGame();
         first.RunUntilScene("MainScene");
@@ -109,10 +109,11 @@ public class FirstLaunchTests
         g.RunUntilScene("MainScene");
         PressPlay(g);
         g.RunUntilScene("LevelScene");
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 101 }, LevelScene.PlayableLevels());
         g.Frames(30);
-        Node.FindByName("Level3")!.GetComponent<Button>()!.Click();
+        Node.FindByName("btnCurrentNode")!.GetComponent<Button>()!.Click();
+        g.Frames(30);
+        PlayWindow.Instance!.GetButton("StartBtn").Click();
         g.RunUntilScene("GameScene");
-        Assert.Equal(3, LevelManager.Instance.GetNowLevel());
+        Assert.Equal(1, LevelManager.Instance.GetNowLevel());
     }
 }

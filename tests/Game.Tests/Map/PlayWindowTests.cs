@@ -192,19 +192,16 @@ public class PlayWindowTests : IDisposable
         Assert.Equal(new Vector2(startX, -300), at);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Without_a_life_the_start_button_asks_for_the_lives_window_and_stays(bool livesWindowBuilt)
+    [Fact]
+    public void Without_a_life_the_start_button_asks_for_the_lives_window_and_stays()
     {
-        if (livesWindowBuilt) StandIn(PlayWindow.LivesWindow);
         SetLives(0);
         var w = Open(30);
         w.GetButton("StartBtn").Click();
         game.Frames(30);
         Assert.Equal(GameEntry.MainScene, game.Scene);
         Assert.Contains(w, UIManager.s_UIs[nameof(PlayWindow)]);
-        Assert.Equal(livesWindowBuilt, UIManager.GetUI(PlayWindow.LivesWindow) != null);
+        Assert.NotNull(UIManager.GetUI<BuyLoveUIWindow>());
     }
 
     [Theory]

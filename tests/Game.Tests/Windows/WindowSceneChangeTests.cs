@@ -30,7 +30,8 @@ public class WindowSceneChangeTests : IDisposable
         GameEntry.ChangeScene(GameEntry.LevelScene);
         g.RunUntilScene("LevelScene");
 
-        Assert.Empty(UIManager.s_UIs);
+        // the map opens its own top bar; the windows of the title are all gone
+        Assert.Equal(["TopUIWindow"], UIManager.s_UIs.Keys);
         Assert.Equal(0, UIManager.GetNormalUICount());
         Assert.Same(root, UIManager.s_UIManagerGo);
         Assert.False(root!.IsDestroyed);

@@ -49,20 +49,29 @@ internal static class MapArt
         atlas.Preface.Add("Theme of map n: " + string.Join(", ", Themes.Select((t, i) => $"{i}={t.Name}")) + "; theme index = (n - 1) mod " + Themes.Length + ".");
         var dir = Path.Combine(resourcesDir, "Maps");
         Directory.CreateDirectory(dir);
+        var paths = new System.Text.StringBuilder();
+        paths.Append("# The winding path of each map: one line per map (map_01 first), the path's points as x y pairs in\n");
+        paths.Append("# reference pixels from the picture's centre (y up); each step from a point to the next is a cubic\n");
+        paths.Append("# whose control points share the step's middle height.\n");
         for (int n = 1; n <= Count; n++)
         {
             var theme = Themes[(n - 1) % Themes.Length];
-            using var bmp = Gfx.Draw(W, H, c => Paint(c, theme, 1000 + n * 7919));
+            List<SKPoint>? drawn = null;
+            using var bmp = Gfx.Draw(W, H, c => drawn = Paint(c, theme, 1000 + n * 7919));
+            paths.Append(string.Join(" ", drawn!.Select(q => FormattableString.Invariant($"{(q.X - W / 2f) * 100f / Ppu:0.#} {(H / 2f - q.Y) * 100f / Ppu:0.#}")))).Append('\n');
             Png.Posterize(bmp, PosterStep);
             var rel = $"Maps/{SpriteName(n)}.png";
             Png.Save(bmp, Path.Combine(resourcesDir, rel));
             atlas.Add(new SpriteDef { Name = SpriteName(n), File = rel, FileW = W, FileH = H, Ppu = Ppu, Note = theme.Name });
         }
+        // the map scene sets its level buttons on these paths
+        File.WriteAllText(Path.Combine(dir, "map_paths.txt"), paths.ToString());
         return atlas;
     }
 
     /// <summary>Paints a whole 540x960 landscape (callers may scale the canvas for bigger output).</summary>
-    public static void Paint(SKCanvas c, Theme t, int seed, bool path = true)
+    /// <summary>Returns the points of the winding path it laid out (drawn only when asked).</summary>
+    public static List<SKPoint> Paint(SKCanvas c, Theme t, int seed, bool path = true)
     {
         var rnd = new Random(seed);
         // sky
@@ -211,6 +220,7 @@ internal static class MapArt
             }
         }
         if (path) DrawPath(c, t, pathPts);
+        return pathPts;
     }
 
     private static List<SKPoint> PathPoints(Random rnd)

@@ -55,8 +55,8 @@ public sealed class GameEntry : Component
 
     public void InitData()
     {
-        _ = MapData.Instance;
         UserData.Instance.InitUserData();
+        MapData.Instance.InitMapData();
     }
 
     /// <summary>Loads the three music clips up front so the first scene change does not stall on reading them.</summary>

@@ -88,29 +88,7 @@ public static class SceneSetup
         play.onClick += main.ChangeScene;
     }
 
-    static void BuildLevel(Scene s)
-    {
-        UiFactory.MainCamera(s).GetComponent<Camera>()!.backgroundColor = Sky;
-        var canvas = UiFactory.Canvas("Canvas", 0);
-        var map = Assets.FindSprite("map_01", "Atlas/AtlasMapimage");
-        UiFactory.FullImage(canvas, "Map", map, map == null ? Color.FromBytes(90, 170, 90) : Color.white);
-        var scene = canvas.AddComponent<LevelScene>();
-        // until the scrolling map arrives, the levels on this machine are picked from a simple board of buttons
-        UiFactory.Label(canvas, "Title", "Choose a level", 56, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(640, 100), Color.FromBytes(255, 236, 120));
-        var levels = LevelScene.PlayableLevels();
-        for (int i = 0; i < levels.Count; i++)
-        {
-            int level = levels[i];
-            var anchor = new Vector2(0.5f, 0.7f);
-            var at = new Vector2((i % 3 - 1) * 200f, -(i / 3) * 170f);
-            var b = UiFactory.Button(canvas, "Level" + level, UiArt.Get("btn_big_blue"), anchor, at, new Vector2(170, 130), level.ToString(System.Globalization.CultureInfo.InvariantCulture), 54,
-                UiArt.Get("btn_big_blue") == null ? Color.FromBytes(60, 140, 230) : Color.white);
-            b.onClick += () => scene.PlayLevel(level);
-        }
-        var back = UiFactory.Button(canvas, "BackButton", UiArt.Get("btn_big_orange"), new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(300, 110), "Back", 44,
-            UiArt.Get("btn_big_orange") == null ? Color.FromBytes(240, 150, 40) : Color.white);
-        back.onClick += LevelScene.BackToTitle;
-    }
+    static void BuildLevel(Scene s) => LevelSceneLayout.Build(s);
 
     /// <summary>
     /// What falling bubbles meet: the walls, the slot dividers and the slots' catch zones. They pass through the

@@ -29,6 +29,9 @@ public static class UIManager
 
     public static string GetResourcePath(string UIName) => "UI/" + UIName + "/" + UIName;
 
+    /// <summary>Whether a window of that name can be made (its builder is registered); a button for one that cannot is hidden.</summary>
+    public static bool HasUIWindow(string UIName) => Assets.HasPrefab(GetResourcePath(UIName));
+
     // ---- start-up ----
 
     /// <summary>Finds the window root, or makes it from its resource, and keeps it across scene loads.</summary>
