@@ -48,7 +48,8 @@ public static class Program
         var run = new GameRun(options);
         run.Boot();
         bool bounded = options.Frames.HasValue || options.Seconds.HasValue;
-        int frameCap = (int)MathF.Round((options.Bot ? BotDefaultSeconds : HeadlessDefaultSeconds) / options.FixedDt);
+        float cap = options.Bot ? BotDefaultSeconds * Math.Max(1, options.Levels ?? 1) : HeadlessDefaultSeconds;
+        int frameCap = (int)MathF.Round(cap / options.FixedDt);
         while (!run.Finished && (bounded || run.FramesRun < frameCap))
         {
             run.Tick(options.FixedDt);
@@ -114,7 +115,8 @@ public static class Program
           --level-file FILE      play the given level file
           --seed N               seed of the random generator
           --ads instant|simulated|off
-          --bot                  let the bot play
+          --bot                  let the bot play (with no level: the chain from the profile, through the map)
+          --levels N             with --bot and no level: stop after N levels
           --gallery              show the art gallery
           --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
           --now DATE'T'TIME      start the game's clock at this local time (then it runs with game time)

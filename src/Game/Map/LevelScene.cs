@@ -121,8 +121,8 @@ public sealed class LevelScene : Component
 
     public override void OnDestroy()
     {
-        Timer.DestroyTimer(piggyTimer);
-        Timer.DestroyTimer(LodingTimerName);
+        if (piggyTimer is { IsLive: true }) Timer.DestroyTimer(piggyTimer);
+        StopLodingTimer();
         if (Instance == this) Instance = null;
     }
 
@@ -253,14 +253,20 @@ public sealed class LevelScene : Component
     public void ShowLodingUI()
     {
         LodingUI?.SetActive(true);
-        Timer.DestroyTimer(LodingTimerName);
+        StopLodingTimer();
         Timer.CallBackOfIntervalTimer(1f, false, 1, LodingTimerName, _ => LodingUI?.SetActive(false));
     }
 
     public void HideLoadingUI()
     {
         LodingUI?.SetActive(false);
-        Timer.DestroyTimer(LodingTimerName);
+        StopLodingTimer();
+    }
+
+    /// <summary>The overlay's timer may have run out already: only a running one is stopped.</summary>
+    static void StopLodingTimer()
+    {
+        if (Timer.GetIsExistTimer(LodingTimerName)) Timer.DestroyTimer(LodingTimerName);
     }
 
     // ---- side buttons ----

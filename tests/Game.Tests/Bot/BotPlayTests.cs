@@ -11,7 +11,7 @@ public class BotPlayTests
     [Fact]
     public void The_bot_alone_wins_level_1_through_the_pointer_and_the_report_says_so()
     {
-        using var g = new BotGame(null, "--bot");
+        using var g = new BotGame(null, "--bot", "--level", "1");
         var presses = new List<Vector2>();
         float end = Time.unscaledTime + 300f;
         while (!g.Game.Run.Finished)

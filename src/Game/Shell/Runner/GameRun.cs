@@ -31,8 +31,16 @@ public sealed class GameRun
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
-        // the bot plays a level: the one asked for, else the first
-        else if (options.Level.HasValue || options.LevelFile != null || options.Bot)
+        else if (options.BotPlaysChain)
+        {
+            // the bot starts where a player starts: the title, with the profile as it is
+            SceneSetup.Boot();
+            var bot = new Node("ChainBot").AddComponent<ChainBot>();
+            bot.LevelLimit = options.Levels;
+            Component.DontDestroyOnLoad(bot.node);
+        }
+        // the bot plays a level: the one asked for
+        else if (options.Level.HasValue || options.LevelFile != null)
         {
             DirectLevelStart.Prepare(options.Level, options.LevelFile);
             SceneSetup.Boot(GameEntry.GameScene);
@@ -60,11 +68,15 @@ public sealed class GameRun
         if (script?.Failure != null) Finished = true;
         // a level that could not be loaded has nothing to play: a headless run ends on it
         if (options.Headless && InvalidLevel != null) Finished = true;
-        // the bot's run ends with its level, once the screenshots asked for have been taken
-        if (options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true } && !ScreenshotsPending) Finished = true;
+        // the bot's run ends with its level (or its levels), once the screenshots asked for have been taken
+        if (BotFinished && !ScreenshotsPending) Finished = true;
         // a scripted run with no time limit ends when its script does
         if (script is { Done: true } && !options.Frames.HasValue && !options.Seconds.HasValue) Finished = true;
     }
+
+    bool BotFinished => options.BotPlaysChain
+        ? ChainBot.Instance is { Done: true } or { Stuck: true } || LevelBot.Instance is { Stalled: true }
+        : options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true };
 
     /// <summary>The next screenshot file whose time has come, or null. Call after drawing a frame.</summary>
     public string? TakeDueScreenshot()
@@ -89,6 +101,15 @@ public sealed class GameRun
         sb.Append("\"frames\":").Append(FramesRun.ToString(CultureInfo.InvariantCulture)).Append(',');
         sb.Append("\"seconds\":").Append(Time.unscaledTime.ToString("0.###", CultureInfo.InvariantCulture));
         AppendLevel(sb, options.Bot);
+        if (ChainBot.Instance is { } chain)
+        {
+            Number(sb.Append(','), "levelsPlayed", chain.LevelsPlayed);
+            Number(sb.Append(','), "levelsWon", chain.LevelsWon);
+            Number(sb.Append(','), "lifeWaits", chain.LifeWaits);
+            sb.Append(',');
+            Append(sb, "route", chain.Route);
+            if (chain.Stuck) { sb.Append(','); Append(sb, "stuck", SceneManager.activeScene.name); }
+        }
         AppendProfile(sb);
         if (Failure != null) { sb.Append(','); Append(sb, "failure", Failure); }
         sb.Append('}');

@@ -17,6 +17,8 @@ public sealed class RunOptions
     public int Seed = 12345;
     public string Ads = "simulated";
     public bool Bot;
+    /// <summary>With the bot and no level given: how many levels of the chain to play before the run ends.</summary>
+    public int? Levels;
     public bool Gallery;
     /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
     public bool Bench;
@@ -24,6 +26,9 @@ public sealed class RunOptions
     public float FixedDt = 1f / 60f;
     /// <summary>Local moment the game's clock starts at (it then runs with game time); null for the real clock.</summary>
     public DateTime? Now;
+
+    /// <summary>The bot walks the level chain from the player's progress instead of playing one level.</summary>
+    public bool BotPlaysChain => Bot && !Level.HasValue && LevelFile == null;
 
     public static RunOptions Parse(string[] args)
     {
@@ -52,6 +57,7 @@ public sealed class RunOptions
                 case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--ads": o.Ads = Next(); break;
                 case "--bot": o.Bot = true; break;
+                case "--levels": o.Levels = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--now": o.Now = Util.ParseLocalStart(Next()); break;

@@ -1,0 +1,152 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// Plays the level chain from the player's progress the way a player walks it: Play on the title, the current level
+/// on the map, Start in the level start window, the level itself (the level bot aims and shoots), the result panel,
+/// then back to the map. It buys nothing; out of lives it closes the lives window and waits for the next life, which
+/// it does by moving the game's clock on, as a player would come back later.
+/// </summary>
+public sealed class ChainBot : Component
+{
+    /// <summary>Game seconds the bot lets a screen settle after arriving on it or after a tap.</summary>
+    public const float SettleSeconds = 0.6f, SceneSettleSeconds = 1.5f;
+    /// <summary>Game seconds without anything to tap after which the chain is given up as stuck.</summary>
+    public const float StuckSeconds = 120f;
+
+    public static ChainBot? Instance { get; private set; }
+
+    /// <summary>Levels to play before stopping; null plays on until the run ends.</summary>
+    public int? LevelLimit;
+
+    public int LevelsPlayed { get; private set; }
+    public int LevelsWon { get; private set; }
+    /// <summary>Times the bot ran out of lives, and the clock seconds it waited for them.</summary>
+    public int LifeWaits { get; private set; }
+    public long SecondsWaited { get; private set; }
+    /// <summary>The screens in the order the bot went through them, one letter each: T title, M map, S start window, G level.</summary>
+    public string Route => route.ToString();
+
+    public bool Done => LevelLimit is { } n && LevelsPlayed >= n;
+    public bool Stuck { get; private set; }
+
+    readonly System.Text.StringBuilder route = new();
+    float waitUntil;
+    float lastAction;
+    string sceneSeen = "";
+    bool releasePending;
+    Vector2 releaseAt;
+    GameScene? counted;
+
+    public override void Awake() => Instance = this;
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Update()
+    {
+        float now = Time.unscaledTime;
+        if (releasePending)
+        {
+            Pointer.Set(false, releaseAt);
+            releasePending = false;
+            waitUntil = now + SettleSeconds;
+            return;
+        }
+        string scene = SceneManager.activeScene.name;
+        if (scene != sceneSeen)
+        {
+            sceneSeen = scene;
+            if (scene == GameEntry.GameScene) route.Append('G');
+            waitUntil = now + SceneSettleSeconds;
+            lastAction = now;
+        }
+        CountLevel();
+        if (Done || now < waitUntil) return;
+        if (now - lastAction > StuckSeconds) Stuck = true;
+        if (Stuck) return;
+        switch (scene)
+        {
+            case GameEntry.MainScene:
+                TapNamed("PlayButton", 'T');
+                break;
+            case GameEntry.LevelScene:
+                OnMap();
+                break;
+            case GameEntry.GameScene:
+                AfterLevel();
+                break;
+        }
+    }
+
+    void OnMap()
+    {
+        if (Open<BuyLoveUIWindow>() is { } lives)
+        {
+            Tap(lives.GetGameObject("CloseButton"), '\0');
+            WaitForLife();
+            return;
+        }
+        if (Open<PlayWindow>() is { } start)
+        {
+            Tap(start.GetGameObject("StartBtn"), 'S');
+            return;
+        }
+        if (UIManager.GetNormalUICount() > 0) return;
+        if (MapManage.Instance?.btnCurrentNode is { } current) Tap(current.node, 'M');
+    }
+
+    /// <summary>Waits for the next life: the clock moves on to it and the top bar's refill picks it up within a second.</summary>
+    void WaitForLife()
+    {
+        int seconds = Math.Max(1, UserData.Instance.GetNextLoveSeconds()) + 1;
+        Util.AdvanceClock(seconds);
+        SecondsWaited += seconds;
+        LifeWaits++;
+        waitUntil = Time.unscaledTime + 1.5f;
+    }
+
+    /// <summary>Counts a level once its bot has finished with it.</summary>
+    void CountLevel()
+    {
+        var gs = GameScene.Instance;
+        if (gs == null || gs == counted || LevelBot.Instance is not { LevelOver: true }) return;
+        counted = gs;
+        LevelsPlayed++;
+        if (gs.GetGameWin()) LevelsWon++;
+    }
+
+    /// <summary>After the level: a loss's panel is tapped once it takes taps; the level start window it leads to is closed, back to the map.</summary>
+    void AfterLevel()
+    {
+        if (counted != GameScene.Instance) return;
+        if (Open<PlayWindow>() is { } start)
+        {
+            Tap(start.GetGameObject("CloseButton"), '\0');
+            return;
+        }
+        if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost) Tap(lost.GetGameObject("TapButton"), '\0');
+    }
+
+    static T? Open<T>() where T : UIWindowBase =>
+        UIManager.GetUI<T>() is { windowStatus: UIWindowBase.WindowStatus.Open } w ? w : null;
+
+    void TapNamed(string name, char step)
+    {
+        if (Node.FindByName(name) is { activeInHierarchy: true } n) Tap(n, step);
+    }
+
+    void Tap(Node target, char step)
+    {
+        var at = ScreenPoints.ScreenCentre(target);
+        Pointer.Set(true, at);
+        releasePending = true;
+        releaseAt = at;
+        lastAction = Time.unscaledTime;
+        if (step != '\0') route.Append(step);
+    }
+}
