@@ -6,7 +6,7 @@ namespace BubbleRescue.Desktop.HostTest;
 
 /// <summary>
 /// The window host's own test picture (run with --host-test): one of every kind of draw item — solid, textured,
-/// rotated, mirrored and radially filled quads, texture sub-rectangles, a PNG file with alpha, solid and dashed
+/// rotated, mirrored and radially filled quads, translucent overlays, texture sub-rectangles, a PNG file with alpha, solid and dashed
 /// lines, text in all nine alignments with bold, outline and several lines, and scissored items. Laid out in fixed
 /// pixels from the top-left for a 540 x 960 window; <see cref="Probes"/> name pixels whose colour is known.
 /// </summary>
@@ -20,6 +20,10 @@ public sealed class HostTestScene
     public static readonly Color Yellow = new(1f, 0.85f, 0.1f);
     public static readonly Color Blue = new(0.2f, 0.45f, 1f);
     public static readonly Color Orange = new(1f, 0.55f, 0.1f);
+    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+
+    // a window's backdrop over a mid-grey strip: only a blend that scales what lies below by (1 - alpha) gives 0.4 grey
+    static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Pixels (window coordinates, y down) and the colour they must show; null means the background.</summary>
     public static readonly Probe[] Probes =
@@ -30,6 +34,10 @@ public sealed class HostTestScene
         new("radial 0.75, unfilled last quarter", 70, 250, null),
         new("mirrored radial 0.25, shown quarter", 410, 250, Orange),
         new("mirrored radial 0.25, hidden quarter", 470, 250, null),
+        new("solid quad, no overlay", 470, 368, Grey),
+        new("solid 60% black over grey", 90, 368, new Color(0.2f, 0.2f, 0.2f)),
+        new("textured 60% black over grey", 220, 368, new Color(0.2f, 0.2f, 0.2f)),
+        new("solid 50% white over grey", 350, 368, new Color(0.75f, 0.75f, 0.75f)),
         new("thick solid line", 270, 400, Yellow),
         new("dashed line, first dash", 47, 430, Yellow),
         new("dashed line, first gap", 59, 430, null),
@@ -114,6 +122,12 @@ public sealed class HostTestScene
         items.Add(Quad(checker, Rect(210, 220, 120, 120), Color.white, radial: time * 0.5f % 1f));
         var mirrored = Matrix3x2.CreateScale(-120, 120) * Matrix3x2.CreateTranslation(500, 220);
         items.Add(Quad(null, mirrored, Orange, radial: 0.25f));
+
+        // a strip of grey under translucent overlays: solid, through an opaque texture, and lighter
+        items.Add(Quad(null, Rect(40, 350, 460, 36), Grey));
+        items.Add(Quad(null, Rect(40, 350, 120, 36), Backdrop));
+        items.Add(Quad(checker, Rect(170, 350, 120, 36), Backdrop));
+        items.Add(Quad(null, Rect(300, 350, 120, 36), new Color(1f, 1f, 1f, 0.5f)));
 
         // row 3: lines
         items.Add(Line(new Vector2(40, 400), new Vector2(500, 400), 8, Yellow, false));
