@@ -89,7 +89,7 @@ public sealed class ReadyBubbleController : Component
         n.position = new Vector3(x, y, z);
         n.localScale = Vector3.Zero;
         var b = n.GetOrAddComponent<BubbleObj>();
-        if (string.IsNullOrEmpty(key) && Ctx is { TutorialRunning: true } tutorial) key = tutorial.TutorialKey ?? "";
+        if (string.IsNullOrEmpty(key) && Ctx is { TutorialRunning: true } tutorial) key = tutorial.NextTutorialKey();
         if (string.IsNullOrEmpty(key)) key = GameManager.Instance?.GetRandomKey() ?? LevelManager.FallbackColour;
         b.Init(ReadyRecord(key), false);
         return b;

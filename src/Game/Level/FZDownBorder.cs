@@ -103,6 +103,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
         if (isUse) SetFill(fzScore / fzMaxScore);
         if (IsFull())
         {
+            Ctx?.TutorialSlotFull(index);
             Ctx?.PlaySound(isUse ? "b_enter_buchet_1" : "b_enter_buchet");
             if (isUse && !isMaxScore)
             {

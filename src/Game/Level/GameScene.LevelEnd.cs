@@ -155,6 +155,7 @@ public sealed partial class GameScene
     /// </summary>
     public void GameOverMove()
     {
+        Context?.Tutorial?.HideLastingArrows();
         board?.node.TweenLocalMoveY(-16f, GameOverMoveTime);
         DownObject?.TweenLocalMoveY(-16f, GameOverMoveTime);
         if (Hud.GameOverMoveUITop?.GetComponent<RectTransform>() is { } top) top.TweenAnchorPos(new System.Numerics.Vector2(0, 100), GameOverMoveTime);
@@ -182,7 +183,7 @@ public sealed partial class GameScene
     /// <summary>The pause button: the pause window, during play only.</summary>
     public void OpenPauseUI()
     {
-        if (State.isPlayGameWin || UIManager.GetNormalUICount() > 0) return;
+        if (State.isPlayGameWin || UIManager.GetNormalUICount() > 0 || Context is { TutorialAllowsPause: false }) return;
         AudioPlayManager.PlaySFX2D("button");
         UIManager.OpenUIWindow<PauseUIWindow>();
     }

@@ -56,6 +56,7 @@ public sealed partial class GameScene
             InitFlyPlayProp4();
             yield return new WaitForSeconds(1.1f);
         }
+        Context?.Tutorial?.InitGuid();
     }
 
     /// <summary>Magic power: a charge slot fills a second after the pop.</summary>

@@ -68,7 +68,7 @@ public sealed partial class GameScene : Component
         var cm = gm.Scroll!;
         launcher = ReadyBubbleController.Instance;
         aim = GameControl.Instance;
-        UseContext(new LevelContext(gm) { Level = this, Launcher = launcher, Aim = aim });
+        UseContext(new LevelContext(gm) { Level = this, Launcher = launcher, Aim = aim, Tutorial = GameGuid.Instance });
         cm.InitData();
         gm.InitCamera();
         State.loadOk = gm.InitData();
@@ -94,6 +94,8 @@ public sealed partial class GameScene : Component
         Character.Skeleton = jlxzObj?.GetComponentInChildren<SkeletonAnimation>();
         foreach (var slot in Slots()) slot.InitFZ();
         Props?.InitDaoju();
+        // nothing may be used until the tutorial grants it
+        Context?.Tutorial?.InitGame();
         SetBackground(1);
         if (LoadFault != null) LevelLoadFaultWindow.Show(LoadFault);
     }
@@ -194,7 +196,7 @@ public sealed partial class GameScene : Component
         State.initEnd = true;
     }
 
-    /// <summary>The ready-go window has gone: the level really starts; every permission is the player's.</summary>
+    /// <summary>The ready-go window has gone: the level really starts; the boosters fly in, then the tutorial begins.</summary>
     public void ReadyGoEnd() => StartCoroutine(InitPropSkillAni());
 
     // ---- frame loop ----

@@ -73,31 +73,39 @@ public class LevelContext
 
     // ---- the tutorial ----
 
-    public virtual bool TutorialRunning => false;
+    /// <summary>The scene's tutorial, when it has one; without it every control acts.</summary>
+    public GameGuid? Tutorial;
 
-    public virtual bool TutorialAllowsShot => true;
+    public virtual bool TutorialRunning => Tutorial != null;
 
-    public virtual bool TutorialAllowsSwap => true;
+    public virtual bool TutorialAllowsShot => Tutorial?.GetShootBubble() ?? true;
 
-    /// <summary>The key the tutorial wants for the next launcher bubble ("" for none).</summary>
-    public virtual string TutorialKey => "";
+    public virtual bool TutorialAllowsSwap => Tutorial?.GetChangeBubble() ?? true;
 
-    public virtual void TutorialSwapped() { }
+    public virtual bool TutorialAllowsPause => Tutorial?.GetUsePause() ?? true;
 
-    public virtual void TutorialShot() { }
+    /// <summary>The key the tutorial wants for the next launcher bubble ("" for none); each call counts one bubble.</summary>
+    public virtual string NextTutorialKey() => Tutorial?.GetKey() ?? "";
+
+    public virtual void TutorialSwapped() => Tutorial?.ChangeBubble();
+
+    public virtual void TutorialShot() => Tutorial?.ShootBubble();
 
     /// <summary>A release while the tutorial blocks shooting (one lesson takes it as its cue).</summary>
-    public virtual void TutorialReleaseWhileBlocked() { }
+    public virtual void TutorialReleaseWhileBlocked() => Tutorial?.TouchEnd();
 
     /// <summary>Whether the tutorial lets the player use charge slot n's skill now.</summary>
-    public virtual bool TutorialAllowsSkill(int n) => true;
+    public virtual bool TutorialAllowsSkill(int n) => Tutorial?.GetUseSkill(n) ?? true;
 
-    public virtual void TutorialSkillUsed(int n) { }
+    public virtual void TutorialSkillUsed(int n) => Tutorial?.UseSkill(n);
+
+    /// <summary>Charge slot n has become full.</summary>
+    public virtual void TutorialSlotFull(int n) => Tutorial?.SkillFull(n);
 
     /// <summary>Whether the tutorial lets the player use in-level prop n (1 bomb, 2 arrow, 3 colour elf) now.</summary>
-    public virtual bool TutorialAllowsProp(int n) => true;
+    public virtual bool TutorialAllowsProp(int n) => Tutorial?.GetUseProp(n) ?? true;
 
-    public virtual void TutorialPropUsed(int n) { }
+    public virtual void TutorialPropUsed(int n) => Tutorial?.UseProp(n);
 
     // ---- the turn ----
 

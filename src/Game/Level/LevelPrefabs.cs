@@ -13,5 +13,7 @@ public static class LevelPrefabs
         WindowPrefabs.Register<LevelLoadFaultWindow>(LevelLoadFaultWindow.Build);
         WindowPrefabs.Register<BuyBubbleMoveNumWindow>(BuyBubbleMoveNumWindow.Build);
         WindowPrefabs.Register<PauseUIWindow>(PauseUIWindow.Build);
+        WindowPrefabs.Register<GuidUIWindow>(GuidUIWindow.Build);
+        Assets.RegisterPrefab(GameGuid.HandPointerPath, GameGuidLayout.BuildHandPointer);
     }
 }

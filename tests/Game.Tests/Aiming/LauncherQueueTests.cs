@@ -180,7 +180,7 @@ public class LauncherQueueTests
         if (reason == "flying") a.Aim.isShooting = true;
         if (reason == "tutorial")
         {
-            a.Context.Tutorial = true;
+            a.Context.TutorialOn = true;
             a.Context.TutorialSwaps = false;
         }
         var first = a.Launcher.ReadyBubble1;

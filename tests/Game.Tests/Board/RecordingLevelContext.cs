@@ -19,7 +19,7 @@ public sealed class RecordingLevelContext : LevelContext
     /// <summary>Fall requests go on to the turn resolver; off, they are only written down.</summary>
     public bool RunFalls = true;
 
-    public bool Tutorial, TutorialShots = true, TutorialSwaps = true;
+    public bool TutorialOn, TutorialShots = true, TutorialSwaps = true;
 
     public RecordingLevelContext(GameManager board) : base(board) { }
 
@@ -107,7 +107,7 @@ public sealed class RecordingLevelContext : LevelContext
         base.PlaySound(name);
     }
 
-    public override bool TutorialRunning => Tutorial;
+    public override bool TutorialRunning => TutorialOn;
     public override bool TutorialAllowsShot => TutorialShots;
     public override bool TutorialAllowsSwap => TutorialSwaps;
 

@@ -165,7 +165,7 @@ internal static class BoardArt
         c.DrawPath(p, f);
     }
 
-    private static void SwapBadge(SKCanvas c)
+    internal static void SwapBadge(SKCanvas c)
     {
         GlossySphere(c, 36, 36, 32, Hex("#FF9A1E"));
         using var ar = Stroke(SKColors.White, 5);
@@ -200,7 +200,7 @@ internal static class BoardArt
         c.DrawRect(10, 0, 4, 256, gold);
     }
 
-    private static void Tube(SKCanvas c, int k, bool fillOnly)
+    internal static void Tube(SKCanvas c, int k, bool fillOnly)
     {
         var col = Slots[k].Col;
         var glass = new SKRect(18, 10, 102, 150);

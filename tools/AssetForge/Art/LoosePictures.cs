@@ -30,6 +30,7 @@ internal static class LoosePictures
             yield return ($"ShopImage/ShopBG_{n}", Draw(620, 170, c => ShopBg(c, nn)), $"coin pack background {n} (pile grows with n)");
         }
         yield return ("Reward/Max_signin_icon_9", Draw(160, 160, c => RewardIcon(c, 9, 160)), "infinite lives prize");
+        foreach (var picture in GuidePictures.All()) yield return picture;
     }
 
     public static string KindName(int k) => k switch

@@ -60,6 +60,8 @@ internal static class UiArt
         a.Add("icon_star", Draw(96, 96, c => BigStar(c, 48, 50, 44, true)), note: "filled star");
         a.Add("icon_star_empty", Draw(96, 96, c => BigStar(c, 48, 50, 44, false)));
         a.Add("icon_hand", Draw(96, 110, Hand), 100f, 0.3f, 0.95f, note: "tutorial pointer, pivot at the fingertip");
+        a.Add("guide_ring", Draw(190, 190, GuideRing), note: "tutorial ring round the control to use");
+        a.Add("guide_arrow", Draw(84, 104, GuideArrow), note: "tutorial arrow, points down");
         a.Add("chest_closed", Draw(220, 200, c => Chest(c, false)));
         a.Add("chest_open", Draw(220, 230, c => Chest(c, true)));
         a.Add("piggy_bank", Draw(240, 200, Piggy));
@@ -409,7 +411,7 @@ internal static class UiArt
         }
     }
 
-    private static void Hand(SKCanvas c)
+    internal static void Hand(SKCanvas c)
     {
         using var p = new SKPath();
         p.MoveTo(28, 8); p.QuadTo(38, 6, 38, 18); p.LineTo(38, 48); p.QuadTo(46, 40, 54, 48); p.QuadTo(62, 42, 70, 52); p.QuadTo(80, 48, 84, 60);
@@ -418,6 +420,29 @@ internal static class UiArt
         using var f = Linear(new SKPoint(0, 0), new SKPoint(0, 110), [Hex("#FFFFFF"), Hex("#F4E0D0")]);
         c.DrawPath(p, f);
         using var o = Stroke(Hex("#5A3A2A"), 3.5f);
+        c.DrawPath(p, o);
+    }
+
+    private static void GuideRing(SKCanvas c)
+    {
+        using (var glow = Stroke(A(Hex("#FFF3A0"), 0.55f), 18)) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6); c.DrawCircle(95, 95, 78, glow); }
+        using (var ring = Stroke(Hex("#FFD23A"), 9)) c.DrawCircle(95, 95, 78, ring);
+        using (var inner = Stroke(A(SKColors.White, 0.9f), 3)) c.DrawCircle(95, 95, 72, inner);
+        using var dash = Stroke(A(SKColors.White, 0.8f), 4);
+        using var effect = SKPathEffect.CreateDash([14, 12], 0);
+        dash.PathEffect = effect;
+        c.DrawCircle(95, 95, 86, dash);
+    }
+
+    private static void GuideArrow(SKCanvas c)
+    {
+        using var p = new SKPath();
+        p.MoveTo(26, 6); p.LineTo(58, 6); p.LineTo(58, 52); p.LineTo(78, 52); p.LineTo(42, 98); p.LineTo(6, 52); p.LineTo(26, 52); p.Close();
+        Shadow(c, p, 0, 3, 3, A(SKColors.Black, 0.35f));
+        using var f = Linear(new SKPoint(0, 6), new SKPoint(0, 98), [Hex("#FFF6B0"), Hex("#FFC21C"), Hex("#FF8A1E")]);
+        c.DrawPath(p, f);
+        using var o = Stroke(Hex("#8A3A0E"), 4);
+        o.StrokeJoin = SKStrokeJoin.Round;
         c.DrawPath(p, o);
     }
 
@@ -585,7 +610,7 @@ internal static class UiArt
         }
     }
 
-    private static void Skill(SKCanvas c, int k)
+    internal static void Skill(SKCanvas c, int k)
     {
         var col = BoardArt.Slots[k].Col;
         using (var glow = Radial(new SKPoint(60, 60), 60, [A(Light(col, 0.4f), 0.8f), A(col, 0)])) c.DrawCircle(60, 60, 60, glow);

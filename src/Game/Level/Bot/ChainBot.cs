@@ -26,7 +26,8 @@ public sealed class ChainBot : Component
     /// <summary>Times the bot ran out of lives, and the clock seconds it waited for them.</summary>
     public int LifeWaits { get; private set; }
     public long SecondsWaited { get; private set; }
-    /// <summary>The screens in the order the bot went through them, one letter each: T title, M map, S start window, G level.</summary>
+    /// <summary>The screens in the order the bot went through them, one letter each: T title, M map, S start window, G level;
+    /// B is the booster a lesson of the start window asked for.</summary>
     public string Route => route.ToString();
 
     public bool Done => LevelLimit is { } n && LevelsPlayed >= n;
@@ -93,6 +94,12 @@ public sealed class ChainBot : Component
         }
         if (Open<PlayWindow>() is { } start)
         {
+            // a booster lesson first: the booster the hand points at
+            if (start.IsCanClick && start.PlaySkillList.Find(i => i.shouzhi is { activeSelf: true }) is { } taught)
+            {
+                Tap(taught.node, 'B');
+                return;
+            }
             Tap(start.GetGameObject("StartBtn"), 'S');
             return;
         }

@@ -7,7 +7,8 @@ namespace BubbleRescue.Game;
 /// A headless player for the game scene. Whenever the level controller would take input it plans a shot for the
 /// firing bubble and for the second one, swaps when the second does better, and plays the shot through the pointer
 /// (press along the chosen direction, hold a frame, release), so the real input path carries it. It waits out the
-/// opening and stops, without touching the result panel, once the level is won or lost.
+/// opening and stops, without touching the result panel, once the level is won or lost. While a lesson of the tutorial
+/// runs it first taps what the lesson highlights, in order (the guide window's button too), then plays on.
 /// </summary>
 public sealed class LevelBot : Component
 {
@@ -24,7 +25,8 @@ public sealed class LevelBot : Component
     readonly ShotPlanner planner = new();
     Phase phase;
     Vector2 touch;
-    bool swapping;
+    /// <summary>The press under way is a tap on a control (swap, slot, booster, lesson), not a shot.</summary>
+    bool tapping;
     bool swappedThisShot;
     int settle;
     float idleSince = -1f;
@@ -42,6 +44,9 @@ public sealed class LevelBot : Component
     /// <summary>Taps on a full slot's button, and on the bomb's.</summary>
     public int SkillTaps { get; private set; }
     public int PropTaps { get; private set; }
+
+    /// <summary>Taps the tutorial asked for: the highlighted controls, the guide window's button, the lesson picture.</summary>
+    public int LessonTaps { get; private set; }
 
     /// <summary>Called with every press the bot makes to shoot (screen point and unit screen direction from the launcher).</summary>
     public Action<Vector2, Vector2>? Pressed;
@@ -94,40 +99,43 @@ public sealed class LevelBot : Component
             Log.Warning("Bot: no shot could be played for " + StallSeconds + " s; giving up on the level");
             return;
         }
+        if (FollowLesson(ctx)) return;
         if (!ReadyForInput(ctx)) return;
+        // a lesson that holds the shot back for a moment (its end, say): wait for it
+        if (!ctx.TutorialAllowsShot) return;
         var launcher = ctx.Launcher!;
         var firing = launcher.ReadyBubble1!;
         var best = planner.Best(ctx, firing);
         if (SkillWorthTaking(ctx, firing, best, out var slotAt))
         {
-            swapping = true;
+            tapping = true;
             SkillTaps++;
             Press(slotAt);
             return;
         }
         if (BombWorthTaking(ctx, firing, best, out var propAt))
         {
-            swapping = true;
+            tapping = true;
             PropTaps++;
             Press(propAt);
             return;
         }
         var second = launcher.ReadyBubble2;
         // the skills stay on the firing seat when the bubbles swap: a skilled bubble is not swapped
-        if (!swappedThisShot && second != null && !firing.GetUseProp() && !firing.GetUseSkill() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
+        if (!swappedThisShot && ctx.TutorialAllowsSwap && second != null && !firing.GetUseProp() && !firing.GetUseSkill() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
         {
             var alt = planner.Best(ctx, second);
             if (alt.Found && (!best.Found || alt.Score > best.Score))
             {
                 swappedThisShot = true;
-                swapping = true;
+                tapping = true;
                 Swaps++;
                 Press(swapAt);
                 return;
             }
         }
         if (!best.Found) return;
-        swapping = false;
+        tapping = false;
         Pressed?.Invoke(best.Touch, best.ScreenDirection);
         Press(best.Touch);
     }
@@ -171,6 +179,7 @@ public sealed class LevelBot : Component
         for (int k = 1; k <= 3; k++)
         {
             var slot = ctx.Level.GetSlot(k);
+            if (!ctx.TutorialAllowsSkill(k)) continue;
             if (slot is not { isUse: true } || !slot.IsFull() || slot.skill == null) continue;
             var withSkill = planner.Best(ctx, firing, k);
             if (!withSkill.Found || withSkill.Score <= bestScore || !ButtonTouch(slot.skill, out var button)) continue;
@@ -190,13 +199,50 @@ public sealed class LevelBot : Component
         at = default;
         var props = ctx.Level?.Props;
         var button = props?.Buttons[0];
-        if (props == null || button == null || !props.CheckUseProp()) return false;
+        if (props == null || button == null || !props.CheckUseProp() || !ctx.TutorialAllowsProp(1)) return false;
         var profile = UserData.Instance;
         bool owned = LevelManager.Instance.GetNowLevel() == button.FreeLevel || profile.IsPropOpen(button.Booster) && profile.GetPropCount(button.Booster) > 0;
         if (!owned) return false;
         var asBomb = planner.Best(ctx, firing, asBomb: true);
         if (!asBomb.Found || ordinary.Found && asBomb.Score <= ordinary.Score) return false;
         return ButtonTouch(button.node, out at);
+    }
+
+    /// <summary>
+    /// What the running lesson asks for, tapped as a player would: the guide window's button, the highlighted control
+    /// (the swap, a full slot's skill, a booster), or anywhere on the lesson picture. False when it asks for nothing.
+    /// </summary>
+    bool FollowLesson(LevelContext ctx)
+    {
+        var guid = ctx.Tutorial;
+        if (guid == null || Pointer.isHeld) return false;
+        if (UIManager.GetUI<GuidUIWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open } window)
+        {
+            LessonTap(ScreenPoints.ScreenCentre(window.GetGameObject("NextButton")));
+            return true;
+        }
+        if (ctx.Level!.RouteInput(true, out _) != GameScene.InputRoute.Aim || ctx.Aim is { isShooting: true }) return false;
+        if (guid.HighlightedTarget() is { } target)
+        {
+            // a booster or a skill waits for a firing bubble to go on
+            if (target != guid.swapTarget && ctx.Launcher?.ReadyBubble1 == null) return false;
+            LessonTap(ScreenPoints.ScreenCentre(target));
+            return true;
+        }
+        if (guid.WaitsForAnyTap)
+        {
+            LessonTap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+            return true;
+        }
+        return false;
+    }
+
+    void LessonTap(Vector2 at)
+    {
+        tapping = true;
+        LessonTaps++;
+        idleSince = Time.time;
+        Press(at);
     }
 
     /// <summary>The screen point of a slot's skill button, when a touch there reaches it.</summary>
@@ -220,7 +266,7 @@ public sealed class LevelBot : Component
     void Settle()
     {
         settle++;
-        if (swapping)
+        if (tapping)
         {
             // the swap has been taken once the launcher moves; a plan follows when it has settled
             if (Context?.Launcher?.isReadyBubbleChange == true || settle >= SettleFrames) phase = Phase.Idle;

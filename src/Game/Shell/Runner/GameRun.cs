@@ -141,6 +141,7 @@ public sealed class GameRun
         {
             Number(sb.Append(','), "skillsUsed", gs.Tally.SkillsUsed);
             Number(sb.Append(','), "propsUsed", gs.Tally.PropsUsed);
+            Number(sb.Append(','), "lessonTaps", LevelBot.Instance?.LessonTaps ?? 0);
         }
         if (lm.levelFilePath != null) { sb.Append(','); Append(sb, "levelFile", lm.levelFilePath); }
         if (gs.LoadFault != null) { sb.Append(','); Append(sb, "error", gs.LoadFault); }

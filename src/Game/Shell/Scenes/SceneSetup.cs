@@ -113,6 +113,7 @@ public static class SceneSetup
         var launcher = LauncherLayout.Build(board);
         var gs = new Node("GameScene").AddComponent<GameScene>();
         GameSceneLayout.Build(gs, cam.node, launcher);
+        GameGuidLayout.Build(gs, launcher);
         if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>();
     }
 
