@@ -68,7 +68,8 @@ public sealed partial class GameScene : Component
         var cm = gm.Scroll!;
         launcher = ReadyBubbleController.Instance;
         aim = GameControl.Instance;
-        UseContext(new LevelContext(gm) { Level = this, Launcher = launcher, Aim = aim, Tutorial = GameGuid.Instance });
+        var tutorial = LevelManager.Instance.playsLooseFile ? null : GameGuid.Instance;
+        UseContext(new LevelContext(gm) { Level = this, Launcher = launcher, Aim = aim, Tutorial = tutorial });
         cm.InitData();
         gm.InitCamera();
         State.loadOk = gm.InitData();

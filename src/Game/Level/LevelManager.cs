@@ -38,6 +38,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Development: when set, <see cref="LoadLevelData"/> reads this file instead of the selected level's resource.</summary>
     public string? levelFilePath;
 
+    /// <summary>A level file played on its own, under no level number of the chain: it has no lesson to teach.</summary>
+    public bool playsLooseFile;
+
     /// <summary>Why the last load failed (the logged fault), or null after a good one.</summary>
     public string? LoadError { get; private set; }
 

@@ -55,7 +55,7 @@ public class BotPlayTests
     [InlineData(false)]
     public void The_report_carries_the_specials_and_with_the_bot_the_skills_and_props_of_the_shots(bool bot)
     {
-        using var g = bot ? new BotGame(null, "--bot") : new BotGame(null, "--level", "1");
+        using var g = bot ? new BotGame(null, "--bot") : new BotGame(null, "--level", "7");
         g.UntilPlay();
         var gs = GameScene.Instance!;
         int shots = gs.Tally.Shots;

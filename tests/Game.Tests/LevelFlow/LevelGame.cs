@@ -25,15 +25,23 @@ public sealed class LevelGame
 
     public void Seconds(float s) => Game.Frames((int)MathF.Ceiling(s * 60f) + 1);
 
-    /// <summary>Runs the opening (scroll, launcher panel, ready-go) until the player may aim.</summary>
-    public LevelGame UntilPlay(float limitSeconds = 20f)
+    public GameGuid Tutorial => GameGuid.Instance ?? throw new InvalidOperationException("no tutorial");
+
+    /// <summary>
+    /// Runs the opening (scroll, launcher panel, ready-go, boosters) until the player may aim. A test that is not about
+    /// the tutorial has its lesson finished as it starts, so the level plays as it does for a player past it.
+    /// </summary>
+    public LevelGame UntilPlay(float limitSeconds = 20f, bool lessonDone = true)
     {
         float end = Time.unscaledTime + limitSeconds;
-        while (!(Scene.State.initEnd && UIManager.GetNormalUICount() == 0 && CameraMove.Instance is { mapMoving: false } && !Launcher.isReadyBubbleChange))
+        bool LessonStarted() => Scene.Context?.Tutorial is not { } t || t.level == LevelManager.Instance.GetNowLevel();
+        while (!(Scene.State.initEnd && LessonStarted() && UIManager.GetNormalUICount() == 0 && CameraMove.Instance is { mapMoving: false } && !Launcher.isReadyBubbleChange))
         {
             if (Time.unscaledTime > end) throw new TimeoutException("the level never reached play");
+            if (lessonDone && Scene.State.initEnd && LessonStarted() && Scene.Context?.Tutorial is { steps: not 99 } t) t.FinishLesson();
             Game.Frames(1);
         }
+        if (lessonDone && Scene.Context?.Tutorial is { steps: not 99 } lesson) lesson.FinishLesson();
         return this;
     }
 

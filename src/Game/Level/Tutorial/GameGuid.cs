@@ -379,6 +379,19 @@ public sealed class GameGuid : Component
 
     public Node? LastingArrow(int prop) => prop switch { 1 => Bombjiantou, 2 => Arrowjiantou, 3 => CaiQiujiantou, _ => null };
 
+    /// <summary>Ends the running lesson at once, as for a player who already knows it: everything granted, nothing shown.</summary>
+    public void FinishLesson()
+    {
+        StopAllCoroutines();
+        if (UIManager.GetUI<GuidUIWindow>() is { windowStatus: not UIWindowBase.WindowStatus.Close } window)
+            UIManager.CloseUIWindow(window, false);
+        if (shouzhi != null) shouzhi.Destroy();
+        shouzhi = null;
+        SetUseTrue();
+        HideAll();
+        steps = 99;
+    }
+
     // ---- what the lesson wants tapped ----
 
     /// <summary>

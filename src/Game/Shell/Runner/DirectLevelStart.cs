@@ -11,6 +11,7 @@ public static class DirectLevelStart
         UserData.Instance.MarkFirstInGame();
         var lm = LevelManager.Instance;
         lm.levelFilePath = levelFile == null ? null : Path.GetFullPath(levelFile);
+        lm.playsLooseFile = levelFile != null && level == null;
         lm.SetNowSelectLevel(level ?? 1);
         ApplicationManager.SceneName = GameEntry.GameScene;
     }
