@@ -158,7 +158,7 @@ public static partial class TableForge
     static readonly (int Level, string En, string Zh)[] Tutorial =
     [
         (1, "Hold to aim and let go to shoot. Match three or more bubbles of one colour to pop them!", "按住瞄准，松开即可发射。三个或更多同色泡泡连在一起就会消除！"),
-        (2, "Click the launcher to swap your two bubbles. Pick the colour that fits best!", "点击发射器可以交换两颗泡泡，挑选最合适的颜色吧！"),
+        (2, "Click the small bubble beside the launcher to swap your two bubbles. Pick the colour that fits best!", "点击发射器旁的小泡泡可以交换两颗泡泡，挑选最合适的颜色吧！"),
         (3, "Bubbles that lose their hold drop down. Click anywhere to start!", "失去支撑的泡泡会掉落下来。点击任意位置开始！"),
         (4, "Elves are trapped in bubbles! Pop or drop the bubbles around them to set them free. Rescue every elf to win.", "精灵被困在泡泡里了！消除或打落它们周围的泡泡来解救它们。救出所有精灵就能过关。"),
         (5, "Falling bubbles land in the slots below and charge them. Shoot to drop some!|The red slot is full! Click it to put a fireball on your next bubble.", "掉落的泡泡会落进下方的槽里为它充能。发射泡泡打落一些吧！|红色槽满了！点击它让下一颗泡泡变成火球。"),

@@ -449,6 +449,8 @@ public sealed class GameGuid : Component
         var ring = zhezhaoyuan[k - 1];
         if (ring == null || target == null) return;
         ring.SetActive(true);
+        // the booster buttons are smaller than the slots and the swap control
+        ring.localScale = new Vector3(gameobjprop.Contains(target) ? GameGuidLayout.SmallRingScale : 1f);
         Highlight?.Follow(ring, target, Vector2.Zero);
     }
 
@@ -456,7 +458,9 @@ public sealed class GameGuid : Component
     {
         if (arrow == null || target == null) return;
         arrow.SetActive(true);
-        Highlight?.Follow(arrow, target, target == upTarget ? GameGuidLayout.UpArrowOffset : GameGuidLayout.DownArrowOffset);
+        var offset = target == upTarget ? GameGuidLayout.UpArrowOffset
+            : gameobjprop.Contains(target) ? GameGuidLayout.PropArrowOffset : GameGuidLayout.DownArrowOffset;
+        Highlight?.Follow(arrow, target, offset);
     }
 
     void Finger(Node? target)

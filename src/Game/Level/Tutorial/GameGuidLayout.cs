@@ -18,9 +18,10 @@ public static class GameGuidLayout
     public const int DialogueLineLength = 34;
 
     /// <summary>The finger sits below and right of what it taps; its tip is at its top-left.</summary>
-    public static readonly Vector2 FingerOffset = new(26, -58);
-    public static readonly Vector2 DownArrowOffset = new(0, 118), UpArrowOffset = new(0, 190);
+    public static readonly Vector2 FingerOffset = new(30, -84);
+    public static readonly Vector2 DownArrowOffset = new(0, 118), PropArrowOffset = new(0, 92), UpArrowOffset = new(0, 190);
     public static readonly Vector2 RingSize = new(190, 190), ArrowSize = new(84, 104);
+    public const float SmallRingScale = 0.62f;
 
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
 

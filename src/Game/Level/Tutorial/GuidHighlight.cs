@@ -15,7 +15,7 @@ public sealed class GuidHighlight : Component
     /// <summary>Radius of a hole in reference pixels, and the soft edge around it.</summary>
     public const float HoleRadius = 78f, HoleEdge = 22f;
 
-    public static readonly Color MaskColour = new(0.02f, 0.02f, 0.08f, 0.62f);
+    public static readonly Color MaskColour = new(0.02f, 0.02f, 0.08f, 0.7f);
 
     public Image? mask;
     /// <summary>The layer the followers live on; its local space is the canvas's.</summary>
@@ -23,7 +23,7 @@ public sealed class GuidHighlight : Component
 
     readonly List<(Node Ui, Node Target, Vector2 Offset)> followers = new();
     Texture2D? texture;
-    readonly List<Vector2> placedHoles = new();
+    readonly List<Vector3> placedHoles = new();
 
     public void Follow(Node ui, Node target, Vector2 offset)
     {
@@ -55,13 +55,13 @@ public sealed class GuidHighlight : Component
         rt.anchoredPosition = new Vector2(at.X, at.Y) + offset;
     }
 
-    /// <summary>Centres of the rings shown, in the layer's space.</summary>
-    public List<Vector2> Holes()
+    /// <summary>The rings shown: centre in the layer's space and the hole's radius (z), which follows the ring's scale.</summary>
+    public List<Vector3> Holes()
     {
-        var list = new List<Vector2>();
+        var list = new List<Vector3>();
         foreach (var (ui, _, _) in followers)
             if (ui.activeSelf && ui.name.StartsWith("zhezhaoyuan", StringComparison.Ordinal) && ui.GetComponent<RectTransform>() is { } rt)
-                list.Add(rt.anchoredPosition);
+                list.Add(new Vector3(rt.anchoredPosition, HoleRadius * ui.localScale.X));
         return list;
     }
 
@@ -70,7 +70,7 @@ public sealed class GuidHighlight : Component
         var now = Holes();
         if (now.Count != placedHoles.Count) return true;
         for (int i = 0; i < now.Count; i++)
-            if (Vector2.Distance(now[i], placedHoles[i]) > 3f) return true;
+            if (Vector3.Distance(now[i], placedHoles[i]) > 3f) return true;
         return false;
     }
 
@@ -88,8 +88,8 @@ public sealed class GuidHighlight : Component
         mask.color = Color.white;
     }
 
-    /// <summary>The mask's pixels (rows from the top) for holes given in canvas units from the centre.</summary>
-    public static byte[] Paint(IReadOnlyList<Vector2> holes, Vector2 canvasSize)
+    /// <summary>The mask's pixels (rows from the top) for holes given in canvas units from the centre, radius in z.</summary>
+    public static byte[] Paint(IReadOnlyList<Vector3> holes, Vector2 canvasSize)
     {
         var px = new byte[MaskWidth * MaskHeight * 4];
         byte r = (byte)(MaskColour.r * 255), g = (byte)(MaskColour.g * 255), b = (byte)(MaskColour.b * 255);
@@ -101,8 +101,8 @@ public sealed class GuidHighlight : Component
                 float a = MaskColour.a;
                 foreach (var h in holes)
                 {
-                    float d = Vector2.Distance(new Vector2(cx, cy), h);
-                    a = MathF.Min(a, MaskColour.a * Math.Clamp((d - HoleRadius) / HoleEdge, 0f, 1f));
+                    float d = Vector2.Distance(new Vector2(cx, cy), new Vector2(h.X, h.Y));
+                    a = MathF.Min(a, MaskColour.a * Math.Clamp((d - h.Z) / HoleEdge, 0f, 1f));
                 }
                 int i = (y * MaskWidth + x) * 4;
                 px[i] = r;

@@ -57,7 +57,7 @@ public sealed class GuidUIWindow : UIWindowBase
         AddOnClickListener("NextButton", _ => Close());
         int level = Level;
         ShowPicture(level);
-        if (guidText != null) guidText.text = PlayWindow.BreakLines(Localization.GetTerm(LocalizationTerms.TutorialLevel(level)).Replace("|", " "), TextLineLength);
+        if (guidText != null) guidText.text = PlayWindow.BreakLines(Localization.GetTerm(LocalizationTerms.TutorialLevel(level)).Replace("|", "\n"), TextLineLength);
         if (Titletext != null) Titletext.text = Localization.GetTerm("GuideMaxTitle");
         if (NextText != null) NextText.text = Localization.GetTerm("GuideMaxNext");
     }
