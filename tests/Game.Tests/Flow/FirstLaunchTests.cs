@@ -109,7 +109,7 @@ public class FirstLaunchTests
         g.RunUntilScene("MainScene");
         PressPlay(g);
         g.RunUntilScene("LevelScene");
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 101 }, LevelScene.PlayableLevels());
+        Assert.Equal(Enumerable.Range(1, 12), LevelScene.PlayableLevels()); // the page has room for twelve
         g.Frames(30);
         Node.FindByName("Level3")!.GetComponent<Button>()!.Click();
         g.RunUntilScene("GameScene");
