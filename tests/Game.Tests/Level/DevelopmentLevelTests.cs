@@ -24,10 +24,23 @@ public sealed partial class DevelopmentLevelTests : LevelTestBase
     public static TheoryData<string> Files =>
         new(Directory.GetFiles(LevelFolder(), "*.json").Select(f => Path.GetFileName(f)!).Order());
 
+    /// <summary>The levels a new player walks through one after another; none of them may be missing.</summary>
+    const int CampaignLength = 25;
+
+    /// <summary>The level numbers of the files in the folder, in order.</summary>
+    public static List<int> ShippedNumbers() =>
+        Directory.GetFiles(LevelFolder(), "*.json")
+            .Select(f => FileName().Match(Path.GetFileName(f)!))
+            .Where(m => m.Success)
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
+            .Order()
+            .ToList();
+
     [Fact]
-    public void There_are_development_levels()
+    public void The_first_levels_ship_without_a_gap()
     {
-        Assert.InRange(Directory.GetFiles(LevelFolder(), "*.json").Length, 6, 10);
+        var numbers = ShippedNumbers();
+        Assert.Equal(Enumerable.Range(1, CampaignLength), numbers.Where(n => n <= CampaignLength));
     }
 
     [Theory]
@@ -55,9 +68,19 @@ public sealed partial class DevelopmentLevelTests : LevelTestBase
 
         // every elf and colour-changer colour can be drawn, so every elf can be matched
         var colours = m.gemSpawnChance.Select(c => c.key).ToHashSet();
-        Assert.All(m.LTbubble.Where(b => b.key != "@" && b.key != BigElf), b => Assert.Contains(b.key[..1], colours));
+        Assert.All(m.LTbubble.Where(b => b.key != "@" && b.key != BigElf && BubbleCatalogue.Current.KindOf(b.key).IsColour()),
+            b => Assert.Contains(b.key[..1], colours));
         // overlays lie on bubbles
         var cells = m.LTbubble.Select(b => (b.row, b.col)).ToHashSet();
         Assert.All(m.LTBubbleTop, t => Assert.Contains((t.row, t.col), cells));
+
+        // laid on the grid: every cell on it and taken once, and nothing hanging from nothing (it would drop
+        // before the first shot)
+        Assert.All(m.LTbubble, b => Assert.True(BoardGeometry.IsValidPos(b.row, b.col), $"cell ({b.row}, {b.col}) is off the grid"));
+        Assert.Equal(m.LTbubble.Count, cells.Count);
+        var grid = BoardLevel.Read(m.LTbubble, m.LTBubbleTop, BubbleCatalogue.Current, () => m.gemSpawnChance[0].key);
+        var loose = new LooseBubbles();
+        loose.Find(grid);
+        Assert.Empty(loose.Drop);
     }
 }

@@ -35,6 +35,8 @@ public abstract class LevelTestBase : IDisposable
         WallClock.Set(Now);
         RecordManager.CleanCache();
         LevelManager.ResetInstance();
+        // a window an earlier game left open (the move offer) would still answer the profile's announcements
+        GlobalEvent.RemoveAllEvent();
     }
 
     protected static LevelManager Manager => LevelManager.Instance;

@@ -13,7 +13,7 @@ public sealed class ShippedLevelAttemptTests : LevelTestBase
     public static TheoryData<int, string?> Levels()
     {
         var data = new TheoryData<int, string?>();
-        foreach (int n in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 101 }) data.Add(n, null);
+        foreach (int n in DevelopmentLevelTests.ShippedNumbers()) data.Add(n, null);
         foreach (string name in DevelopmentLevels.Names) data.Add(1, name);
         return data;
     }
