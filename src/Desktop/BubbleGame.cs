@@ -23,7 +23,12 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     readonly List<DrawItem> items = new(1024);
     DrawListRenderer? renderer;
     bool resizing;
-    bool f3Down;
+    bool f11Down;
+    int? lastWheel;
+
+    /// <summary>Keys the game answers, under the names it asks for them by.</summary>
+    static readonly (Keys key, string name)[] GameKeys =
+        [(Keys.F3, "F3"), (Keys.Escape, "Escape"), (Keys.Space, "Space"), (Keys.P, "P")];
     XnaColor[] backBuffer = Array.Empty<XnaColor>();
     byte[] pngPixels = Array.Empty<byte>();
 
@@ -132,12 +137,11 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     void ReadInput()
     {
         var keyboard = Keyboard.GetState();
-        bool f3 = keyboard.IsKeyDown(Keys.F3);
-        if (f3 != f3Down)
-        {
-            f3Down = f3;
-            Pointer.SetKey("F3", f3);
-        }
+        foreach (var (key, name) in GameKeys) Pointer.SetKey(name, keyboard.IsKeyDown(key));
+        // full screen is the window's business, not the game's
+        bool f11 = keyboard.IsKeyDown(Keys.F11);
+        if (f11 && !f11Down) graphics.ToggleFullScreen();
+        f11Down = f11;
 
         // a scripted run, or one the bot plays, owns the pointer
         if (run.Options.ScriptFile != null || run.Options.Bot) return;
@@ -149,6 +153,9 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         float x = mouse.X * sx;
         float y = pp.BackBufferHeight - mouse.Y * sy;
         Pointer.Set(mouse.LeftButton == ButtonState.Pressed, new System.Numerics.Vector2(x, y));
+        // one notch of the wheel is 120
+        if (lastWheel is { } before && mouse.ScrollWheelValue != before) Pointer.AddScroll((mouse.ScrollWheelValue - before) / 120f);
+        lastWheel = mouse.ScrollWheelValue;
     }
 
     protected override void Draw(GameTime gameTime)

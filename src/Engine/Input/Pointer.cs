@@ -19,6 +19,9 @@ public static class Pointer
     public static bool isHeld { get; private set; }
     public static bool wentDown { get; private set; }
     public static bool wentUp { get; private set; }
+    /// <summary>Mouse-wheel notches turned this frame; positive away from the player.</summary>
+    public static float scroll { get; private set; }
+    static float rawScroll;
 
     /// <summary>Raw state from the host; a press and release within one frame still produce both edges.</summary>
     public static void Set(bool pressed, Vector2 screenPosition)
@@ -30,6 +33,9 @@ public static class Pointer
     }
 
     public static void Move(Vector2 screenPosition) => rawPosition = screenPosition;
+
+    /// <summary>Wheel notches from the host; several between two frames add up.</summary>
+    public static void AddScroll(float notches) => rawScroll += notches;
 
     public static void SetKey(string key, bool down)
     {
@@ -48,6 +54,8 @@ public static class Pointer
         wentUp = upLatched;
         downLatched = upLatched = false;
         isHeld = rawPressed || wentDown && !wentUp;
+        scroll = rawScroll;
+        rawScroll = 0f;
         keysDown.Clear();
         foreach (var k in keysRaw) if (!keysPrev.Contains(k)) keysDown.Add(k);
         keysPrev.Clear();
@@ -59,6 +67,7 @@ public static class Pointer
         rawPressed = downLatched = upLatched = false;
         rawPosition = position = Vector2.Zero;
         wentDown = wentUp = isHeld = false;
+        scroll = rawScroll = 0f;
         keysDown.Clear(); keysRaw.Clear(); keysPrev.Clear();
     }
 }

@@ -27,6 +27,7 @@ public static class SceneSetup
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
         EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
+        EngineHost.FirstSceneLoaded += KeyboardShortcuts.Create;
         if (firstScene != null) SceneManager.LoadScene(firstScene);
         else SceneManager.LoadScene(0);
     }
