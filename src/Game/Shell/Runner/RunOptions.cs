@@ -1,4 +1,5 @@
 using System.Globalization;
+using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
@@ -15,7 +16,8 @@ public sealed class RunOptions
     public int? Level;
     public string? LevelFile;
     public int Seed = 12345;
-    public string Ads = "simulated";
+    /// <summary>How adverts are answered; null until told (<see cref="AdMode"/> then picks by the kind of run).</summary>
+    public string? Ads;
     public bool Bot;
     public bool Gallery;
     /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
@@ -24,6 +26,12 @@ public sealed class RunOptions
     public float FixedDt = 1f / 60f;
     /// <summary>Local moment the game's clock starts at (it then runs with game time); null for the real clock.</summary>
     public DateTime? Now;
+
+    /// <summary>
+    /// The advert mode: as told, else the placeholder adverts in a window a person plays, and instant ones headless or
+    /// when the bot plays (nobody would close them).
+    /// </summary>
+    public AdMode AdMode => Ads != null ? AdModes.Parse(Ads) : Headless || Bot ? AdMode.Instant : AdMode.Simulated;
 
     public static RunOptions Parse(string[] args)
     {
@@ -50,7 +58,7 @@ public sealed class RunOptions
                 case "--level": o.Level = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--level-file": o.LevelFile = Next(); break;
                 case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--ads": o.Ads = Next(); break;
+                case "--ads": o.Ads = Next(); AdModes.Parse(o.Ads); break;
                 case "--bot": o.Bot = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--bench": o.Bench = true; break;
