@@ -11,7 +11,7 @@ namespace BubbleRescue.Desktop.Rendering;
 /// </summary>
 public static class AdOverlayPainter
 {
-    public const float BannerHeightShare = 0.055f;
+    public const float BannerHeightShare = 0.03f;
 
     static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.78f);
     static readonly Color Card = new(0.97f, 0.97f, 0.99f);
@@ -36,7 +36,7 @@ public static class AdOverlayPainter
         float h = MathF.Round(height * BannerHeightShare);
         Rect(items, 0, height - h, width, h, BannerBack);
         Rect(items, 0, height - h, width, 2, CardEdge);
-        Label(items, "Banner advert placeholder", 0, height - h, width, h, h * 0.34f, new Color(0.8f, 0.83f, 0.92f), false);
+        Label(items, "Banner advert placeholder", 0, height - h, width, h, h * 0.5f, new Color(0.8f, 0.83f, 0.92f), false);
     }
 
     static void Overlay(List<DrawItem> items, AdOverlay o, int width, int height)
@@ -59,21 +59,22 @@ public static class AdOverlayPainter
         if (o.Kind == AdOverlayKind.StoreConfirmation) { Store(items, o, p, u, width, height); return; }
 
         // the "screen" the advert would play on
-        float sx = p.X + u * 0.6f, sy = p.Y + u * 2.4f, sw = p.Z - u * 1.2f, sh = p.W - u * 5.6f;
+        float sx = p.X + u * 0.6f, sy = p.Y + u * 2.4f, sw = p.Z - u * 1.2f, sh = p.W - u * 4.9f;
         Rect(items, sx, sy, sw, sh, Stage);
-        Label(items, "Placeholder advert", sx, sy + sh * 0.08f, sw, u * 1.1f, u * 0.62f, Muted, true);
-        Label(items, "No real advert is shown in this edition", sx, sy + sh * 0.08f + u * 1.0f, sw, u * 0.9f, u * 0.42f, Muted, false);
+        Label(items, "Placeholder advert", sx, sy + u * 0.5f, sw, u * 1.1f, u * 0.62f, Muted, true);
+        Label(items, "No real advert is shown in this edition", sx, sy + u * 1.5f, sw, u * 0.8f, u * 0.42f, Muted, false);
 
+        bool video = o.Kind == AdOverlayKind.RewardedVideo;
         if (!o.CloseShown)
         {
-            Label(items, o.SecondsLeft.ToString(CultureInfo.InvariantCulture), sx, sy + sh * 0.3f, sw, sh * 0.4f, u * 3.2f, Header, true);
-            Label(items, o.Kind == AdOverlayKind.RewardedVideo ? "Watch to the end for the reward" : "The advert can be closed soon",
-                sx, sy + sh * 0.72f, sw, u * 1f, u * 0.48f, Ink, false);
+            Label(items, o.SecondsLeft.ToString(CultureInfo.InvariantCulture), sx, sy + sh * 0.36f, sw, sh * 0.3f, u * 2.6f, Header, true);
+            Label(items, video ? "Watch to the end for the reward" : "The advert can be closed soon",
+                sx, sy + sh * 0.7f, sw, u * 1f, u * 0.48f, Ink, false);
         }
         else
         {
-            Label(items, o.Kind == AdOverlayKind.RewardedVideo ? "Reward earned" : "Advert over", sx, sy + sh * 0.34f, sw, sh * 0.2f, u * 1.1f, Confirm, true);
-            Label(items, "Close it to go back to the game", sx, sy + sh * 0.56f, sw, u * 1f, u * 0.48f, Ink, false);
+            Label(items, video ? "Reward earned" : "Advert over", sx, sy + sh * 0.4f, sw, sh * 0.2f, u * 1.1f, Confirm, true);
+            Label(items, "Close it to go back to the game", sx, sy + sh * 0.62f, sw, u * 1f, u * 0.48f, Ink, false);
         }
 
         // progress through the countdown
@@ -84,15 +85,10 @@ public static class AdOverlayPainter
 
         if (o.Shows(AdOverlayButton.Skip))
             Button(items, o.ButtonRect(AdOverlayButton.Skip, width, height), "Skip (no reward)", Muted, u);
-        else if (o.Kind == AdOverlayKind.FullScreen && !o.CloseShown)
-            Label(items, "Close in " + o.SecondsLeft + " s", p.X, p.Y + p.W - u * 1.6f, p.Z, u * 1.1f, u * 0.5f, Muted, false);
-        if (o.Shows(AdOverlayButton.Close))
-        {
-            var c = o.ButtonRect(AdOverlayButton.Close, width, height);
-            Rect(items, c.X, c.Y, c.Z, c.W, Accent);
-            Label(items, "X", c.X, c.Y, c.Z, c.W, c.W * 0.62f, Card, true);
-            Label(items, "Close", p.X, p.Y + p.W - u * 1.6f, p.Z, u * 1.1f, u * 0.5f, Muted, false);
-        }
+        else if (o.Shows(AdOverlayButton.Close))
+            Button(items, o.ButtonRect(AdOverlayButton.Close, width, height), video ? "Close and collect" : "Close", Accent, u);
+        else
+            Label(items, "Close in " + o.SecondsLeft + " s", p.X, p.Y + p.W - u * 1.9f, p.Z, u * 1.3f, u * 0.46f, Muted, false);
     }
 
     static void Store(List<DrawItem> items, AdOverlay o, Vector4 p, float u, int width, int height)

@@ -16,6 +16,9 @@ public static class AdSdk
 
     static IDeviceHost Host => DeviceHostLink.Host;
 
+    /// <summary>The bridge starts with the run: the host's banner goes up.</summary>
+    public static void Start() => showBannerAds();
+
     public static void showBannerAds() => Call("showBanner", () => Host.showBanner());
 
     public static void hideBannerAds() => Call("hideBanner", () => Host.hideBanner());

@@ -122,15 +122,16 @@ public class SimulatedDeviceHostTests
     }
 
     [Fact]
-    public void The_close_button_cannot_be_hit_before_it_shows()
+    public void The_bottom_button_skips_during_the_countdown_and_closes_once_it_is_over()
     {
         host.showVideoAds("PlayVideo");
         var o = host.Overlay!;
-        var close = Centre(o.ButtonRect(AdOverlayButton.Close, W, H));
-        Assert.Equal(AdOverlayButton.None, o.ButtonAt(close, W, H));
+        var spot = Centre(o.ButtonRect(AdOverlayButton.Close, W, H));
+        Assert.Equal(AdOverlayButton.Skip, o.ButtonAt(spot, W, H));
         Frames(AdOverlay.VideoSeconds);
-        o.Pointer(true, close, W, H);
-        o.Pointer(false, close, W, H);
+        Assert.Equal(AdOverlayButton.Close, o.ButtonAt(spot, W, H));
+        o.Pointer(true, spot, W, H);
+        o.Pointer(false, spot, W, H);
         Assert.Equal(["AdSdk.DoVideoCallBack PlayVideo,yes"], calls);
     }
 

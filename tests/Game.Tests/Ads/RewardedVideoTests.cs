@@ -91,6 +91,8 @@ public sealed class RewardedVideoTests : IDisposable
         g.Game.Frames((int)(AdOverlay.VideoSeconds * 60) - 1);
         Assert.Equal(gameTime, Time.time);
         Assert.False(overlay.CloseShown);
+        Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
+        Assert.True(offer.node.activeInHierarchy);
         Assert.Equal(0, g.Scene.State.MoveNum);
         g.Game.Frames(2);
         Assert.True(overlay.Press(AdOverlayButton.Close));

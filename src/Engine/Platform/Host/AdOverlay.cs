@@ -115,11 +115,10 @@ public sealed class AdOverlay
         float unit = p.Z / 10f;
         switch (button)
         {
+            // close and skip share the bottom place: skip during the countdown, close after it
             case AdOverlayButton.Close when Kind != AdOverlayKind.StoreConfirmation:
-                // the round cross at the card's top-right corner
-                return new Vector4(p.X + p.Z - unit * 1.4f, p.Y + unit * 0.4f, unit, unit);
             case AdOverlayButton.Skip when Kind == AdOverlayKind.RewardedVideo:
-                return new Vector4(p.X + p.Z / 2f - unit * 2f, p.Y + p.W - unit * 1.6f, unit * 4f, unit * 1.1f);
+                return new Vector4(p.X + p.Z / 2f - unit * 2.5f, p.Y + p.W - unit * 1.9f, unit * 5f, unit * 1.3f);
             case AdOverlayButton.Confirm when Kind == AdOverlayKind.StoreConfirmation:
                 return new Vector4(p.X + unit * 0.8f, p.Y + p.W - unit * 1.8f, unit * 4f, unit * 1.2f);
             case AdOverlayButton.Cancel when Kind == AdOverlayKind.StoreConfirmation:

@@ -34,6 +34,7 @@ public sealed class GameRun
         DeviceHostLink.UseDesktop(options.AdMode, AppInfo.PersistentDataPath);
         Log.Info("Adverts: " + options.AdMode.ToString().ToLowerInvariant());
         OpenAdSdk.Start();
+        AdSdk.Start();
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
