@@ -101,4 +101,34 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(BuyBubbleMoveNumWindow.MovesForVideo, g.Scene.State.MoveNum);
         Assert.Equal(1, host.Journal.Count("看视频买步数"));
     }
+
+    [Fact]
+    public void Under_the_overlay_a_tap_reaches_the_advert_and_not_the_window_beneath_it()
+    {
+        var (g, offer) = OutOfMoves();
+        UserData.Instance.AddUserGold(10_000);
+        var host = DeviceHostLink.UseDesktop(AdMode.Simulated);
+        offer.GetButton("FreeVideoButton").Click();
+        var overlay = host.Overlay!;
+
+        // the coin purchase button sits under the advert's card
+        Tap(g, ScreenPoints.ScreenCentre(offer.GetButton("PlayOnButton").node));
+        Assert.Equal(10_000, UserData.Instance.GetUserGold());
+        Assert.Equal(0, g.Scene.State.MoveNum);
+
+        g.Game.Frames((int)(AdOverlay.VideoSeconds * 60));
+        var close = overlay.ButtonRect(AdOverlayButton.Close, Screen.width, Screen.height);
+        Tap(g, new System.Numerics.Vector2(close.X + close.Z / 2, Screen.height - (close.Y + close.W / 2)));
+        Assert.True(overlay.IsOver);
+        Assert.Equal(BuyBubbleMoveNumWindow.MovesForVideo, g.Scene.State.MoveNum);
+        Assert.Equal(10_000, UserData.Instance.GetUserGold());
+    }
+
+    static void Tap(LevelGame g, System.Numerics.Vector2 screen)
+    {
+        Pointer.Set(true, screen);
+        g.Game.Frames(1);
+        Pointer.Set(false, screen);
+        g.Game.Frames(2);
+    }
 }

@@ -3,12 +3,13 @@ using Xunit;
 
 namespace BubbleRescue.Game.Tests;
 
-/// <summary>The real executable's advert host, in a new process: the bot's level 1 with adverts instant and off.</summary>
+/// <summary>The real executable's advert host, in a new process: the bot's level 1 in every advert mode.</summary>
 public class FreshProcessAdsTests
 {
     [Theory]
     [InlineData("instant")]
     [InlineData("off")]
+    [InlineData("simulated")] // the bot sits the win's advert out and closes it
     public async Task The_bot_wins_level_one_whatever_the_adverts_do_and_the_win_is_in_the_analytics_file(string ads)
     {
         string dir = Path.Combine(Path.GetTempPath(), "br-ads-" + Guid.NewGuid().ToString("N"));

@@ -33,6 +33,7 @@ public sealed class GameRun
         Screen.SetSize(options.Width, options.Height);
         DeviceHostLink.UseDesktop(options.AdMode, AppInfo.PersistentDataPath);
         Log.Info("Adverts: " + options.AdMode.ToString().ToLowerInvariant());
+        MySdkManager.Start();
         OpenAdSdk.Start();
         AdSdk.Start();
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
@@ -79,12 +80,11 @@ public sealed class GameRun
     void RouteOverlayPointer()
     {
         var overlay = Host?.Overlay;
+        // a button's release closes the advert during this frame; the game gets the pointer back from the next one
         Pointer.CapturedByHost = overlay != null;
         if (overlay == null) return;
         var p = Pointer.RawPosition;
         overlay.Pointer(Pointer.RawPressed, new System.Numerics.Vector2(p.X, Screen.height - p.Y), Screen.width, Screen.height);
-        // a button's release closes the advert; the game gets the pointer back from the next frame on
-        Pointer.CapturedByHost = true;
     }
 
     /// <summary>Writes what the host still holds (the analytics journal). Call once the run is over.</summary>
