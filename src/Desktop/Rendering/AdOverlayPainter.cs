@@ -42,7 +42,7 @@ public static class AdOverlayPainter
     static void Overlay(List<DrawItem> items, AdOverlay o, int width, int height)
     {
         Rect(items, 0, 0, width, height, Dim);
-        var p = AdOverlay.PanelRect(width, height);
+        var p = o.PanelRect(width, height);
         float u = p.Z / 10f;
         Rect(items, p.X - 3, p.Y - 3, p.Z + 6, p.W + 6, CardEdge);
         Rect(items, p.X, p.Y, p.Z, p.W, Card);
@@ -94,7 +94,7 @@ public static class AdOverlayPainter
     static void Store(List<DrawItem> items, AdOverlay o, Vector4 p, float u, int width, int height)
     {
         float x = p.X + u * 0.6f, w = p.Z - u * 1.2f;
-        Label(items, AdOverlay.NoPaymentText, x, p.Y + u * 2.8f, w, u * 1.4f, u * 0.62f, Ink, true);
+        Label(items, AdOverlay.NoPaymentText, x, p.Y + u * 2.8f, w, u * 1.4f, u * 0.5f, Ink, true);
         Label(items, "No money moves: the pack \"" + o.Place + "\"\nis simply given to you.", x, p.Y + u * 4.4f, w, u * 1.8f, u * 0.46f, Ink, false);
         Button(items, o.ButtonRect(AdOverlayButton.Confirm, width, height), "Get it free", Confirm, u);
         Button(items, o.ButtonRect(AdOverlayButton.Cancel, width, height), "Cancel", Muted, u);

@@ -111,13 +111,13 @@ public class SimulatedDeviceHostTests
         var o = host.Overlay!;
         var skip = Centre(o.ButtonRect(AdOverlayButton.Skip, W, H));
 
-        o.Pointer(true, new Vector2(5, 5), W, H);
-        o.Pointer(false, skip, W, H);
+        o.HandlePointer(true, new Vector2(5, 5), W, H);
+        o.HandlePointer(false, skip, W, H);
         Assert.Empty(calls);
 
-        o.Pointer(true, skip, W, H);
+        o.HandlePointer(true, skip, W, H);
         Assert.Empty(calls);
-        o.Pointer(false, skip, W, H);
+        o.HandlePointer(false, skip, W, H);
         Assert.Equal(["AdSdk.DoVideoCallBack PlayVideo,no"], calls);
     }
 
@@ -130,8 +130,8 @@ public class SimulatedDeviceHostTests
         Assert.Equal(AdOverlayButton.Skip, o.ButtonAt(spot, W, H));
         Frames(AdOverlay.VideoSeconds);
         Assert.Equal(AdOverlayButton.Close, o.ButtonAt(spot, W, H));
-        o.Pointer(true, spot, W, H);
-        o.Pointer(false, spot, W, H);
+        o.HandlePointer(true, spot, W, H);
+        o.HandlePointer(false, spot, W, H);
         Assert.Equal(["AdSdk.DoVideoCallBack PlayVideo,yes"], calls);
     }
 

@@ -76,7 +76,7 @@ public sealed class AdOverlay
     /// The raw pointer this frame (window pixels, y down). A button acts when pressed and released on it, so the
     /// release cannot fall through to the game once the overlay has gone.
     /// </summary>
-    public void Pointer(bool pressed, Vector2 at, int width, int height)
+    public void HandlePointer(bool pressed, Vector2 at, int width, int height)
     {
         if (pressed && !wasPressed) pressedOn = ButtonAt(at, width, height);
         if (!pressed && wasPressed)
@@ -100,11 +100,11 @@ public sealed class AdOverlay
 
     static bool Contains(Vector4 r, Vector2 p) => p.X >= r.X && p.Y >= r.Y && p.X < r.X + r.Z && p.Y < r.Y + r.W;
 
-    /// <summary>The advert's card: x, y, width, height.</summary>
-    public static Vector4 PanelRect(int width, int height)
+    /// <summary>The card: x, y, width, height (a store confirmation has less to say and is shorter).</summary>
+    public Vector4 PanelRect(int width, int height)
     {
         float w = MathF.Min(width * 0.86f, height * 0.6f);
-        float h = MathF.Min(height * 0.62f, w * 1.45f);
+        float h = MathF.Min(height * 0.62f, w * (Kind == AdOverlayKind.StoreConfirmation ? 0.9f : 1.45f));
         return new Vector4((width - w) / 2f, (height - h) / 2f, w, h);
     }
 

@@ -84,7 +84,7 @@ public sealed class GameRun
         Pointer.CapturedByHost = overlay != null;
         if (overlay == null) return;
         var p = Pointer.RawPosition;
-        overlay.Pointer(Pointer.RawPressed, new System.Numerics.Vector2(p.X, Screen.height - p.Y), Screen.width, Screen.height);
+        overlay.HandlePointer(Pointer.RawPressed, new System.Numerics.Vector2(p.X, Screen.height - p.Y), Screen.width, Screen.height);
     }
 
     /// <summary>Writes what the host still holds (the analytics journal). Call once the run is over.</summary>
