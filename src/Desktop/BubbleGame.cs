@@ -143,7 +143,7 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         if (f11 && !f11Down) graphics.ToggleFullScreen();
         f11Down = f11;
 
-        // a scripted run, or one the bot plays, owns the pointer
+        // a scripted run, or one the bot plays, owns the pointer (the run hands it to an advert while one is up)
         if (run.Options.ScriptFile != null || run.Options.Bot) return;
         var mouse = Mouse.GetState();
         var bounds = Window.ClientBounds;
@@ -168,7 +168,10 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         if (hostTest != null)
             hostTest.Build(items, Time.unscaledTime, w, h, new System.Numerics.Vector2(Pointer.position.X, h - Pointer.position.Y));
         else
+        {
             RenderList.Build(items);
+            AdOverlayPainter.Append(items, run.Host, w, h);
+        }
         GraphicsDevice.Viewport = new Microsoft.Xna.Framework.Graphics.Viewport(0, 0, w, h);
         GraphicsDevice.Clear(ColorUtil.Opaque(hostTest != null ? HostTestScene.ClearColor : ClearColorSource.Current));
         renderer?.Draw(items, w, h);

@@ -37,6 +37,17 @@ public static class Pointer
     /// <summary>Wheel notches from the host; several between two frames add up.</summary>
     public static void AddScroll(float notches) => rawScroll += notches;
 
+    /// <summary>The host's latest raw state, before the frame turns it into edges.</summary>
+    public static bool RawPressed => rawPressed;
+
+    public static Vector2 RawPosition => rawPosition;
+
+    /// <summary>
+    /// While set, the game sees the pointer lifted and still: something of the host's (an advert) is over the game and
+    /// takes the presses itself.
+    /// </summary>
+    public static bool CapturedByHost { get; set; }
+
     public static void SetKey(string key, bool down)
     {
         if (down) keysRaw.Add(key); else keysRaw.Remove(key);
@@ -49,13 +60,21 @@ public static class Pointer
 
     internal static void BeginFrame()
     {
-        position = rawPosition;
-        wentDown = downLatched;
-        wentUp = upLatched;
-        downLatched = upLatched = false;
-        isHeld = rawPressed || wentDown && !wentUp;
-        scroll = rawScroll;
+        scroll = CapturedByHost ? 0f : rawScroll;
         rawScroll = 0f;
+        if (CapturedByHost)
+        {
+            wentDown = wentUp = isHeld = false;
+            downLatched = upLatched = false;
+        }
+        else
+        {
+            position = rawPosition;
+            wentDown = downLatched;
+            wentUp = upLatched;
+            downLatched = upLatched = false;
+            isHeld = rawPressed || wentDown && !wentUp;
+        }
         keysDown.Clear();
         foreach (var k in keysRaw) if (!keysPrev.Contains(k)) keysDown.Add(k);
         keysPrev.Clear();
@@ -65,6 +84,7 @@ public static class Pointer
     internal static void Reset()
     {
         rawPressed = downLatched = upLatched = false;
+        CapturedByHost = false;
         rawPosition = position = Vector2.Zero;
         wentDown = wentUp = isHeld = false;
         scroll = rawScroll = 0f;

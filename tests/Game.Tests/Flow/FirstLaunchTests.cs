@@ -38,7 +38,7 @@ public class FirstLaunchTests
 
             g.RunUntilScene("GameScene");
             Assert.Equal(1, LevelManager.Instance.GetNowLevel());
-            Assert.Equal(1, Analytics.Count("host:FirstGame"));
+            Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("FirstGame"));
             Assert.Equal(4, RecordManager.GetIntRecord("UserData", "LoveCount", -1)); // the level took its life
         }
         finally { WallClock.UseRealTime(); }
@@ -62,7 +62,7 @@ public class FirstLaunchTests
             second.RunUntilScene("LevelScene");
 
             Assert.Equal("1798020000", RecordManager.GetStringRecord("UserData", "RegTime", ""));
-            Assert.Equal(0, Analytics.Count("host:FirstGame"));
+            Assert.Equal(0, DeviceHostLink.Desktop!.Journal.Count("FirstGame"));
         }
         finally { WallClock.UseRealTime(); }
     }

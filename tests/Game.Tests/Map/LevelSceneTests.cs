@@ -196,7 +196,7 @@ public sealed class LevelSceneTests : IDisposable
         Assert.False(with.Scene.windowButtons[LevelScene.SettingWindow].activeSelf);
         sign.GetComponent<Button>()!.Click();
         Assert.NotNull(UIManager.GetUI(LevelScene.SignWindow));
-        Assert.Equal(1, Analytics.Count("host:关卡界面点击签到"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击签到"));
         // the chest is a display: it shows without its window
         Assert.True(with.Scene.BoxCloseObj!.activeInHierarchy);
         Assert.Null(with.Scene.CDkeyButton);
