@@ -35,6 +35,8 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     // draw cost after a warm-up (fonts and textures load on first use), reported on exit
     const int WarmUpFrames = 30;
     readonly Stopwatch drawWatch = new();
+    readonly Stopwatch realClock = Stopwatch.StartNew();
+    readonly BackgroundWatch background = new();
     long drawTicks;
     long drawBytes;
     int framesDrawn;
@@ -59,6 +61,12 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = AppInfo.ProductName;
         if (hostTest) this.hostTest = new HostTestScene();
+        // a minimised or unfocused window that comes back after a while is a return to the game, as on a phone
+        Deactivated += (_, _) => background.Left(realClock.Elapsed.TotalSeconds);
+        Activated += (_, _) =>
+        {
+            if (background.Returned(realClock.Elapsed.TotalSeconds)) run.Host?.ReturnedFromBackground();
+        };
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ public static class DeviceHostLink
             case "AdSdk.DoVideoCallBack": AdSdk.DoVideoCallBack(message); break;
             case "AdSdk.OtherFullScreenAds": AdSdk.OtherFullScreenAds(message); break;
             case "OpenAdSdk.OpenAdCallback": OpenAdSdk.OpenAdCallback(message); break;
+            case "OpenAdSdk.ShowPausePanel": OpenAdSdk.ShowPausePanel(message); break;
             case "AndroidManager.PayCallBack": AndroidManager.Instance.PayCallBack(message); break;
             default: Log.Warning($"The host called {objectName}.{methodName}, which the game does not have"); break;
         }

@@ -59,6 +59,13 @@ public static class OpenAdSdk
         callback?.Invoke();
     }
 
+    /// <summary>The host's pause-panel message: "1" shows the loading overlay of the scene on screen (its bar then runs the warm start), anything else hides it.</summary>
+    public static void ShowPausePanel(string message)
+    {
+        if (message == "1") PausePanel.Show();
+        else PausePanel.Hide();
+    }
+
     public static void ResetStatics()
     {
         adControlParams = new AdControlParams();

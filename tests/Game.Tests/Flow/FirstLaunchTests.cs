@@ -24,7 +24,7 @@ public class FirstLaunchTests
             SceneManager.sceneLoaded += s => seen.Add(s.name);
             g.RunUntilScene("MainScene");
             Assert.Equal(new[] { "BootScene", "InitScene", "LoadingScene", "MainScene" }, seen);
-            Assert.Equal(0, StoredSettings.GetInt(LoadingBar.FirstStartSetting, 1));
+            Assert.Equal(0, StoredSettings.GetInt(LoadingProgressBar.FirstStartSetting, 1));
 
             PressPlay(g);
             string text = File.ReadAllText(g.RecordFile("UserData"));

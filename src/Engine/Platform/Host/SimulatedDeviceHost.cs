@@ -15,8 +15,15 @@ public sealed class SimulatedDeviceHost : IDeviceHost
     /// <summary>Seconds of frame time between two writes of the analytics journal.</summary>
     public const float JournalFlushSeconds = 5f;
 
+    /// <summary>Seconds after start-up before a placeholder open-app advert is ready (simulated mode only).</summary>
+    public const float OpenAdReadySeconds = 2f;
+
+    /// <summary>What the open-app placeholder is called on the card.</summary>
+    public const string OpenAdPlace = "open-app";
+
     readonly HostCallback callGame;
     float sinceFlush;
+    float sinceStart;
     float scaleUnderOverlay = 1f;
 
     public SimulatedDeviceHost(AdMode mode, HostCallback callGame)
@@ -43,6 +50,7 @@ public sealed class SimulatedDeviceHost : IDeviceHost
     public void Step(float dt)
     {
         Overlay?.Step(dt);
+        sinceStart += dt;
         sinceFlush += dt;
         if (sinceFlush >= JournalFlushSeconds)
         {
@@ -89,10 +97,25 @@ public sealed class SimulatedDeviceHost : IDeviceHost
         }
     }
 
-    public bool isOpenAdLoaded() => false;
+    public bool isOpenAdLoaded() => Mode == AdMode.Simulated && Overlay == null && sinceStart >= OpenAdReadySeconds;
 
-    // no open-app advert on the desktop: the game goes on at once
-    public void showOpenAd(string where) => callGame("OpenAdSdk", "OpenAdCallback", where);
+    /// <summary>The open-app advert: a placeholder card when one is ready (simulated), else the game goes on at once.</summary>
+    public void showOpenAd(string where)
+    {
+        if (!isOpenAdLoaded())
+        {
+            callGame("OpenAdSdk", "OpenAdCallback", where);
+            return;
+        }
+        Open(new AdOverlay(AdOverlayKind.FullScreen, OpenAdPlace, _ =>
+        {
+            CloseOverlay();
+            callGame("OpenAdSdk", "OpenAdCallback", where);
+        }));
+    }
+
+    /// <summary>The player came back to the game after a while away: the game shows its loading overlay.</summary>
+    public void ReturnedFromBackground() => callGame("OpenAdSdk", "ShowPausePanel", "1");
 
     public void pay(string packId)
     {
@@ -120,11 +143,14 @@ public sealed class SimulatedDeviceHost : IDeviceHost
 
     void Answer(string objectName, string method, string place, bool yes)
     {
-        if (Overlay is { IsOver: true })
-        {
-            Overlay = null;
-            Time.timeScale = scaleUnderOverlay;
-        }
+        CloseOverlay();
         callGame(objectName, method, place + "," + (yes ? "yes" : "no"));
+    }
+
+    void CloseOverlay()
+    {
+        if (Overlay is not { IsOver: true }) return;
+        Overlay = null;
+        Time.timeScale = scaleUnderOverlay;
     }
 }
