@@ -29,6 +29,7 @@ public static class GameReset
         AdSdk.isPauseLoading = false;
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
+        CoinStore.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
     }
