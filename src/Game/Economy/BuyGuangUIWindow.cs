@@ -11,7 +11,7 @@ namespace BubbleRescue.Game;
 public sealed class BuyGuangUIWindow : UIWindowBase
 {
     public const string BuyAnalytics = "底部第一排四个技能购买技能";
-    const int RemarkLine = 30;
+    const int RemarkLine = 36;
 
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
 
@@ -41,6 +41,7 @@ public sealed class BuyGuangUIWindow : UIWindowBase
 
         b.Image("PictureBG", "panel_inner", new Vector2(0, 60), new Vector2(520, 250)).raycastTarget = false;
         w.LeftImage = b.Image("LeftImage", null, new Vector2(-120, 40), new Vector2(120, 170));
+        // the liquid over the frame: the slot as it glows when full
         w.LeftFill = UiFactory.Image(w.LeftImage.node, "Fill", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 170));
         w.LeftImage.color = w.LeftFill.color = Color.white;
         b.Image("Arrow", "icon_plus", new Vector2(0, 60), new Vector2(56, 56)).raycastTarget = false;

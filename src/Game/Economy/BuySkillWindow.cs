@@ -13,7 +13,7 @@ public sealed class BuySkillWindow : UIWindowBase
     public const int Offers = 3;
     public const float OfferSpacing = 200f;
     public const float OffersY = -205f;
-    const int RemarkLine = 30;
+    const int RemarkLine = 36;
 
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
 

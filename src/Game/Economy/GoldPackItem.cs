@@ -16,8 +16,13 @@ public sealed class GoldPackItem : Component
     public Image? CenterImage;
     public Button? PayButton;
 
-    /// <summary>Slot 0 shows the hours of lives, slots 1 to 5 the extras; each holds "Icon" + k and "NumText" + k.</summary>
-    public Node?[] IconSlots = new Node?[CoinPack.MaxExtras + 1];
+    public const int IconSlotCount = CoinPack.MaxExtras + 1;
+
+    /// <summary>
+    /// Slot 0 shows the hours of lives, slots 1 to 5 the extras; slot k is the child "IconObj" + k holding "Icon" + k
+    /// and "NumText" + k. Found by name: a copy of the template must fill its own slots.
+    /// </summary>
+    public Node? IconSlot(int k) => node.Find("IconObj" + k);
 
     public CoinPack? Pack { get; private set; }
 
@@ -50,9 +55,9 @@ public sealed class GoldPackItem : Component
     public void InitIconImage()
     {
         var pack = Pack!;
-        for (int k = 0; k < IconSlots.Length; k++)
+        for (int k = 0; k < IconSlotCount; k++)
         {
-            var slot = IconSlots[k];
+            var slot = IconSlot(k);
             if (slot == null) continue;
             bool shown = pack.ShowsExtras && (k == 0 || pack.Package.Count >= k);
             slot.SetActive(shown);
@@ -79,20 +84,19 @@ public sealed class GoldPackItem : Component
         item.NameText = UiFactory.Label(root, "NameText", "", 32, centre, new Vector2(-150, 48), new Vector2(290, 46), ShopText.Brown);
         item.NameText.outlineWidth = 0f;
         item.NameText.alignment = TextAnchor.MiddleLeft;
-        var coin = UiFactory.Image(root, "GoldIcon", UiArt.Get("icon_coin_small"), centre, new Vector2(-270, 4), new Vector2(40, 40));
+        var coin = UiFactory.Image(root, "GoldIcon", UiArt.Get("icon_coin_small"), centre, new Vector2(-98, 8), new Vector2(40, 40));
         coin.raycastTarget = false;
-        item.GoldText = UiFactory.Label(root, "GoldText", "", 36, centre, new Vector2(-140, 4), new Vector2(210, 50), ShopText.Gold);
+        item.GoldText = UiFactory.Label(root, "GoldText", "", 36, centre, new Vector2(30, 8), new Vector2(210, 50), ShopText.Gold);
         item.GoldText.outlineColor = ShopText.Brown;
         item.GoldText.outlineWidth = 3f;
         item.GoldText.alignment = TextAnchor.MiddleLeft;
-        for (int k = 0; k < item.IconSlots.Length; k++)
+        for (int k = 0; k < IconSlotCount; k++)
         {
             var slot = UiFactory.Panel(root, "IconObj" + k, centre, new Vector2(-92 + k * 44, -42), new Vector2(44, 70));
             UiFactory.Image(slot, "Icon" + k, null, centre, new Vector2(0, 8), new Vector2(40, 40), Color.white).raycastTarget = false;
             var n = UiFactory.Label(slot, "NumText" + k, "", 20, centre, new Vector2(0, -22), new Vector2(48, 28), Color.white);
             n.outlineColor = ShopText.Brown;
             n.outlineWidth = 2f;
-            item.IconSlots[k] = slot;
         }
         item.PayButton = ShopText.PriceButton(root, out item.PriceText);
         ShopText.Sparkle(item.CenterImage.node);

@@ -63,6 +63,19 @@ public class CoinShopTests : LivesWindowTestBase, IDisposable
         [PayGoldType.EnglishRemark] = "Test Pack", [PayGoldType.iGold] = "3200", [PayGoldType.ilove] = ilove, [PayGoldType.Package] = package,
     };
 
+    /// <summary>The icon slots shown under the entry's own node, as "label picture|…".</summary>
+    static string Extras(GoldPackItem item) => string.Join("|", Enumerable.Range(0, GoldPackItem.IconSlotCount)
+        .Select(k => (slot: item.node.Find("IconObj" + k)!, k)).Where(x => x.slot.activeSelf)
+        .Select(x => x.slot.Find("NumText" + x.k)!.GetComponent<Text>()!.text + " " + x.slot.Find("Icon" + x.k)!.GetComponent<Image>()!.sprite!.name));
+
+    [Fact]
+    public void Every_pack_entry_shows_its_own_extras()
+    {
+        var w = OpenAndSettle<BuyGoldUIWindow>();
+        var packs = w.Entries.Select(e => e.GetComponent<GoldPackItem>()).OfType<GoldPackItem>().ToList();
+        Assert.Equal(["4h ShopIcon_1|2 ShopIcon_3|2 ShopIcon_5|2 ShopIcon_6", "2h ShopIcon_1|1 ShopIcon_3|1 ShopIcon_6"], packs.Select(Extras));
+    }
+
     [Theory]
     // hours of lives, extras → the icon slots shown (slot 0 = the hours) and their labels
     [InlineData("0", "3_5|6_2", "")]
@@ -75,9 +88,7 @@ public class CoinShopTests : LivesWindowTestBase, IDisposable
         var item = Node.Instantiate(shop.PackTemplate!.node, shop.PackTemplate.node.Parent).GetComponent<GoldPackItem>()!;
         item.InitPack(new CoinPack(PayGoldKey.PACKAGE699, Row(ilove, package)));
 
-        var slots = item.IconSlots.Select((s, k) => (s: s!, k)).Where(x => x.s.activeSelf)
-            .Select(x => x.s.FindDeep("NumText" + x.k)!.GetComponent<Text>()!.text + " " + x.s.FindDeep("Icon" + x.k)!.GetComponent<Image>()!.sprite!.name);
-        Assert.Equal(shown, string.Join("|", slots));
+        Assert.Equal(shown, Extras(item));
         Assert.Equal(("Test Pack", "3,200", "$6.99"), (item.NameText!.text, item.GoldText!.text, item.PriceText!.text));
         Assert.Equal(new Vector2(620, 170), item.CenterImage!.GetComponent<RectTransform>()!.sizeDelta);
     }
