@@ -45,6 +45,9 @@ public sealed class BuySkillItem : Component
     public void ClickPay()
     {
         AudioPlayManager.PlaySFX2D("button");
+        // a tap while the shop closes after a sale buys nothing more
+        var shop = UIManager.GetUI<BuySkillWindow>();
+        if (shop is not { windowStatus: UIWindowBase.WindowStatus.Open }) return;
         var profile = UserData.Instance;
         // the price the player saw is the price paid
         int price = int.Parse(PriceText!.text, NumberStyles.Integer, CultureInfo.InvariantCulture);
@@ -56,7 +59,7 @@ public sealed class BuySkillItem : Component
         int booster = profile.buySkillType;
         profile.DelUserGold(price);
         Rewards.Grant(Rewards.BoosterKind(booster), Quantity);
-        if (UIManager.GetUI<BuySkillWindow>() is { } shop) UIManager.CloseUIWindow(shop, true);
+        UIManager.CloseUIWindow(shop, true);
         AdSdk.LogEvent(BuyAnalytics, booster.ToString(CultureInfo.InvariantCulture), price.ToString(CultureInfo.InvariantCulture));
     }
 }

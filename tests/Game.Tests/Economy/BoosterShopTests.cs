@@ -41,6 +41,7 @@ public class BoosterShopTests : LivesWindowTestBase
         var w = OpenShop(1);
 
         w.ItemList[2].PayButton!.Click();
+        w.ItemList[2].PayButton!.Click();   // a second tap while the shop closes buys nothing more
         Frames(40);
 
         Assert.Equal(sold ? coins - 1080 : coins, Profile.GetUserGold());
