@@ -117,7 +117,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         GameScene.Instance?.GameLoseUI();
     }
 
-    /// <summary>Eight moves for the current price; with too few coins the offer stays (there is no coin shop yet).</summary>
+    /// <summary>Eight moves for the current price; with too few coins the coin shop opens over the offer.</summary>
     public void BuyWithCoins()
     {
         if (windowStatus != WindowStatus.Open) return;
@@ -125,7 +125,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         int price = Price(user.BuyMoveCount);
         if (user.GetUserGold() < price)
         {
-            Log.Info("Not enough coins for moves");
+            CoinShop.Open();
             return;
         }
         user.DelUserGold(price);

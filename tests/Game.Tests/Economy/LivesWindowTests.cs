@@ -46,21 +46,16 @@ public class LivesWindowTests : LivesWindowTestBase
         Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("生命购买界面点击金币购买"));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Too_few_coins_for_the_refill_take_nothing_and_offer_the_coin_shop(bool shopBuilt)
+    [Fact]
+    public void Too_few_coins_for_the_refill_take_nothing_and_open_the_coin_shop()
     {
-        if (shopBuilt) Assets.RegisterPrefab(UIManager.GetResourcePath("BuyGoldUIWindow"), p => SampleWindow.Build(p, UIType.Normal));
-        using var log = new LogCapture();
         Lives(3, 3000);
         Profile.AddUserGold(999);
         var w = OpenAndSettle<BuyLoveUIWindow>();
         Offer(w, 0).BuyLoveBtn!.Click();
         Assert.Equal(999, Profile.GetUserGold());
         Assert.Equal(3, Profile.GetUserLoveCount());
-        Assert.Equal(shopBuilt, UIManager.GetUI("BuyGoldUIWindow") != null);
-        Assert.Equal(!shopBuilt, log.Contains("No coin shop in this build"));
+        Assert.NotNull(UIManager.GetUI<BuyGoldUIWindow>());
     }
 
     [Theory]

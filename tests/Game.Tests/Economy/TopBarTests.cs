@@ -135,19 +135,15 @@ public class TopBarTests : LivesWindowTestBase
         Assert.False(bar.m_canvas.overrideSorting);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_plus_buttons_open_the_lives_window_and_the_coin_shop_once_there_is_one(bool shopBuilt)
+    [Fact]
+    public void The_plus_buttons_open_the_coin_shop_and_the_lives_window()
     {
-        if (shopBuilt) Assets.RegisterPrefab(UIManager.GetResourcePath("BuyGoldUIWindow"), p => SampleWindow.Build(p, UIType.Normal));
-        using var log = new LogCapture();
         var bar = OpenAndSettle<TopUIWindow>();
         bar.GetButton("GoldAdd").Click();
         Frames(40);
-        Assert.Equal(shopBuilt, UIManager.GetUI("BuyGoldUIWindow") != null);
-        Assert.Equal(!shopBuilt, log.Contains("No coin shop in this build"));
-        if (shopBuilt) UIManager.CloseUIWindow("BuyGoldUIWindow", false);
+        Assert.Equal(UIWindowBase.WindowStatus.Open, UIManager.GetUI<BuyGoldUIWindow>()?.windowStatus);
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击金币弹出金币界面"));
+        UIManager.CloseUIWindow<BuyGoldUIWindow>(false);
 
         bar.GetButton("LoveAdd").Click();
         Frames(40);

@@ -59,13 +59,14 @@ public class MoveOfferTests
     }
 
     [Fact]
-    public void Too_few_coins_keep_the_offer_open_and_take_nothing()
+    public void Too_few_coins_open_the_coin_shop_over_the_offer_and_take_nothing()
     {
         var (g, offer) = RunOut(599);
         offer.GetButton("PlayOnButton").Click();
         Assert.Equal(599, UserData.Instance.GetUserGold());
         Assert.Equal(0, g.Scene.State.MoveNum);
         Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
+        Assert.NotNull(UIManager.GetUI<BuyGoldUIWindow>());
     }
 
     [Fact]

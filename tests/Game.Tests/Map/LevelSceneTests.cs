@@ -203,6 +203,17 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_coin_button_opens_the_coin_shop()
+    {
+        var g = new MapGame(3);
+        var coins = g.Scene.windowButtons[LevelScene.CoinShopWindow];
+        Assert.True(coins.activeSelf);
+        coins.GetComponent<Button>()!.Click();
+        g.Game.Frames(30);
+        Assert.Equal(UIWindowBase.WindowStatus.Open, UIManager.GetUI<BuyGoldUIWindow>()?.windowStatus);
+    }
+
+    [Fact]
     public void A_level_button_opens_the_level_start_window_for_its_level_and_start_plays_it()
     {
         var g = new MapGame(2, () => RecordManager.SaveRecord(UserData.UserTable, "LoveCount", 5));

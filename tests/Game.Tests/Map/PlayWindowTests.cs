@@ -39,10 +39,6 @@ public class PlayWindowTests : IDisposable
 
     void Videos(bool watched) => videosAsked = Ads.AnsweringHost.Use(watched).Asked;
 
-    /// <summary>A plain window under the name of a window the game does not have yet.</summary>
-    static void StandIn(string windowName) =>
-        Assets.RegisterPrefab(UIManager.GetResourcePath(windowName), p => SampleWindow.Build(p, UIType.Normal));
-
     static void SetLives(int n) => RecordManager.SaveRecord(UserData.UserTable, UserData.LoveCountKey, n);
 
     static Button Slot(PlayWindow w, int i) => w.PlaySkillList[i].GetComponent<Button>()!;
@@ -82,12 +78,9 @@ public class PlayWindowTests : IDisposable
         Assert.False(w.IsCanClick);
     }
 
-    [Theory]
-    [InlineData(true)]    // the shop is in the game: it opens for booster 1
-    [InlineData(false)]   // not yet: the window stays as it is
-    public void A_booster_used_up_shows_a_plus_and_its_tap_asks_the_shop_for_it(bool shopBuilt)
+    [Fact]
+    public void A_booster_used_up_shows_a_plus_and_its_tap_opens_the_booster_shop_for_it()
     {
-        if (shopBuilt) StandIn(PlaySkillItem.ShopWindow);
         var profile = UserData.Instance;
         profile.OpenProps(12);
         profile.AddProps(1, -profile.GetPropCount(1));
@@ -102,7 +95,11 @@ public class PlayWindowTests : IDisposable
 
         Assert.Equal(1, profile.buySkillType);
         Assert.False(profile.PlaySkillUse2);
-        Assert.Equal(shopBuilt, UIManager.GetUI(PlaySkillItem.ShopWindow) != null);
+        game.Frames(20);
+        var shop = UIManager.GetUI<BuySkillWindow>();
+        Assert.Equal(UIWindowBase.WindowStatus.Open, shop?.windowStatus);
+        Assert.Equal("x9", shop!.ItemList[2].NumText!.text);
+        Assert.Same(UiArt.Get("booster_1"), shop.CenterImage!.sprite);
         Assert.Contains(w, UIManager.s_UIs[nameof(PlayWindow)]);
     }
 

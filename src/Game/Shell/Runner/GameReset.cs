@@ -33,6 +33,7 @@ public static class GameReset
         DeviceHostLink.Reset();
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
+        CoinStore.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
     }
