@@ -71,7 +71,7 @@ public sealed class AdChestWindow : UIWindowBase
 
     public override void OnOpen()
     {
-        Instance ??= this;
+        if (Instance == null || Instance.IsDestroyed) Instance = this;
         bWait = false;
         AddOnClickListener("OpenButton", _ => OnOpenChest());
         AddOnClickListener("SkipButton", _ => ShowPlayWindow());

@@ -224,8 +224,8 @@ public sealed class RewardWindow : UIWindowBase
     /// <summary>The top bar drawn above this window; opened for the flight when it is not showing.</summary>
     static TopUIWindow? BarInFront()
     {
-        var bar = TopUIWindow.Instance;
-        if (bar == null || bar.IsDestroyed || bar.windowStatus is not (WindowStatus.Open or WindowStatus.OpenAnim))
+        var bar = UIManager.GetUI<TopUIWindow>();
+        if (bar == null || bar.windowStatus is not (WindowStatus.Open or WindowStatus.OpenAnim))
         {
             bar = TopUIWindow.Open();
             if (bar != null) UserData.Instance.IsNewTopUI = true;
@@ -238,7 +238,7 @@ public sealed class RewardWindow : UIWindowBase
     void Finish()
     {
         if (IsDestroyed || windowStatus is WindowStatus.Close or WindowStatus.CloseAnim) return;
-        var bar = TopUIWindow.Instance;
+        var bar = UIManager.GetUI<TopUIWindow>();
         bar?.HideSort();
         UIManager.CloseUIWindow(this, false);
         var profile = UserData.Instance;
