@@ -53,7 +53,7 @@ public sealed class ChestUIWindow : UIWindowBase
 
         w.ChestCloseObj = b.Named(UiFactory.Panel(b.Content, "ChestCloseObj", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 900)));
         b.Image("ClosedChest", "chest_closed", new Vector2(0, 180), new Vector2(286, 260), w.ChestCloseObj).raycastTarget = false;
-        w.CenterText = b.Label("CenterText", "", 40, new Vector2(0, -90), new Vector2(540, 150), w.ChestCloseObj, Brown);
+        w.CenterText = b.Label("CenterText", "", 36, new Vector2(0, -90), new Vector2(540, 150), w.ChestCloseObj, Brown);
         w.CenterText.outlineWidth = 0f;
         var go = b.Button("ContinueButton", "btn_big_green", new Vector2(0, -320), new Vector2(380, 110), parent: w.ChestCloseObj);
         w.ContineText = b.Label("ContineText", "", 44, Vector2.Zero, new Vector2(340, 90), go.node, Color.white);
@@ -77,7 +77,7 @@ public sealed class ChestUIWindow : UIWindowBase
             w.BoxObj[i] = BuildSlot(w.ChestOpenObj, "BoxObj" + i, SlotPositions[i]);
         }
 
-        w.mClaimButton = b.Button("ClaimButton", "btn_big_green", new Vector2(0, -400), new Vector2(380, 110));
+        w.mClaimButton = b.Button("ClaimButton", "btn_big_green", new Vector2(0, -385), new Vector2(380, 110), parent: w.ChestOpenObj);
         w.ClaimText = b.Label("ClaimText", "", 44, Vector2.Zero, new Vector2(340, 90), w.mClaimButton.node, Color.white);
         w.ClaimText.outlineColor = Color.FromBytes(40, 110, 40);
         w.ClaimText.outlineWidth = 4f;
@@ -88,7 +88,7 @@ public sealed class ChestUIWindow : UIWindowBase
     {
         var slot = UiFactory.Image(parent, name, UiArt.Get("panel_inner"), new Vector2(0.5f, 0.5f), at, new Vector2(170, 190));
         slot.raycastTarget = false;
-        var img = UiFactory.Image(slot.node, "BoxImage", null, new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(100, 100));
+        var img = UiFactory.Image(slot.node, "BoxImage", null, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 100));
         img.preserveAspect = true;
         img.raycastTarget = false;
         var caption = UiFactory.Label(slot.node, "BoxText", "", 28, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(160, 40), Brown);
@@ -254,10 +254,14 @@ public sealed class ChestUIWindow : UIWindowBase
         }
     }
 
+    /// <summary>The slots are smaller than the pictures were drawn for; every picture shrinks alike.</summary>
+    const float SlotFit = 0.75f;
+
     static void Show(Image image, string picture, float scale)
     {
         image.sprite = Assets.LoadSprite(picture);
-        image.node.localScale = new Vector3(scale, scale, 1f);
+        if (image.sprite != null) image.SetNativeSize();
+        image.node.localScale = new Vector3(scale * SlotFit, scale * SlotFit, 1f);
     }
 
     /// <summary>All six are out: the chest's size comes off the counter and the next chest is a grade bigger.</summary>

@@ -60,7 +60,7 @@ public sealed class RewardWindow : UIWindowBase
         var img = root.AddComponent<Image>();
         img.preserveAspect = true;
         img.raycastTarget = false;
-        var label = UiFactory.Label(root, "Text", "", 64, new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(300, 90), Color.white);
+        var label = UiFactory.Label(root, "Text", "", 64, new Vector2(0.5f, 0.5f), new Vector2(0, -155), new Vector2(300, 90), Color.white);
         label.outlineColor = Color.FromBytes(110, 60, 40);
         label.outlineWidth = 5f;
         label.raycastTarget = false;
