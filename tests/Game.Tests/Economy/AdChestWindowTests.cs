@@ -5,10 +5,9 @@ namespace BubbleRescue.Game.Tests.Economy;
 
 public class AdChestWindowTests : LivesWindowTestBase
 {
-    public AdChestWindowTests() =>
-        Assets.RegisterPrefab(UIManager.GetResourcePath(nameof(PlayWindow)), p => SampleWindow.Build(p, UIType.Normal));
+    public AdChestWindowTests() => MapPrefabs.Register();
 
-    static bool StartWindowShows => UIManager.GetUI(nameof(PlayWindow)) != null;
+    static bool StartWindowShows => UIManager.GetUI<PlayWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open or UIWindowBase.WindowStatus.OpenAnim };
 
     [Fact]
     public void The_chest_offers_one_prize_of_each_group_with_its_picture_and_amount()
