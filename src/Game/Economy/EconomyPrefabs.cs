@@ -1,6 +1,8 @@
+using BubbleRescue.Engine;
+
 namespace BubbleRescue.Game;
 
-/// <summary>Registers the windows of the player's economy: the top bar, the lives window and the three shops.</summary>
+/// <summary>Registers the windows of the player's economy: the top bar, the lives window, the shops, the reward window and the chests.</summary>
 public static class EconomyPrefabs
 {
     public static void Register()
@@ -10,5 +12,9 @@ public static class EconomyPrefabs
         WindowPrefabs.Register<BuySkillWindow>(BuySkillWindow.Build);
         WindowPrefabs.Register<BuyGuangUIWindow>(BuyGuangUIWindow.Build);
         WindowPrefabs.Register<BuyGoldUIWindow>(BuyGoldUIWindow.Build);
+        WindowPrefabs.Register<RewardWindow>(RewardWindow.Build);
+        WindowPrefabs.Register<ChestUIWindow>(ChestUIWindow.Build);
+        WindowPrefabs.Register<AdChestWindow>(AdChestWindow.Build);
+        Assets.RegisterPrefab(RewardWindow.RewardObjPath, RewardWindow.BuildRewardObj);
     }
 }

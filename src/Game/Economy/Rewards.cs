@@ -3,8 +3,8 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// The one way the offers and shops hand out what they give. It credits the profile at once; the reward window, when
-/// it comes, takes this over to show the reward flying into the top bar before crediting it.
+/// The one way rewards are handed out: through the reward window, which shows them flying into the top bar, and
+/// <see cref="Credit"/>, the only place that puts a reward into the profile.
 /// </summary>
 public static class Rewards
 {
@@ -19,16 +19,22 @@ public static class Rewards
 
     public static int BoosterKind(int booster) => FirstBoosterKind + booster;
 
-    public static void Grant(int kind, float amount)
+    public static void Grant(int kind, float amount) => UIManager.Reward([new RewardType(kind, amount)]);
+
+    public static void Grant(IReadOnlyList<RewardType> rewards) => UIManager.Reward(rewards);
+
+    /// <summary>Puts one reward into the profile.</summary>
+    public static void Credit(RewardType reward)
     {
         var profile = UserData.Instance;
-        switch (kind)
+        int whole = (int)reward.num;
+        switch (reward.type)
         {
-            case LivesKind: profile.AddLoveCount((int)amount); break;
-            case CoinsKind: profile.AddUserGold((int)amount); break;
-            case >= FirstBoosterKind and <= LastBoosterKind: profile.AddProps(kind - FirstBoosterKind, (int)amount); break;
-            case >= HourLivesKind: profile.AddLoveInfinite(kind, amount); break;
-            default: Log.Warning("Rewards.Grant: no way to give reward kind " + kind); break;
+            case LivesKind: profile.AddLoveCount(whole); break;
+            case CoinsKind: profile.AddUserGold(whole); break;
+            case >= FirstBoosterKind and <= LastBoosterKind: profile.AddProps(reward.type - FirstBoosterKind, whole); break;
+            case >= HourLivesKind: profile.AddLoveInfinite(reward.type, reward.num); break;
+            default: Log.Warning("Rewards.Credit: no reward of kind " + reward.type); break;
         }
     }
 }

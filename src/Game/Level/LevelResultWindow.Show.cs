@@ -38,7 +38,7 @@ public sealed partial class LevelResultWindow
     {
         BeforeStar = GameScene.Instance?.State.BeforeStar ?? 0;
         HideAll("RewardIcon", "RewardText", "ContinueText", "ContinueButton", "Wallet", "WalletIcon", "WalletText",
-            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText");
+            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText", "ChestButton");
         for (int i = 1; i <= 3; i++)
         {
             GetGameObject("StartBG" + i).SetActive(true);
@@ -58,7 +58,7 @@ public sealed partial class LevelResultWindow
     void InitLose()
     {
         HideAll("Wallet", "WalletIcon", "WalletText", "ContinueText", "ContinueButton", "RewardIcon", "RewardText",
-            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText");
+            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText", "ChestButton");
         for (int i = 1; i <= 3; i++) HideAll("StartBG" + i, "Start" + i);
         PopTitle(() =>
         {

@@ -101,6 +101,8 @@ public sealed partial class LevelResultWindow : UIWindowBase
         b.Image("ChestClosed", "chest_closed", new Vector2(170, -120), new Vector2(110, 100)).raycastTarget = false;
         b.Image("ChestOpen", "chest_open", new Vector2(170, -115), new Vector2(110, 115)).raycastTarget = false;
         b.Label("ChestText", "", 28, new Vector2(170, -190), new Vector2(160, 40), color: Brown).outlineWidth = 0f;
+        var chest = b.Button("ChestButton", null, new Vector2(170, -140), new Vector2(150, 150));
+        chest.GetComponent<Image>()!.color = Color.clear;
         b.Image("PiggyBank", "piggy_bank", new Vector2(210, 420), new Vector2(100, 90)).raycastTarget = false;
         var diamond = b.Image("PiggyDiamond", "icon_diamond", new Vector2(0, 150), new Vector2(60, 54));
         diamond.raycastTarget = false;
@@ -132,6 +134,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         GetText("FreeVideoText").text = Localization.GetTerm("WinReward");
         AddOnClickListener("TapButton", _ => Continue());
         AddOnClickListener("FreeVideo", _ => WatchVideo());
+        AddOnClickListener("ChestButton", _ => OpenBaoxiang());
         GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, OnProfileChanged);
         if (Won) InitWin();
         else InitLose();
@@ -164,7 +167,16 @@ public sealed partial class LevelResultWindow : UIWindowBase
         GetGameObject("ChestClosed").SetActive(!full);
         GetGameObject("ChestOpen").SetActive(full);
         GetGameObject("ChestText").SetActive(true);
+        GetGameObject("ChestButton").SetActive(!Leaving);
         GetText("ChestText").text = full ? Localization.GetTerm("ChestOpen") : count + "/" + threshold;
+    }
+
+    /// <summary>The chest button: the star chest window, open or closed as the chest stands.</summary>
+    public void OpenBaoxiang()
+    {
+        if (Leaving) return;
+        AudioPlayManager.PlaySFX2D("button");
+        if (UIManager.HasUIWindow(nameof(ChestUIWindow))) UIManager.OpenUIWindow<ChestUIWindow>();
     }
 
     public static int ChestThreshold(int grade) => grade switch { 0 => 5, 1 => 10, _ => 15 };
@@ -216,6 +228,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         }
         IsWin = false;
         GetGameObject("FreeVideo").SetActive(false);
+        GetGameObject("ChestButton").SetActive(false);
         GetGameObject("ContinueText").SetActive(false);
         GetGameObject("ContinueButton").SetActive(false);
         int coins = Reward / CoinFly.Gold;

@@ -2,18 +2,25 @@ using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game.Tests.Ads;
 
-/// <summary>A device host that answers every rewarded video at once, watched or not, and remembers what was asked.</summary>
+/// <summary>
+/// A device host that answers every rewarded video at once, watched or not, or holds it until the test answers, and
+/// remembers what was asked.
+/// </summary>
 public sealed class AnsweringHost : IDeviceHost
 {
     public readonly List<string> Asked = new();
-    readonly bool watched;
+    readonly bool? watched;
 
-    AnsweringHost(bool watched) => this.watched = watched;
+    AnsweringHost(bool? watched) => this.watched = watched;
 
     /// <summary>Puts an answering host in place; <see cref="DeviceHostLink.Reset"/> brings the usual one back.</summary>
-    public static AnsweringHost Use(bool watched)
+    public static AnsweringHost Use(bool watched) => Install(new AnsweringHost(watched));
+
+    /// <summary>A host whose videos play until <see cref="Answer"/> says how they ended.</summary>
+    public static AnsweringHost Holding() => Install(new AnsweringHost(null));
+
+    static AnsweringHost Install(AnsweringHost host)
     {
-        var host = new AnsweringHost(watched);
         DeviceHostLink.Use(host);
         return host;
     }
@@ -21,8 +28,11 @@ public sealed class AnsweringHost : IDeviceHost
     public void showVideoAds(string place)
     {
         Asked.Add(place);
-        DeviceHostLink.Deliver("AdSdk", "DoVideoCallBack", place + (watched ? ",yes" : ",no"));
+        if (watched is { } yes) Answer(yes);
     }
+
+    /// <summary>Ends the last video asked for.</summary>
+    public void Answer(bool yes) => DeviceHostLink.Deliver("AdSdk", "DoVideoCallBack", Asked[^1] + (yes ? ",yes" : ",no"));
 
     public void showBanner() { }
     public void hideBanner() { }

@@ -42,7 +42,7 @@ public class BoosterShopTests : LivesWindowTestBase
 
         w.ItemList[2].PayButton!.Click();
         w.ItemList[2].PayButton!.Click();   // a second tap while the shop closes buys nothing more
-        Frames(40);
+        Frames(200);   // the reward window hands the boosters out
 
         Assert.Equal(sold ? coins - 1080 : coins, Profile.GetUserGold());
         Assert.Equal(sold ? owned + 9 : owned, Profile.GetPropCount(1));

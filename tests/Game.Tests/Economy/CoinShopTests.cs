@@ -104,6 +104,7 @@ public class CoinShopTests : LivesWindowTestBase, IDisposable
         var starter = w.Entries.Select(e => e.GetComponent<GoldPackItem>()).First(p => p?.Pack?.Key == PayGoldKey.PACKAGE299)!;
 
         starter.PayButton!.Click();
+        Frames(400);   // the reward window hands each part out as it lands
 
         Assert.Equal(["com.bubblerescue.package299"], asked);
         Assert.Equal(1200, Profile.GetUserGold());
@@ -124,6 +125,7 @@ public class CoinShopTests : LivesWindowTestBase, IDisposable
         CoinStore.StoreHost = (_, done) => done(confirmed);
         OpenAndSettle<BuyGoldUIWindow>();
         new CoinPack(row).Buy();
+        Frames(400);
         Assert.Equal(coins, Profile.GetUserGold());
         Assert.Equal(paying, Profile.GetUserIsPay());
         Assert.Equal(confirmed && row == PayGoldKey.PACKAGE199 ? 3600 : 0, Profile.getLoveInfinite());
@@ -141,14 +143,14 @@ public class CoinShopTests : LivesWindowTestBase, IDisposable
 
         gift.PayButton!.Click();
         Assert.Equal(["shop_watch_video"], places);
-        Assert.Equal(watched ? 100 : 0, Profile.GetUserGold());
         gift.PayButton.Click();   // the shop is closing: no second gift
-        Assert.Equal(watched ? 100 : 0, Profile.GetUserGold());
 
         Frames(110);
         Assert.Equal(UIWindowBase.WindowStatus.Open, w.windowStatus);
         Frames(60);
         Assert.Equal(!watched, UIManager.GetUI<BuyGoldUIWindow>() != null);
+        Frames(200);
+        Assert.Equal(watched ? 100 : 0, Profile.GetUserGold());
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public class LivesWindowTests : LivesWindowTestBase
 
         refill.BuyLoveBtn.Click();
         Assert.Equal(500, Profile.GetUserGold());
+        // the lives come through the reward window and count when they reach the bar
+        Assert.Equal(3, Profile.GetUserLoveCount());
+        Frames(150);
         Assert.Equal(5, Profile.GetUserLoveCount());
         Assert.False(refill.BuyLoveBtn.interactable);
         Frames(40);
@@ -122,6 +125,7 @@ public class LivesWindowTests : LivesWindowTestBase
         var places = Ads.AnsweringHost.Use(true).Asked;
         try { video.BuyLoveBtn.Click(); }
         finally { DeviceHostLink.Reset(); }
+        Frames(150);
         Assert.Equal(["HalfHourFreeLivesVideo"], places);
         Assert.Equal(2, Stored("UserData", "HalfHourFreeLivesVideoCount" + watchedOn));
         Assert.Equal(NowSeconds, Stored("UserData", "HalfHourFreeLivesVideoTick" + watchedOn));
@@ -155,6 +159,7 @@ public class LivesWindowTests : LivesWindowTestBase
         Lives(1, 7200, infiniteIn: 600);
         var w = OpenAndSettle<BuyLoveUIWindow>();
         Offer(w, 2).BuyLoveBtn!.Click();
+        Frames(150);
         Assert.Equal(7800, Profile.getLoveInfinite());
         Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("生命购买界面点击内支付购买"));
         Assert.False(Offer(w, 0).BuyLoveBtn!.interactable);

@@ -104,6 +104,8 @@ public class TopBarTests : LivesWindowTestBase
         var bar = OpenAndSettle<TopUIWindow>();
         Assert.True(bar.LoveObj!.activeSelf);
         Rewards.Grant(Rewards.TwoHourLivesKind, 1);
+        // counted as the reward sets off for the bar, after its pop
+        Frames(85);
         Assert.True(bar.LoveInfiniteObj!.activeSelf);
         Assert.Equal("02:00:00", Text(bar, "LoveInfiniteTime"));
     }

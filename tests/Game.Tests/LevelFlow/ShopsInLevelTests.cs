@@ -74,7 +74,7 @@ public class ShopsInLevelTests
         Assert.Equal(["200", "540", "1440"], shop.ItemList.Select(i => i.PriceText!.text));
 
         shop.ItemList[1].PayButton!.Click();
-        g.Seconds(1f);
+        g.Seconds(3f);   // the reward window hands the bombs out
         Assert.Null(UIManager.GetUI<BuySkillWindow>());
         Assert.Equal((460, 3), (profile.GetUserGold(), profile.GetPropCount(3)));
         Assert.Equal("3", bomb.countText!.text);

@@ -50,6 +50,8 @@ public sealed class ScriptPlayer
             "tap-node" or "open-window" => 2,
             "wait-scene" => 2,
             "charge" or "use-skill" => 2,
+            "reward" => 3,
+            "set-record" => 4,
             _ => throw new FormatException($"script line {lineNo}: unknown command '{p[0]}'"),
         };
         if (p.Length < need) throw new FormatException($"script line {lineNo}: '{p[0]}' needs {need - 1} value(s)");
@@ -115,6 +117,19 @@ public sealed class ScriptPlayer
                         next = commands.Count;
                         return;
                     }
+                    break;
+                case "reward":
+                {
+                    // a development aid: hands out rewards (kind amount, kind amount, ...) the way the game does
+                    var list = new List<RewardType>();
+                    for (int i = 1; i + 1 < c.Length; i += 2) list.Add(new RewardType(int.Parse(c[i], CultureInfo.InvariantCulture), F(c[i + 1])));
+                    Rewards.Grant(list);
+                    break;
+                }
+                case "set-record":
+                    // a development aid: sets a whole-number record, to show a state without playing to it
+                    RecordManager.SaveRecord(c[1], c[2], int.Parse(c[3], CultureInfo.InvariantCulture));
+                    GlobalEvent.DispatchEvent(GameEventEnum.UIFlushChane);
                     break;
                 case "wait-scene":
                     waitScene = c[1];
