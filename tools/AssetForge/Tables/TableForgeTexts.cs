@@ -152,6 +152,9 @@ public static partial class TableForge
         ("BuyGangTypeRemark", "Full Charge", "立即充能"),
         ("BuyGangRemark", "Fill this slot now and use its skill on your next shot!", "立即充满此槽，下一发就能使用技能！"),
         ("TopUILoveFull", "Full", "已满"),
+        ("QuitApp1", "Leave the game now? Your progress is saved.", "现在离开游戏吗？你的进度已保存。"),
+        ("QuitApp2", "Leave", "离开"),
+        ("QuitApp3", "Exit", "退出"),
     ];
 
     /// <summary>Tutorial words by level; "|" separates the text at the level start from the text of the skill step.</summary>

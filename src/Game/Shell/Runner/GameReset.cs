@@ -31,5 +31,6 @@ public static class GameReset
         PlayWindow.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
+        LevelScene.bTestPanelEnabled = false;
     }
 }

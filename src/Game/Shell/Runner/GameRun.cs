@@ -30,6 +30,7 @@ public sealed class GameRun
         Screen.SetSize(options.Width, options.Height);
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
+        LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
         else if (options.BotPlaysChain)
         {
