@@ -19,6 +19,10 @@ public sealed class ExitUIWindow : UIWindowBase
 
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
 
+    /// <summary>Characters a line of the centre text holds.</summary>
+    const int CentreLineLength = 24;
+    const int HintLineLength = 32;
+
     /// <summary>What the next opening asks: to leave the game rather than the level.</summary>
     static bool pendingLeaveGame;
 
@@ -33,24 +37,24 @@ public sealed class ExitUIWindow : UIWindowBase
         // over whatever is open, the pause window and the level's panels included
         var b = WindowBuilder.Create<ExitUIWindow>(parent, UIType.PopUp);
         var w = (ExitUIWindow)b.Window;
-        b.Image("Panel", "panel_main", new Vector2(0, 0), new Vector2(560, 620));
+        b.Image("Panel", "panel_main", new Vector2(0, -20), new Vector2(560, 680));
         b.Image("Ribbon", "panel_header", new Vector2(0, 280), new Vector2(560, 130));
         w.TitleText = b.Label("TitleText", "", 52, new Vector2(0, 290), new Vector2(440, 90), color: Color.white);
         w.TitleText.outlineColor = Color.FromBytes(120, 40, 40);
         w.TitleText.outlineWidth = 4f;
         b.Button(CloseButtonName, "btn_close", new Vector2(245, 280), new Vector2(90, 90));
-        w.CenterText = b.Label("CenterText", "", 36, new Vector2(0, 140), new Vector2(470, 150), color: Brown);
+        w.CenterText = b.Label("CenterText", "", 36, new Vector2(0, 135), new Vector2(470, 150), color: Brown);
         w.CenterText.outlineWidth = 0f;
-        w.mHintText = b.Label("mHintText", "", 28, new Vector2(0, 40), new Vector2(470, 80), color: Color.FromBytes(190, 40, 40));
+        w.mHintText = b.Label("mHintText", "", 28, new Vector2(0, 30), new Vector2(470, 80), color: Color.FromBytes(190, 40, 40));
         w.mHintText.outlineWidth = 0f;
         for (int i = 0; i < StreakBonusSprites.Length; i++)
         {
-            var item = b.Image("mLoseRewardItem" + i, StreakBonusSprites[i], new Vector2((i - 1) * 100, -40), new Vector2(84, 84));
+            var item = b.Image("mLoseRewardItem" + i, StreakBonusSprites[i], new Vector2((i - 1) * 100, -50), new Vector2(84, 84));
             item.raycastTarget = false;
             item.preserveAspect = true;
             w.mLoseRewardItem.Add(item.node);
         }
-        w.playOnText = Wide(b, ContinueButtonName, "playOnText", "btn_big_green", -140);
+        w.playOnText = Wide(b, ContinueButtonName, "playOnText", "btn_big_green", -145);
         w.SureText = Wide(b, SureButtonName, "SureText", "btn_big_red", -255);
         return b.Root;
     }
@@ -93,7 +97,7 @@ public sealed class ExitUIWindow : UIWindowBase
         string centre = LeavesGame && !InLevel ? "QuitApp1" : "QuitGame1";
         if (SureText != null) SureText.text = Localization.GetTerm(sure);
         if (TitleText != null) TitleText.text = Localization.GetTerm(sure);
-        if (CenterText != null) CenterText.text = Localization.GetTerm(centre);
+        if (CenterText != null) CenterText.text = PlayWindow.BreakLines(Localization.GetTerm(centre), CentreLineLength);
         if (playOnText != null) playOnText.text = Localization.GetTerm("QuitGame4");
     }
 
@@ -102,13 +106,14 @@ public sealed class ExitUIWindow : UIWindowBase
     {
         mHintText?.node.SetActive(false);
         foreach (var item in mLoseRewardItem) item.SetActive(false);
-        if (LeavesGame) return;
-        int count = UserData.Instance.GetSequenceWinCount();
-        if (count <= 0 || !OnNewLevel) return;
+        // alone, the question sits in the middle of the panel; with the warning it moves up to make room
+        int count = LeavesGame || !OnNewLevel ? 0 : UserData.Instance.GetSequenceWinCount();
+        if (CenterText?.rectTransform is { } centre) centre.anchoredPosition = new Vector2(0, count > 0 ? 135 : 60);
+        if (count <= 0) return;
         if (mHintText != null)
         {
             mHintText.node.SetActive(true);
-            mHintText.text = Localization.GetTerm("ContinuousWinLoseHint");
+            mHintText.text = PlayWindow.BreakLines(Localization.GetTerm("ContinuousWinLoseHint"), HintLineLength);
         }
         for (int i = 0; i < mLoseRewardItem.Count; i++) mLoseRewardItem[i].SetActive(i < count);
     }

@@ -29,9 +29,9 @@ public sealed class SettingUIWindow : UIWindowBase
         b.Button("CloseButton", "btn_close", new Vector2(245, 320), new Vector2(90, 90));
         (w.SoundClose, w.SoundText) = Switch(b, "SoundButton", "SoundClose", "SoundText", "icon_sound_on", -110);
         (w.MusicClose, w.MusicText) = Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);
-        w.RateText = Wide(b, "RateButton", "RateText", "btn_big_orange", "icon_star", -40);
-        w.SupportText = Wide(b, "SupporButton", "SupportText", "btn_big_blue", null, -170);
-        w.VersionCode = b.Label("VersionCode", "", 26, new Vector2(0, -290), new Vector2(480, 40), color: Brown);
+        w.RateText = Wide(b, "RateButton", "RateText", "btn_big_orange", "icon_star", -30);
+        w.SupportText = Wide(b, "SupporButton", "SupportText", "btn_big_blue", null, -150);
+        w.VersionCode = b.Label("VersionCode", "", 26, new Vector2(0, -250), new Vector2(480, 40), color: Brown);
         w.VersionCode.outlineWidth = 0f;
         return b.Root;
     }

@@ -40,9 +40,9 @@ public sealed class ExitWindowTests : IDisposable
         var w = Ask(g, quit);
         Assert.Equal(sure, w.SureText!.text);
         Assert.Equal("Keep Playing", w.playOnText!.text);
-        Assert.Equal(Localization.GetTerm("QuitGame1"), w.CenterText!.text);
+        Assert.Equal(Localization.GetTerm("QuitGame1"), w.CenterText!.text.Replace("\n", " "));
         Assert.Equal(warned, w.mHintText!.node.activeSelf);
-        if (warned) Assert.Equal(Localization.GetTerm("ContinuousWinLoseHint"), w.mHintText.text);
+        if (warned) Assert.Equal(Localization.GetTerm("ContinuousWinLoseHint"), w.mHintText.text.Replace("\n", " "));
         Assert.Equal(bonuses, ShownBonuses(w));
         // only the first pictures show, in order
         Assert.All(w.mLoseRewardItem.Take(bonuses), i => Assert.True(i.activeSelf));
@@ -77,7 +77,7 @@ public sealed class ExitWindowTests : IDisposable
         g.Game.Frames(30);
         var w = UIManager.GetUI<ExitUIWindow>()!;
         Assert.True(w.LeavesGame);
-        Assert.Equal(["Leave", "Leave the game now? Your progress is saved."], new[] { w.SureText!.text, w.CenterText!.text });
+        Assert.Equal(["Leave", "Leave the game now? Your progress is saved."], new[] { w.SureText!.text, w.CenterText!.text.Replace("\n", " ") });
         Assert.False(w.mHintText!.node.activeSelf);
         // a second close while asking does not stack another window
         Assert.False(WindowCloseRequest.CloseNow());
@@ -106,7 +106,7 @@ public sealed class ExitWindowTests : IDisposable
         Assert.False(WindowCloseRequest.CloseNow());
         g.Seconds(0.5f);
         var w = UIManager.GetUI<ExitUIWindow>()!;
-        Assert.Equal(Localization.GetTerm("QuitGame1"), w.CenterText!.text);
+        Assert.Equal(Localization.GetTerm("QuitGame1"), w.CenterText!.text.Replace("\n", " "));
         w.GetButton(ExitUIWindow.SureButtonName).Click();
         Assert.True(AppInfo.QuitRequested);
         Assert.Equal(2, UserData.Instance.GetSequenceWinCount());
