@@ -5,7 +5,8 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The map's settings window: music and sound switches that are stored, the support mail and rating links, and the
-/// build's version. The switches' marks follow the taps only, as the pause window shows the volumes when it opens.
+/// build's version. The switches' "off" marks show the volumes as they are when the window opens (music switched off
+/// in an earlier game shows as off), then follow the taps.
 /// </summary>
 public sealed class SettingUIWindow : UIWindowBase
 {
@@ -66,6 +67,8 @@ public sealed class SettingUIWindow : UIWindowBase
         AddOnClickListener("SupporButton", _ => OnSuppor());
         AddOnClickListener("RateButton", _ => OnClickRate());
         InitLanguage();
+        MusicClose?.SetActive(AudioPlayManager.MusicVolume <= 0f);
+        SoundClose?.SetActive(AudioPlayManager.SFXVolume <= 0f);
     }
 
     public void InitLanguage()

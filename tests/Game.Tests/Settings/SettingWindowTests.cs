@@ -55,14 +55,20 @@ public sealed class SettingWindowTests : IDisposable
     }
 
     [Fact]
-    public void Music_switched_off_stays_off_in_the_next_game_on_the_same_data()
+    public void Music_switched_off_stays_off_in_the_next_game_and_its_switch_shows_it()
     {
         var g = new MapGame();
         OpenFromMap(g).GetButton("MusicButton").Click();
-        var again = new HeadlessGame(g.Game.DataDir);
-        again.RunUntilScene(GameEntry.MainScene);
+        var again = new MapGame(g.Game.DataDir);
         Assert.Equal(0f, AudioPlayManager.MusicVolume);
         Assert.Equal(1f, AudioPlayManager.SFXVolume);
+        // the switch shows what is stored, and a tap turns the music back on
+        var w = OpenFromMap(again);
+        Assert.True(w.GetGameObject("MusicClose").activeSelf);
+        Assert.False(w.GetGameObject("SoundClose").activeSelf);
+        w.GetButton("MusicButton").Click();
+        Assert.Equal(1f, AudioPlayManager.MusicVolume);
+        Assert.False(w.GetGameObject("MusicClose").activeSelf);
     }
 
     [Fact]
