@@ -126,5 +126,6 @@ public static class Program
           --now DATE'T'TIME      start the game's clock at this local time (then it runs with game time)
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game
+          --test-panel           show the developer's test panel button on the level map
         """;
 }

@@ -124,7 +124,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         Score = pendingScore;
         Stars = pendingStars;
         IsWin = IsLose = Leaving = false;
-        Reward = Piggy = 0;
+        Reward = Piggy = rewardPaid = 0;
         GetText("TitleText").text = Localization.GetTerm(Won ? "WinUI" : "BuyBubbleTtitle");
         GetGameObject("LoseIcon").SetActive(!Won);
         GetGameObject("ScoreWell").SetActive(Won);
@@ -180,6 +180,26 @@ public sealed partial class LevelResultWindow : UIWindowBase
     }
 
     public static int ChestThreshold(int grade) => grade switch { 0 => 5, 1 => 10, _ => 15 };
+
+    /// <summary>Coins of the reward already in the wallet.</summary>
+    int rewardPaid;
+
+    void Pay(int gold)
+    {
+        int due = Math.Min(gold, Reward - rewardPaid);
+        if (due <= 0) return;
+        rewardPaid += due;
+        UserData.Instance.AddUserGold(due);
+    }
+
+    /// <summary>
+    /// The game is being left: the offered reward goes into the wallet now, whether or not it was tapped or has flown,
+    /// since the level is already marked as won and would never offer it again.
+    /// </summary>
+    public void PayRewardNow()
+    {
+        if (Won && (IsWin || Leaving)) Pay(Reward - rewardPaid);
+    }
 
     /// <summary>The video button: only a completed video doubles the reward.</summary>
     public void WatchVideo()
@@ -243,7 +263,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
             fly.Arrived = gold =>
             {
                 GetText("RewardText").text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                UserData.Instance.AddUserGold(gold);
+                Pay(gold);
             };
             // lands on the wallet's coin: the coin's path ends its landing offset left of the end node
             var target = new Node("CoinTarget" + i, icon.Parent) { localPosition = wallet.localPosition - CoinFly.LandingOffset };

@@ -57,6 +57,9 @@ public class PauseTests
         RecordManager.SaveRecord("LevelData", "SequenceWinCount", 2);
         var pause = Open(g);
         pause.GetButton(quit ? "QuitButton" : "RetryButton").Click();
+        // the exit window asks first
+        g.Until(() => UIManager.GetUI<ExitUIWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 3f);
+        UIManager.GetUI<ExitUIWindow>()!.GetButton(ExitUIWindow.SureButtonName).Click();
         if (!quit)
         {
             // a retry offers the same level in the level start window

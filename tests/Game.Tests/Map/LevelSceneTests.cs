@@ -193,7 +193,7 @@ public sealed class LevelSceneTests : IDisposable
         var sign = with.Scene.windowButtons[LevelScene.SignWindow];
         Assert.True(sign.activeSelf);
         Assert.False(with.Scene.windowButtons[LevelScene.LotteryWindow].activeSelf);
-        Assert.False(with.Scene.windowButtons[LevelScene.SettingWindow].activeSelf);
+        Assert.True(with.Scene.windowButtons[LevelScene.SettingWindow].activeSelf);
         sign.GetComponent<Button>()!.Click();
         Assert.NotNull(UIManager.GetUI(LevelScene.SignWindow));
         Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击签到"));

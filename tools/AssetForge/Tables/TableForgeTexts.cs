@@ -154,6 +154,9 @@ public static partial class TableForge
         ("TopUILoveFull", "Full", "已满"),
         ("ShopFreeCoins", "Free Coins", "免费金币"),
         ("ShopWatchVideo", "Free", "免费"),
+        ("QuitApp1", "Leave the game now? Your progress is saved.", "现在离开游戏吗？你的进度已保存。"),
+        ("QuitApp2", "Leave", "离开"),
+        ("QuitApp3", "Exit", "退出"),
     ];
 
     /// <summary>Tutorial words by level; "|" separates the text at the level start from the text of the skill step.</summary>

@@ -36,5 +36,6 @@ public static class GameReset
         CoinStore.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
+        LevelScene.bTestPanelEnabled = false;
     }
 }

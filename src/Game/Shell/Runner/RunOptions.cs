@@ -24,6 +24,8 @@ public sealed class RunOptions
     public bool Gallery;
     /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
     public bool Bench;
+    /// <summary>The map shows the developer's test panel button.</summary>
+    public bool TestPanel;
     public int Width = 540, Height = 960;
     public float FixedDt = 1f / 60f;
     /// <summary>Local moment the game's clock starts at (it then runs with game time); null for the real clock.</summary>
@@ -68,6 +70,7 @@ public sealed class RunOptions
                 case "--levels": o.Levels = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--test-panel": o.TestPanel = true; break;
                 case "--now": o.Now = Util.ParseLocalStart(Next()); break;
                 case "--size":
                 {

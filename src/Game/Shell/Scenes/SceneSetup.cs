@@ -23,6 +23,7 @@ public static class SceneSetup
         LevelPrefabs.Register();
         MapPrefabs.Register();
         EconomyPrefabs.Register();
+        SettingsPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
@@ -77,10 +78,14 @@ public static class SceneSetup
         else UiFactory.Label(canvas, "Logo", "Bubble Rescue", 84, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(680, 200), Color.FromBytes(255, 230, 90));
         var play = UiFactory.Button(canvas, "PlayButton", UiArt.Get("btn_big_green"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(360, 140), "Play", 60,
             UiArt.Get("btn_big_green") == null ? Color.FromBytes(80, 200, 90) : Color.white);
+        var exit = UiFactory.Button(canvas, "ExitButton", UiArt.Get("btn_small_red"), new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(220, 90), "Exit", 40,
+            UiArt.Get("btn_small_red") == null ? Color.FromBytes(200, 70, 60) : Color.white);
         var main = canvas.AddComponent<MainScene>();
         main.PlayBtnText = play.node.Find("Text")?.GetComponent<Text>();
+        main.ExitBtnText = exit.node.Find("Text")?.GetComponent<Text>();
         play.onClick += main.ChangeScene;
         main.pausePanelObj = PausePanel.Build("pausePanelObj");
+        exit.onClick += main.ExitGame;
     }
 
     static void BuildLevel(Scene s) => LevelSceneLayout.Build(s);
