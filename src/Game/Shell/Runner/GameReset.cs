@@ -27,6 +27,7 @@ public static class GameReset
         MapData.ResetInstance();
         UserData.ResetInstance();
         AdSdk.isPauseLoading = false;
+        AdSdk.VideoHost = null;
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
         UISystemEvent.Clear();

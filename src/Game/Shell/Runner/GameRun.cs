@@ -28,6 +28,8 @@ public sealed class GameRun
         GameRandom.SetSeed(options.Seed);
         if (options.Now.HasValue) Util.StartClockAt(options.Now.Value);
         Screen.SetSize(options.Width, options.Height);
+        // until the desktop advert host is in, "--ads instant" answers every rewarded video as watched
+        if (options.Ads == "instant") AdSdk.VideoHost ??= static (_, done) => done(true);
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
