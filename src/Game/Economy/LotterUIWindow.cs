@@ -66,7 +66,9 @@ public sealed class LotterUIWindow : UIWindowBase
     public int iNowZhuanGetTime;
 
     Tween? turn;
-    TimerEvent? stopTimer;
+
+    /// <summary>Seconds until the result is drawn; negative while no spin waits for it.</summary>
+    float stopIn = -1f;
 
     public static Node Build(Node? parent)
     {
@@ -181,6 +183,11 @@ public sealed class LotterUIWindow : UIWindowBase
     public override void Update()
     {
         if (windowStatus is WindowStatus.Close or WindowStatus.Hide) return;
+        if (stopIn >= 0f)
+        {
+            stopIn -= Time.unscaledDeltaTime;
+            if (stopIn < 0f) StopRotate();
+        }
         SetLotterTime();
     }
 
@@ -249,11 +256,7 @@ public sealed class LotterUIWindow : UIWindowBase
         IsWatchClick = true;
         iOverResult = -1;
         ZPRotate();
-        stopTimer = Timer.DelayCallBack(StopAfter, _ =>
-        {
-            stopTimer = null;
-            if (!IsDestroyed) StopRotate();
-        });
+        stopIn = StopAfter;
     }
 
     /// <summary>Full turns while the result is unknown; then the slow stop onto the result, and its reward.</summary>
@@ -383,8 +386,7 @@ public sealed class LotterUIWindow : UIWindowBase
     {
         if (turn is { IsActive: true }) turn.Kill();
         turn = null;
-        if (stopTimer is { IsLive: true }) Timer.DestroyTimer(stopTimer);
-        stopTimer = null;
+        stopIn = -1f;
     }
 
     static int WholeNumber(string cell) => int.Parse(cell.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
