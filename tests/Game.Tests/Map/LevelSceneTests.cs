@@ -188,15 +188,17 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void A_side_button_shows_only_once_its_window_is_in_the_game_and_then_opens_it()
     {
-        // the stand-in sign-in window is a test double for the window still to come
-        var with = new MapGame(3, null, LevelScene.SignWindow);
-        var sign = with.Scene.windowButtons[LevelScene.SignWindow];
-        Assert.True(sign.activeSelf);
-        Assert.False(with.Scene.windowButtons[LevelScene.LotteryWindow].activeSelf);
-        Assert.False(with.Scene.windowButtons[LevelScene.SettingWindow].activeSelf);
-        sign.GetComponent<Button>()!.Click();
-        Assert.NotNull(UIManager.GetUI(LevelScene.SignWindow));
-        Assert.Equal(1, Analytics.Count("host:关卡界面点击签到"));
+        // the stand-in settings window is a test double for the window still to come
+        var with = new MapGame(3, null, LevelScene.SettingWindow);
+        var setting = with.Scene.windowButtons[LevelScene.SettingWindow];
+        Assert.True(setting.activeSelf);
+        Assert.False(with.Scene.windowButtons[LevelScene.CoinShopWindow].activeSelf);
+        // the daily gifts are in the game
+        Assert.True(with.Scene.windowButtons[LevelScene.SignWindow].activeSelf);
+        Assert.True(with.Scene.windowButtons[LevelScene.LotteryWindow].activeSelf);
+        setting.GetComponent<Button>()!.Click();
+        Assert.NotNull(UIManager.GetUI(LevelScene.SettingWindow));
+        Assert.Equal(1, Analytics.Count("host:关卡界面点击设置"));
         // the chest is a display: it shows without its window
         Assert.True(with.Scene.BoxCloseObj!.activeInHierarchy);
         Assert.Null(with.Scene.CDkeyButton);
