@@ -76,12 +76,37 @@ public class LotterUIWindowTests : DailyGiftTestBase
         Assert.Equal(1, Analytics.Count("host:转盘界面点击看视频"));
     }
 
+    [Fact]
+    public void A_draw_stops_on_the_segment_of_its_own_number_position_zero_on_segment_one_and_never_on_ten()
+    {
+        Lives(5);
+        var w = OpenAndSettle<LotterUIWindow>();
+        var rows = Enumerable.Range(0, 10).Select(k => (
+            kind: int.Parse(Datazhuanpan.Instance.GetContentByKeyAndType((zhuanpanKey)k, zhuanpanType.icon)),
+            amount: int.Parse(Datazhuanpan.Instance.GetContentByKeyAndType((zhuanpanKey)k, zhuanpanType.inumber)))).ToArray();
+        var stops = new HashSet<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            Lotter(1);
+            w.StopRotate();
+            string drawn = RecordManager.GetStringRecord("UserData", "ZhuanpanOldData" + Today, "");
+            int p = int.Parse(drawn.Split(',')[^1], System.Globalization.CultureInfo.InvariantCulture);
+            int r = Math.Max(1, p);
+            Assert.Equal(r, w.iOverResult);
+            Assert.Equal(rows[r - 1], (w.iOverResultiRewardID, w.iOverResultiRewardCount));
+            stops.Add(r);
+        }
+        Assert.DoesNotContain(10, stops);
+        Assert.True(stops.Count >= 8, string.Join(",", stops));
+    }
+
     [Theory]
     // positions drawn today → the draw, and the list afterwards
     [InlineData("0,1,2,3,4,5,6", 7, "0,1,2,3,4,5,6,7")]
     [InlineData("9,8,7,6,5,4,3", 2, "9,8,7,6,5,4,3,2")]
     [InlineData("0,1,2,3,4,5,7", 6, "0,1,2,3,4,5,7,6")]
     [InlineData("9,8,1,2,3,4,5", 7, "9,8,1,2,3,4,5,7")]
+    [InlineData("1,2,3,4,5,6,7", 0, "1,2,3,4,5,6,7,0")]
     public void The_eighth_draw_of_a_day_is_the_highest_missing_position_up_to_seven(string drawn, int draw, string after)
     {
         RecordManager.SaveRecord("UserData", "ZhuanpanOldData" + Today, drawn);
