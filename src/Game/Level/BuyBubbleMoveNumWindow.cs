@@ -140,7 +140,8 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
     {
         if (windowStatus != WindowStatus.Open || !WithVideo) return;
         AdSdk.LogEvent("没有步数弹窗看视频");
-        AdSdk.ShowVideoAd(VideoPlace, completed => { if (completed) WatchVideoBack(); });
+        // the moves come through the placement's reward once the host reports the video watched
+        AndroidManager.Instance.ShowVideoAd(VideoPlace);
     }
 
     /// <summary>The video was watched to the end: seven moves.</summary>

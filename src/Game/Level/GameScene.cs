@@ -241,6 +241,18 @@ public sealed partial class GameScene : Component
         }
     }
 
+    /// <summary>
+    /// The swap asked for from the keyboard: it passes the same gates as a release on the swap control (and the
+    /// launcher's own tutorial check), and does nothing while the player is aiming.
+    /// </summary>
+    public bool SwapByKey()
+    {
+        if (Pointer.isHeld || RouteInput(true, out _) != InputRoute.Aim || launcher == null) return false;
+        launcher.ChangeBubble();
+        aim?.CancelFireBubble(2);
+        return true;
+    }
+
     /// <summary>The input gates of a frame, in order; hit is the object under a release.</summary>
     public InputRoute RouteInput(out Node? hit) => RouteInput(Pointer.isHeld || Pointer.wentUp, out hit);
 

@@ -175,11 +175,12 @@ public sealed partial class LevelResultWindow : UIWindowBase
         if (!IsWin || Leaving || Reward <= 0) return;
         AudioPlayManager.PlaySFX2D("button");
         AdSdk.LogEvent("游戏胜利看视频");
-        AdSdk.ShowVideoAd(VideoPlace, completed =>
-        {
-            if (completed && !IsDestroyed && !Leaving && GetGameObject("FreeVideo").activeSelf) WatchVideoCallBack();
-        });
+        // the doubling comes through the placement's reward once the host reports the video watched
+        AndroidManager.Instance.ShowVideoAd(VideoPlace);
     }
+
+    /// <summary>True while the panel still offers its doubling video.</summary>
+    public bool VideoOffered => !IsDestroyed && IsWin && !Leaving && GetGameObject("FreeVideo").activeSelf;
 
     /// <summary>The doubling video was watched: the reward bounces and doubles.</summary>
     public void WatchVideoCallBack()

@@ -8,8 +8,6 @@ public class LotterUIWindowTests : DailyGiftTestBase
 {
     static readonly string Today = "20240305";
 
-    protected static void Videos(bool completed) => AdSdk.VideoHost = (_, done) => done(completed);
-
     /// <summary>The segment under the pointer for the disc's angle (segment 1 at 0, segment r at -36(r - 1)).</summary>
     static int SegmentUnderPointer(LotterUIWindow w)
     {
@@ -21,7 +19,7 @@ public class LotterUIWindowTests : DailyGiftTestBase
     /// <summary>Taps spin with a video watched to the end and lets the wheel come to rest.</summary>
     static void Spin(LotterUIWindow w)
     {
-        Videos(true);
+        // the desktop host of a test answers every video at once, watched to the end
         w.WatchVideo!.Click();
         Assert.True(w.IsWatchClick);
         Frames(9 * 60);
@@ -73,7 +71,7 @@ public class LotterUIWindowTests : DailyGiftTestBase
         // segment 1 is a life (row A1), segment 7 an arrow booster (row A7)
         Assert.Equal(forced ? lives + 1 : lives, Stored("UserData", "LoveCount"));
         Assert.Equal(forced ? 0 : 1, Profile.GetPropCount(4));
-        Assert.Equal(1, Analytics.Count("host:转盘界面点击看视频"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("转盘界面点击看视频"));
     }
 
     [Fact]
@@ -168,7 +166,7 @@ public class LotterUIWindowTests : DailyGiftTestBase
     {
         Lotter(0);
         var w = OpenAndSettle<LotterUIWindow>();
-        Videos(true);
+        // the desktop host of a test answers every video at once, watched to the end
         w.WatchVideo!.Click();
         Assert.False(w.WatchVideo.interactable);
         float last = 0f, turned = 0f;
@@ -225,20 +223,24 @@ public class LotterUIWindowTests : DailyGiftTestBase
     {
         Lotter(1);
         var w = OpenAndSettle<LotterUIWindow>();
-        Videos(false);
-        w.WatchVideo!.Click();
-        Frames(9 * 60);
+        var host = Ads.AnsweringHost.Use(false);
+        try
+        {
+            w.WatchVideo!.Click();
+            Frames(9 * 60);
+        }
+        finally { DeviceHostLink.Reset(); }
+        Assert.Equal(["LotterVideo"], host.Asked);
         Assert.False(w.IsWatchClick);
         Assert.True(w.WatchVideo.interactable);
         Assert.Equal(1, Stored("UserData", "LotterCount" + Today));
-        Assert.Equal(1, Analytics.Count("host:转盘界面点击看视频"));
     }
 
     [Fact]
     public void Closing_is_refused_while_the_wheel_turns()
     {
         var w = OpenAndSettle<LotterUIWindow>();
-        Videos(true);
+        // the desktop host of a test answers every video at once, watched to the end
         w.WatchVideo!.Click();
         Frames(60);
         w.GetButton("CloseButton").Click();
@@ -250,7 +252,7 @@ public class LotterUIWindowTests : DailyGiftTestBase
         Assert.Null(UIManager.GetUI<LotterUIWindow>());
         Assert.Null(LotterUIWindow.Instance);
         Assert.Equal(0f, w.YuanPan!.localEulerAngles.Z);
-        Assert.Equal(1, Analytics.Count("host:转盘界面点击关闭"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("转盘界面点击关闭"));
     }
 
     [Theory]

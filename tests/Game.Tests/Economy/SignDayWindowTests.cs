@@ -81,7 +81,7 @@ public class SignDayWindowTests : DailyGiftTestBase
         Frames(40);
         Assert.Equal(count == 7 ? [0] : Enumerable.Range(0, tile + 1), Ticked(w));
         Assert.Equal(ringAfter < 0 ? [] : new[] { ringAfter }, Ringed(w));
-        Assert.Equal(1, Analytics.Count("host:签到界面点击领取"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("签到界面点击领取"));
     }
 
     [Fact]
@@ -161,6 +161,6 @@ public class SignDayWindowTests : DailyGiftTestBase
         Assert.Empty(Ringed(w));
         Frames(40);
         Assert.Null(UIManager.GetUI<SignDayWindow>());
-        Assert.Equal(1, Analytics.Count("host:签到界面点击关闭"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("签到界面点击关闭"));
     }
 }

@@ -152,7 +152,7 @@ public class TopBarTests : LivesWindowTestBase
         bar.GetButton("LoveAdd").Click();
         Frames(40);
         Assert.Equal(UIWindowBase.WindowStatus.Open, UIManager.GetUI<BuyLoveUIWindow>()?.windowStatus);
-        Assert.Equal(1, Analytics.Count("host:关卡界面点击生命弹出生命界面"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击生命弹出生命界面"));
     }
 
     [Fact]

@@ -72,14 +72,16 @@ public class MoveOfferTests
     public void Two_completed_videos_give_seven_moves_each_then_only_coins_are_offered_and_a_skipped_one_gives_nothing()
     {
         var (g, offer) = RunOut(0);
-        AdSdk.VideoHost = (_, done) => done(false);
+        var host = DeviceHostLink.UseDesktop(AdMode.Simulated);
         try
         {
             offer.GetButton("FreeVideoButton").Click();
+            Assert.Equal(BuyBubbleMoveNumWindow.VideoPlace, host.Overlay!.Place);
+            Assert.True(host.Overlay.Press(AdOverlayButton.Skip));
             Assert.Equal(0, g.Scene.State.MoveNum);
             Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
 
-            AdSdk.VideoHost = (_, done) => done(true);
+            DeviceHostLink.UseDesktop(AdMode.Instant);
             for (int watched = 1; watched <= 2; watched++)
             {
                 Assert.True(offer.WithVideo);
@@ -96,7 +98,7 @@ public class MoveOfferTests
             Assert.False(offer.GetGameObject("BuyMoveObj").activeSelf);
             Assert.True(offer.GetGameObject("BuyMoveObj2").activeSelf);
         }
-        finally { AdSdk.VideoHost = null; }
+        finally { DeviceHostLink.Reset(); }
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public class PropButtonTests
         Assert.False(firing.isProp1);
         Assert.Equal(before, new[] { Stored(3), Stored(4), Stored(5) });
         Assert.Equal(logged.Length > 0 ? 1 : 0, log.Count("booster shop"));
-        Assert.Equal(1, Analytics.Count("host:" + LevelProps.UseAnalytics + "1"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count(LevelProps.UseAnalytics + "1"));
     }
 
     [Fact]

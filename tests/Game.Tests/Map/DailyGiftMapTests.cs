@@ -59,7 +59,6 @@ public sealed class DailyGiftMapTests : IDisposable
         button.GetComponent<Button>()!.Click();
         g.Game.Frames(40);
         var w = UIManager.GetUI<LotterUIWindow>()!;
-        AdSdk.VideoHost = (_, done) => done(true);
         w.WatchVideo!.Click();
         MapGame.Seconds(g.Game, 8f);
         Assert.False(w.IsWatchClick);

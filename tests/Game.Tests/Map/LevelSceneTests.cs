@@ -198,7 +198,7 @@ public sealed class LevelSceneTests : IDisposable
         Assert.True(with.Scene.windowButtons[LevelScene.LotteryWindow].activeSelf);
         setting.GetComponent<Button>()!.Click();
         Assert.NotNull(UIManager.GetUI(LevelScene.SettingWindow));
-        Assert.Equal(1, Analytics.Count("host:关卡界面点击设置"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击设置"));
         // the chest is a display: it shows without its window
         Assert.True(with.Scene.BoxCloseObj!.activeInHierarchy);
         Assert.Null(with.Scene.CDkeyButton);

@@ -8,7 +8,7 @@ namespace BubbleRescue.Game.Tests.Map;
 public class PlayWindowTests : IDisposable
 {
     readonly HeadlessGame game;
-    readonly List<string> videosAsked = new();
+    List<string> videosAsked = new();
 
     /// <summary>The game at its title screen, with the lives of a player who has pressed Play once.</summary>
     public PlayWindowTests()
@@ -21,7 +21,7 @@ public class PlayWindowTests : IDisposable
 
     public void Dispose()
     {
-        AdSdk.VideoHost = null;
+        DeviceHostLink.Reset();
         GameReset.All();
         try { Directory.Delete(game.DataDir, recursive: true); }
         catch (IOException) { }
@@ -37,11 +37,7 @@ public class PlayWindowTests : IDisposable
         return w;
     }
 
-    void Videos(bool watched) => AdSdk.VideoHost = (place, done) =>
-    {
-        videosAsked.Add(place);
-        done(watched);
-    };
+    void Videos(bool watched) => videosAsked = Ads.AnsweringHost.Use(watched).Asked;
 
     /// <summary>A plain window under the name of a window the game does not have yet.</summary>
     static void StandIn(string windowName) =>

@@ -59,6 +59,12 @@ public sealed class LevelBot : Component
     public override void Update()
     {
         if (LevelOver || Stalled) return;
+        // an advert over the game: sit it out, then close it as a player would
+        if (DeviceHostLink.Desktop?.Overlay is { } advert)
+        {
+            advert.Press(AdOverlayButton.Close);
+            return;
+        }
         var ctx = Context;
         var gs = ctx?.Level;
         if (ctx == null || gs == null) return;

@@ -26,8 +26,11 @@ public static class GameReset
         LevelManager.ResetInstance();
         MapData.ResetInstance();
         UserData.ResetInstance();
-        AdSdk.isPauseLoading = false;
-        AdSdk.VideoHost = null;
+        AdSdk.ResetStatics();
+        OpenAdSdk.ResetStatics();
+        AndroidManager.ResetInstance();
+        MySdkManager.ResetStatics();
+        DeviceHostLink.Reset();
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
         UISystemEvent.Clear();

@@ -28,6 +28,7 @@ public static class SceneSetup
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
         EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
+        EngineHost.FirstSceneLoaded += KeyboardShortcuts.Create;
         if (firstScene != null) SceneManager.LoadScene(firstScene);
         else SceneManager.LoadScene(0);
     }
@@ -51,14 +52,7 @@ public static class SceneSetup
 
         var canvas = UiFactory.Canvas("Canvas", 0);
         UiFactory.FullImage(canvas, "Splash", Assets.LoadSprite("LoadingScene/splash"), Color.white);
-        var frame = UiFactory.Image(canvas, "BarFrame", UiArt.Get("progress_bg"), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(520, 44), UiArt.Get("progress_bg") == null ? Color.FromBytes(20, 30, 70, 200) : Color.white);
-        var fill = UiFactory.Image(frame.node, "BarFill", UiArt.Get("progress_fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(508, 32), UiArt.Get("progress_fill") == null ? Color.FromBytes(255, 200, 60) : Color.white);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        var label = UiFactory.Label(canvas, "Progress", "0%", 30, new Vector2(0.5f, 0.18f), new Vector2(0, -48), new Vector2(300, 50));
-        var bar = canvas.AddComponent<LoadingBar>();
-        bar.bar = fill;
-        bar.progressText = label;
+        PausePanel.BuildBar(canvas);
     }
 
     static void BuildInit(Scene s)
@@ -87,6 +81,7 @@ public static class SceneSetup
         var main = canvas.AddComponent<MainScene>();
         main.PlayBtnText = play.node.Find("Text")?.GetComponent<Text>();
         play.onClick += main.ChangeScene;
+        main.pausePanelObj = PausePanel.Build("pausePanelObj");
     }
 
     static void BuildLevel(Scene s) => LevelSceneLayout.Build(s);
@@ -114,6 +109,7 @@ public static class SceneSetup
         var launcher = LauncherLayout.Build(board);
         var gs = new Node("GameScene").AddComponent<GameScene>();
         GameSceneLayout.Build(gs, cam.node, launcher);
+        gs.pausePanelCameraObj = PausePanel.Build("pausePanelCameraObj");
         if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>();
     }
 

@@ -259,6 +259,9 @@ public static class UIManager
 
     public static int GetNormalUICount() => Stacks.m_normalStack.Count;
 
+    /// <summary>The window on top of the others: the last pop-up, else the last normal window; null with none open.</summary>
+    public static UIWindowBase? GetTopWindow() => Stacks.GetLastUI(UIType.PopUp) ?? Stacks.GetLastUI(UIType.Normal);
+
     public static int GetFixedUICount() => Stacks.m_fixedStack.Count;
 
     static List<UIWindowBase> OpenWindows()
