@@ -24,6 +24,7 @@ public static class SceneSetup
         MapPrefabs.Register();
         EconomyPrefabs.Register();
         SettingsPrefabs.Register();
+        DailyGiftPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
