@@ -100,8 +100,7 @@ public sealed class PauseUIWindow : UIWindowBase
         if (windowStatus != WindowStatus.Open) return;
         UserData.Instance.IsQuit = quit;
         AdSdk.LogEvent(quit ? "暂停界面点击退出" : "暂停界面点击重玩");
-        if (LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel())
-            RecordManager.SaveRecord(UserData.LevelTable, GameScene.StreakKey, 0);
+        GameScene.BreakStreak(LevelManager.Instance.GetNowLevel());
         UIManager.CloseUIWindow(this, false);
         if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
         if (quit) GameEntry.ChangeScene(GameEntry.LevelScene);

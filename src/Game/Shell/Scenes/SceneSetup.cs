@@ -23,6 +23,7 @@ public static class SceneSetup
         LevelPrefabs.Register();
         MapPrefabs.Register();
         EconomyPrefabs.Register();
+        PiggyAndStreakPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
