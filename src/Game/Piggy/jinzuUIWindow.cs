@@ -137,6 +137,7 @@ public sealed class jinzuUIWindow : UIWindowBase
         if (Miaosu != null)
             Miaosu.text = PlayWindow.BreakLines(Localization.GetTerm(Coins >= UserData.PiggyCap ? "Piggyremark2" : "Piggyremark1"), RemarkLine);
         if (TitleText == null) return;
+        TitleText.text = Localization.GetTerm("Piggytitle");
         var title = TitleText.node;
         title.localScale = Vector3.One;
         new Sequence()
