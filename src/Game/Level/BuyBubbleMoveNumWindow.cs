@@ -87,7 +87,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         AddOnClickListener("FreeVideoButton", _ => WatchVideo());
         GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, ShowGold);
         GetText("Title1Text").text = Localization.GetTerm("BuyBubbleTtitle");
-        GetText("CenterText").text = Localization.GetTerm("BuyBubbleRemark1");
+        GetText("CenterText").text = PlayWindow.BreakLines(Localization.GetTerm("BuyBubbleRemark1"), CenterLine);
         GetText("PlayOnButtonText").text = Localization.GetTerm("BuyBubbleRemark2");
         GetText("PlayOnButton2Text").text = Localization.GetTerm("BuyBubbleRemark2");
         GetText("FreeVideoText").text = Localization.GetTerm("BuyBubbleFree");
@@ -97,6 +97,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
 
     /// <summary>Characters a line of the streak warning holds; labels do not wrap.</summary>
     public const int HintLine = 30;
+    public const int CenterLine = 38;
 
     /// <summary>The streak's bonus pictures under the warning, one per step.</summary>
     public readonly List<Node> mLoseRewardItem = new();

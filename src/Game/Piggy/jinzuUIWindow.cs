@@ -20,6 +20,7 @@ public sealed class jinzuUIWindow : UIWindowBase
     public const float PayDelay = 0.3f, ResetDelay = 0.5f;
 
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
+    static readonly Color PayOutline = Color.FromBytes(40, 110, 40);
     /// <summary>Characters a line of the description holds; labels do not wrap.</summary>
     const int RemarkLine = 30;
     /// <summary>Reference pixels per world unit, for the effects shown on the window.</summary>
@@ -67,7 +68,7 @@ public sealed class jinzuUIWindow : UIWindowBase
         w.payEnabled = UiArt.Get("btn_big_green");
         w.payDisabled = UiArt.Get("btn_big_grey");
         w.Paytext = b.Label("Paytext", "", 42, new Vector2(0, 4), new Vector2(380, 100), w.PayButton.node, Color.white);
-        w.Paytext.outlineColor = Color.FromBytes(40, 110, 40);
+        w.Paytext.outlineColor = PayOutline;
         w.Paytext.outlineWidth = 3f;
 
         w.jinzuBacj = b.Named(UiFactory.Panel(b.Content, "jinzuBacj", centre, Vector2.Zero, new Vector2(640, 900)));
@@ -124,6 +125,7 @@ public sealed class jinzuUIWindow : UIWindowBase
         {
             PayButton.interactable = CanBreak(coins);
             if (PayButton.GetComponent<Image>() is { } look) look.sprite = PayButton.interactable ? payEnabled : payDisabled;
+            if (Paytext != null) Paytext.outlineColor = PayButton.interactable ? PayOutline : Color.FromBytes(110, 110, 120);
         }
         InitLanguage();
     }

@@ -39,14 +39,14 @@ public sealed class ContinousWinWindow : UIWindowBase
     {
         var b = WindowBuilder.Create<ContinousWinWindow>(parent, UIType.Normal);
         var w = (ContinousWinWindow)b.Window;
-        b.Image("Panel", "panel_main", new Vector2(0, -140), new Vector2(640, 960));
-        b.Image("Ribbon", "panel_header", new Vector2(0, 340), new Vector2(600, 130));
-        var title = b.Label("TitleText", "", 52, new Vector2(0, 350), new Vector2(520, 90), color: Color.white);
+        b.Image("Panel", "panel_main", new Vector2(0, -170), new Vector2(640, 780));
+        b.Image("Ribbon", "panel_header", new Vector2(0, 220), new Vector2(600, 130));
+        var title = b.Label("TitleText", "", 52, new Vector2(0, 230), new Vector2(520, 90), color: Color.white);
         title.outlineColor = Color.FromBytes(120, 40, 40);
         title.outlineWidth = 4f;
-        w.mArranger = ContinuousItemArranger.Build(b.Content, new Vector2(0, 130));
+        w.mArranger = ContinuousItemArranger.Build(b.Content, new Vector2(0, 60));
         b.Named(w.mArranger.node);
-        w.mRewardHint0 = b.Label("mRewardHint0", "", 34, new Vector2(0, -160), new Vector2(560, 110), color: Brown);
+        w.mRewardHint0 = b.Label("mRewardHint0", "", 34, new Vector2(0, -150), new Vector2(560, 110), color: Brown);
         w.mRewardHint0.outlineWidth = 0f;
         b.Image("RewardWell", "panel_inner", new Vector2(0, RewardY), new Vector2(360, 130)).raycastTarget = false;
         for (int i = 0; i < GameScene.StreakMax; i++)
@@ -57,7 +57,7 @@ public sealed class ContinousWinWindow : UIWindowBase
         }
         w.mRewardHint1 = b.Label("mRewardHint1", "", 30, new Vector2(0, -450), new Vector2(560, 100), color: Brown);
         w.mRewardHint1.outlineWidth = 0f;
-        w.mTapHint = b.Label("mTapHint", "", 36, new Vector2(0, -560), new Vector2(520, 60), color: Color.white);
+        w.mTapHint = b.Label("mTapHint", "", 36, new Vector2(0, -605), new Vector2(520, 60), color: Color.white);
         w.mTapHint.outlineColor = Color.FromBytes(40, 120, 40);
         w.mTapHint.outlineWidth = 4f;
         return b.Root;
