@@ -135,7 +135,7 @@ public sealed class ExitUIWindow : UIWindowBase
             LeaveGame();
             return;
         }
-        if (OnNewLevel) RecordManager.SaveRecord(UserData.LevelTable, UserData.SequenceWinKey, 0);
+        GameScene.BreakStreak(LevelManager.Instance.GetNowLevel());
         if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
         if (UserData.Instance.IsQuit)
         {

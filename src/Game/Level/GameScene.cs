@@ -195,7 +195,11 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>The ready-go window has gone: the level really starts; every permission is the player's.</summary>
-    public void ReadyGoEnd() => StartCoroutine(InitPropSkillAni());
+    public void ReadyGoEnd()
+    {
+        GrantStreakBonus(LevelManager.Instance.GetNowLevel());
+        StartCoroutine(InitPropSkillAni());
+    }
 
     // ---- frame loop ----
 

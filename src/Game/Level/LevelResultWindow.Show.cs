@@ -44,6 +44,12 @@ public sealed partial class LevelResultWindow
             GetGameObject("StartBG" + i).SetActive(true);
             GetGameObject("Start" + i).SetActive(false);
         }
+        if (!SlidingIn) InitUI();
+    }
+
+    /// <summary>The win's show: the title, the fireworks, then the stars.</summary>
+    public void InitUI()
+    {
         index = 1;
         PopTitle(OnTitleDone);
         OpenYanhua();

@@ -15,8 +15,11 @@ public sealed partial class LevelResultWindow : UIWindowBase
     static readonly Color Gold = Color.FromBytes(255, 222, 90);
 
     /// <summary>What the next opening shows.</summary>
-    static bool pendingWin;
+    static bool pendingWin, pendingSlide;
     static int pendingScore, pendingStars;
+
+    /// <summary>Seconds the win panel takes to slide in after the streak window.</summary>
+    public const float SlideInTime = 0.8f;
 
     /// <summary>Coins a level's first win pays, before a video doubles them.</summary>
     public const int FirstWinReward = 30;
@@ -39,11 +42,40 @@ public sealed partial class LevelResultWindow : UIWindowBase
     public bool Leaving { get; private set; }
     public int Score { get; private set; }
     public int Stars { get; private set; }
+    /// <summary>The win panel came in after the streak window and starts its show once it has slid into place.</summary>
+    public bool SlidingIn { get; private set; }
 
     public static LevelResultWindow? ShowWin(int score, int stars)
     {
         (pendingWin, pendingScore, pendingStars) = (true, score, stars);
         return UIManager.OpenUIWindow<LevelResultWindow>();
+    }
+
+    /// <summary>The win panel brought in by the streak window: it slides up from below, then sets itself up.</summary>
+    public static LevelResultWindow? SlideInWin(int score, int stars)
+    {
+        pendingSlide = true;
+        try { return ShowWin(score, stars); }
+        finally { pendingSlide = false; }
+    }
+
+    public override System.Collections.IEnumerator EnterAnim(UIAnimCallBack animComplete, UICallBack? callBack, params object[] objs)
+    {
+        var rt = m_uiRoot?.GetComponent<RectTransform>();
+        if (!SlidingIn || rt == null) return base.EnterAnim(animComplete, callBack, objs);
+        m_bgMask?.SetActive(true);
+        rt.anchoredPosition = new Vector2(0, -2f * Screen.height);
+        rt.TweenAnchorPos(Vector2.Zero, SlideInTime).OnComplete(() =>
+        {
+            animComplete(this, callBack, objs);
+            if (!IsDestroyed) InitUI();
+        });
+        return Done();
+    }
+
+    static System.Collections.IEnumerator Done()
+    {
+        yield break;
     }
 
     public static LevelResultWindow? ShowLose()
@@ -123,6 +155,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         Won = pendingWin;
         Score = pendingScore;
         Stars = pendingStars;
+        SlidingIn = Won && pendingSlide;
         IsWin = IsLose = Leaving = false;
         Reward = Piggy = rewardPaid = 0;
         GetText("TitleText").text = Localization.GetTerm(Won ? "WinUI" : "BuyBubbleTtitle");

@@ -106,8 +106,7 @@ public sealed class PauseUIWindow : UIWindowBase
             UIManager.OpenUIWindow<ExitUIWindow>();
             return;
         }
-        if (LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel())
-            RecordManager.SaveRecord(UserData.LevelTable, GameScene.StreakKey, 0);
+        GameScene.BreakStreak(LevelManager.Instance.GetNowLevel());
         UIManager.CloseUIWindow(this, false);
         if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
         if (quit) GameEntry.ChangeScene(GameEntry.LevelScene);

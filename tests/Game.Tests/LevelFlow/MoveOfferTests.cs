@@ -114,16 +114,19 @@ public class MoveOfferTests
     // streak, passed level (level 1 played) → warning shown
     [InlineData(0, 0, false)]
     [InlineData(2, 0, true)]
+    [InlineData(3, 0, true)]
     [InlineData(2, 1, false)]
     [InlineData(1, 5, false)]
     public void The_streak_warning_shows_only_with_a_streak_on_a_level_not_yet_passed(int streak, int passed, bool shown)
     {
         var g = new LevelGame(1).UntilPlay();
-        RecordManager.SaveRecord("LevelData", "SequenceWinCount", streak);
+        UserData.Instance.SaveSequenceWinCount(streak);
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
         UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>();
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         var offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
         Assert.Equal(shown, offer.GetGameObject("mHintText").activeSelf);
+        // one bonus picture per streak step goes with the warning
+        Assert.Equal(shown ? streak : 0, offer.mLoseRewardItem.Count(i => i.activeSelf));
     }
 }

@@ -54,7 +54,7 @@ public class PauseTests
         var g = new LevelGame(1).UntilPlay();
         var first = g.Scene;
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
-        RecordManager.SaveRecord("LevelData", "SequenceWinCount", 2);
+        UserData.Instance.SaveSequenceWinCount(2);
         var pause = Open(g);
         pause.GetButton(quit ? "QuitButton" : "RetryButton").Click();
         // the exit window asks first

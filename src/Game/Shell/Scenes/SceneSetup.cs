@@ -25,6 +25,7 @@ public static class SceneSetup
         EconomyPrefabs.Register();
         SettingsPrefabs.Register();
         DailyGiftPrefabs.Register();
+        PiggyAndStreakPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
