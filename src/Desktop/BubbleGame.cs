@@ -23,13 +23,20 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     readonly List<DrawItem> items = new(1024);
     DrawListRenderer? renderer;
     bool resizing;
-    bool f3Down;
+    bool f11Down;
+    int? lastWheel;
+
+    /// <summary>Keys the game answers, under the names it asks for them by.</summary>
+    static readonly (Keys key, string name)[] GameKeys =
+        [(Keys.F3, "F3"), (Keys.Escape, "Escape"), (Keys.Space, "Space"), (Keys.P, "P")];
     XnaColor[] backBuffer = Array.Empty<XnaColor>();
     byte[] pngPixels = Array.Empty<byte>();
 
     // draw cost after a warm-up (fonts and textures load on first use), reported on exit
     const int WarmUpFrames = 30;
     readonly Stopwatch drawWatch = new();
+    readonly Stopwatch realClock = Stopwatch.StartNew();
+    readonly BackgroundWatch background = new();
     long drawTicks;
     long drawBytes;
     int framesDrawn;
@@ -54,6 +61,12 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = AppInfo.ProductName;
         if (hostTest) this.hostTest = new HostTestScene();
+        // a minimised or unfocused window that comes back after a while is a return to the game, as on a phone
+        Deactivated += (_, _) => background.Left(realClock.Elapsed.TotalSeconds);
+        Activated += (_, _) =>
+        {
+            if (background.Returned(realClock.Elapsed.TotalSeconds)) run.Host?.ReturnedFromBackground();
+        };
     }
 
     /// <summary>
@@ -132,14 +145,13 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     void ReadInput()
     {
         var keyboard = Keyboard.GetState();
-        bool f3 = keyboard.IsKeyDown(Keys.F3);
-        if (f3 != f3Down)
-        {
-            f3Down = f3;
-            Pointer.SetKey("F3", f3);
-        }
+        foreach (var (key, name) in GameKeys) Pointer.SetKey(name, keyboard.IsKeyDown(key));
+        // full screen is the window's business, not the game's
+        bool f11 = keyboard.IsKeyDown(Keys.F11);
+        if (f11 && !f11Down) graphics.ToggleFullScreen();
+        f11Down = f11;
 
-        // a scripted run, or one the bot plays, owns the pointer
+        // a scripted run, or one the bot plays, owns the pointer (the run hands it to an advert while one is up)
         if (run.Options.ScriptFile != null || run.Options.Bot) return;
         var mouse = Mouse.GetState();
         var bounds = Window.ClientBounds;
@@ -149,6 +161,9 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         float x = mouse.X * sx;
         float y = pp.BackBufferHeight - mouse.Y * sy;
         Pointer.Set(mouse.LeftButton == ButtonState.Pressed, new System.Numerics.Vector2(x, y));
+        // one notch of the wheel is 120
+        if (lastWheel is { } before && mouse.ScrollWheelValue != before) Pointer.AddScroll((mouse.ScrollWheelValue - before) / 120f);
+        lastWheel = mouse.ScrollWheelValue;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -161,7 +176,10 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         if (hostTest != null)
             hostTest.Build(items, Time.unscaledTime, w, h, new System.Numerics.Vector2(Pointer.position.X, h - Pointer.position.Y));
         else
+        {
             RenderList.Build(items);
+            AdOverlayPainter.Append(items, run.Host, w, h);
+        }
         GraphicsDevice.Viewport = new Microsoft.Xna.Framework.Graphics.Viewport(0, 0, w, h);
         GraphicsDevice.Clear(ColorUtil.Opaque(hostTest != null ? HostTestScene.ClearColor : ClearColorSource.Current));
         renderer?.Draw(items, w, h);

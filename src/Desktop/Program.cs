@@ -55,6 +55,7 @@ public static class Program
             run.Tick(options.FixedDt);
             AudioMixer.AdvanceSilently(options.FixedDt);
         }
+        run.End();
         if (options.Screenshots.Count > 0) Console.Error.WriteLine("[Warning] screenshots are taken in windowed runs only");
         Console.Out.WriteLine(run.FinalReport());
         return ExitCode(run);
@@ -84,6 +85,7 @@ public static class Program
             using var game = new BubbleGame(run, hostTest);
             game.Run();
             Log.Info("Drawing: " + game.DrawCostSummary());
+            run.End();
         }
         catch (Exception e) when (IsNoDisplay(e))
         {
@@ -114,7 +116,9 @@ public static class Program
           --level N              start in the game scene at level N
           --level-file FILE      play the given level file
           --seed N               seed of the random generator
-          --ads instant|simulated|off
+          --ads MODE             instant: adverts complete at once; simulated: a placeholder advert plays over
+                                 the game (close after the countdown, skip gives no reward); off: no adverts.
+                                 Default: simulated in a window, instant headless or with --bot
           --bot                  let the bot play (with no level: the chain from the profile, through the map)
           --levels N             with --bot and no level: stop after N levels
           --gallery              show the art gallery
@@ -122,5 +126,6 @@ public static class Program
           --now DATE'T'TIME      start the game's clock at this local time (then it runs with game time)
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game
+          --test-panel           show the developer's test panel button on the level map
         """;
 }

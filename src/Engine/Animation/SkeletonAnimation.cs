@@ -513,6 +513,14 @@ public sealed class SkeletonAnimation : Component
             bn.localPosition = new Vector3(px[i], py[i], 0f);
             bn.localEulerAngles = new Vector3(0f, 0f, prot[i]);
             bn.localScale = new Vector3(psx[i], psy[i], 1f);
+            // a bone only a skin draws gets its renderer once that skin is on
+            if (parts[i] == null && skin != null && SetupSprite(i) != null)
+            {
+                var sr = bn.AddComponent<SpriteRenderer>();
+                sr.flipX = bones[i].flipX;
+                sr.sortingOrder = order;
+                parts[i] = sr;
+            }
             if (parts[i] is { } part)
             {
                 var b = bones[i];

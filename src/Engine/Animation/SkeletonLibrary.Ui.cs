@@ -43,7 +43,9 @@ public static partial class SkeletonLibrary
         d.Bone("button", "root", 0f, 0f, "btn_round_orange", scale: 0.9f);
         d.Bone("icon", "button", 0f, 0.02f, "icon_star", scale: 0.62f);
         d.Bone("play_icon", "root", 0f, 0.72f);
-        d.skins["lottery"] = new() { ["icon"] = "wheel_disc" };
+        // the wheel picture is drawn at window size: its own bone shows it at icon size
+        d.Bone("wheel", "button", 0f, 0.02f, null, scale: 0.125f);
+        d.skins["lottery"] = new() { ["icon"] = null, ["wheel"] = "wheel_disc" };
         d.skins["sign"] = new() { ["icon"] = "icon_tick" };
         d.startAnimation = "stand";
 
@@ -54,7 +56,7 @@ public static partial class SkeletonLibrary
             .Key("root", R, (0f, 0f), (0.1f, 12f), (0.22f, -10f), (0.34f, 7f), (0.46f, -4f), (0.58f, 0f), (1.2f, 0f))
             .Scale("root", (0f, 1f), (0.1f, 1.1f), (0.58f, 1f), (1.2f, 1f));
         d.Clip("zhuandong", 1.5f)
-            .Key("icon", R, Ease.Linear, (0f, 0f), (1.5f, -360f))
+            .Key("wheel", R, Ease.Linear, (0f, 0f), (1.5f, -360f))
             .Scale("button", (0f, 1f), (0.75f, 1.05f), (1.5f, 1f));
         return d;
     }

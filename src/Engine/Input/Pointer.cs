@@ -19,6 +19,9 @@ public static class Pointer
     public static bool isHeld { get; private set; }
     public static bool wentDown { get; private set; }
     public static bool wentUp { get; private set; }
+    /// <summary>Mouse-wheel notches turned this frame; positive away from the player.</summary>
+    public static float scroll { get; private set; }
+    static float rawScroll;
 
     /// <summary>Raw state from the host; a press and release within one frame still produce both edges.</summary>
     public static void Set(bool pressed, Vector2 screenPosition)
@@ -30,6 +33,20 @@ public static class Pointer
     }
 
     public static void Move(Vector2 screenPosition) => rawPosition = screenPosition;
+
+    /// <summary>Wheel notches from the host; several between two frames add up.</summary>
+    public static void AddScroll(float notches) => rawScroll += notches;
+
+    /// <summary>The host's latest raw state, before the frame turns it into edges.</summary>
+    public static bool RawPressed => rawPressed;
+
+    public static Vector2 RawPosition => rawPosition;
+
+    /// <summary>
+    /// While set, the game sees the pointer lifted and still: something of the host's (an advert) is over the game and
+    /// takes the presses itself.
+    /// </summary>
+    public static bool CapturedByHost { get; set; }
 
     public static void SetKey(string key, bool down)
     {
@@ -43,11 +60,21 @@ public static class Pointer
 
     internal static void BeginFrame()
     {
-        position = rawPosition;
-        wentDown = downLatched;
-        wentUp = upLatched;
-        downLatched = upLatched = false;
-        isHeld = rawPressed || wentDown && !wentUp;
+        scroll = CapturedByHost ? 0f : rawScroll;
+        rawScroll = 0f;
+        if (CapturedByHost)
+        {
+            wentDown = wentUp = isHeld = false;
+            downLatched = upLatched = false;
+        }
+        else
+        {
+            position = rawPosition;
+            wentDown = downLatched;
+            wentUp = upLatched;
+            downLatched = upLatched = false;
+            isHeld = rawPressed || wentDown && !wentUp;
+        }
         keysDown.Clear();
         foreach (var k in keysRaw) if (!keysPrev.Contains(k)) keysDown.Add(k);
         keysPrev.Clear();
@@ -57,8 +84,10 @@ public static class Pointer
     internal static void Reset()
     {
         rawPressed = downLatched = upLatched = false;
+        CapturedByHost = false;
         rawPosition = position = Vector2.Zero;
         wentDown = wentUp = isHeld = false;
+        scroll = rawScroll = 0f;
         keysDown.Clear(); keysRaw.Clear(); keysPrev.Clear();
     }
 }

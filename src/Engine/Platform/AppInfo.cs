@@ -38,6 +38,9 @@ public static class AppInfo
 
     public static void ResetQuit() => QuitRequested = false;
 
+    /// <summary>Set by a host with a window: closes it as the window's own close button does (scripts use it).</summary>
+    public static Action? CloseWindow { get; set; }
+
     /// <summary>Called with a URL when the game opens a link; hosts replace it.</summary>
     public static Action<string> OpenUrl { get; set; } = url => Log.Info("Open URL: " + url);
 

@@ -73,13 +73,40 @@ public sealed class GameControl : Component
         var launcher = Launcher;
         if (isShooting || launcher?.ReadyBubble1 == null) return;
 
-        if (Pointer.isHeld) Aim(launcher, Pointer.position);
+        if (Pointer.wentDown) wheelTurn = 0f;
+        if (Pointer.isHeld)
+        {
+            wheelTurn += Pointer.scroll * WheelStepDegrees;
+            Aim(launcher, WheelTurned(launcher, Pointer.position));
+        }
         else if (Pointer.wentUp)
         {
+            wheelTurn = 0f;
             HideLine();
             if (ShootBubble()) FireBubbleAnim();
             else CancelFireBubble(2);
         }
+    }
+
+    /// <summary>Degrees one notch of the mouse wheel turns the aim while the button is held.</summary>
+    public const float WheelStepDegrees = 0.5f;
+
+    /// <summary>How far the wheel has turned the aim since the press; a new press starts again from the pointer.</summary>
+    float wheelTurn;
+
+    /// <summary>The pointer turned about the launcher by the wheel's angle: positive turns the aim to the left.</summary>
+    Vector2 WheelTurned(ReadyBubbleController launcher, Vector2 touch)
+    {
+        var cam = Camera.main;
+        if (wheelTurn == 0f || cam == null || launcher.Ready1Parent is not { } seat) return touch;
+        // turned in the world, where the shot flies, so a notch is the same angle whatever the screen's shape
+        var w = cam.ScreenToWorldPoint(new Vector3(touch, 0));
+        var c = seat.position;
+        float a = wheelTurn * MathF.PI / 180f;
+        float dx = w.X - c.X, dy = w.Y - c.Y;
+        var turned = new Vector3(c.X + dx * MathF.Cos(a) - dy * MathF.Sin(a), c.Y + dx * MathF.Sin(a) + dy * MathF.Cos(a), w.Z);
+        var back = cam.WorldToScreenPoint(turned);
+        return new Vector2(back.X, back.Y);
     }
 
     /// <summary>Whether a normalised screen direction from the launcher is steep enough to aim with.</summary>

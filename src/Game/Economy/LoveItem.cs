@@ -229,8 +229,8 @@ public sealed class LoveItem : Component
                 break;
             case PackIndex:
                 AdSdk.LogEvent("生命购买界面点击内支付购买");
-                Log.Info("Pack " + PackKey + " given without a store confirmation: this build has no store");
-                Rewards.Grant(Rewards.TwoHourLivesKind, 1);
+                CoinStore.Buy(DataPurchase.Instance.GetContentByKeyAndType(PurchaseKey.Twohourslivs, PurchaseType.GooglePay),
+                    bought => { if (bought) Rewards.Grant(Rewards.TwoHourLivesKind, 1); });
                 break;
         }
     }

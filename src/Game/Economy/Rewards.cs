@@ -3,24 +3,38 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// The one way the lives offers hand out what they give. It credits the profile at once; the reward window, when it
-/// comes, takes this over to show the reward flying into the top bar before crediting it.
+/// The one way rewards are handed out: through the reward window, which shows them flying into the top bar, and
+/// <see cref="Credit"/>, the only place that puts a reward into the profile.
 /// </summary>
 public static class Rewards
 {
     public const int LivesKind = 1;
+    public const int CoinsKind = 2;
+    /// <summary>Kinds 3 to 8 are the boosters 0 to 5.</summary>
+    public const int FirstBoosterKind = 3, LastBoosterKind = 8;
+    /// <summary>An hour of infinite lives per unit (so are the kinds above 11).</summary>
+    public const int HourLivesKind = 9;
     public const int HalfHourLivesKind = UserData.HalfHourLivesKind;
     public const int TwoHourLivesKind = UserData.TwoHourLivesKind;
 
-    public static void Grant(int kind, int amount)
+    public static int BoosterKind(int booster) => FirstBoosterKind + booster;
+
+    public static void Grant(int kind, float amount) => UIManager.Reward([new RewardType(kind, amount)]);
+
+    public static void Grant(IReadOnlyList<RewardType> rewards) => UIManager.Reward(rewards);
+
+    /// <summary>Puts one reward into the profile.</summary>
+    public static void Credit(RewardType reward)
     {
         var profile = UserData.Instance;
-        switch (kind)
+        int whole = (int)reward.num;
+        switch (reward.type)
         {
-            case LivesKind: profile.AddLoveCount(amount); break;
-            case HalfHourLivesKind:
-            case TwoHourLivesKind: profile.AddLoveInfinite(kind, amount); break;
-            default: Log.Warning("Rewards.Grant: no way yet to give reward kind " + kind); break;
+            case LivesKind: profile.AddLoveCount(whole); break;
+            case CoinsKind: profile.AddUserGold(whole); break;
+            case >= FirstBoosterKind and <= LastBoosterKind: profile.AddProps(reward.type - FirstBoosterKind, whole); break;
+            case >= HourLivesKind: profile.AddLoveInfinite(reward.type, reward.num); break;
+            default: Log.Warning("Rewards.Credit: no reward of kind " + reward.type); break;
         }
     }
 }

@@ -81,12 +81,21 @@ public sealed partial class UserData
 
     public bool IsSignedToday() => RecordManager.GetIntRecord(LevelTable, Today(SignOkKey), 0) == 1;
 
-    /// <summary>Takes today's sign-in: one more day collected, once a day.</summary>
-    public void SignToday()
+    /// <summary>Days in the sign-in cycle; after the last the next claim is the first tile again.</summary>
+    public const int SignDays = 7;
+
+    /// <summary>
+    /// Takes today's sign-in and answers the tile (0 to 6) whose gift it is: the one after the last claimed, the first
+    /// again after the seventh. A missed day only delays the next tile. Answers -1 when today is already claimed.
+    /// </summary>
+    public int SignToday()
     {
-        if (IsSignedToday()) return;
+        if (IsSignedToday()) return -1;
         RecordManager.SaveRecord(LevelTable, Today(SignOkKey), 1);
-        RecordManager.SaveRecord(LevelTable, SignCountKey, GetSignCount() + 1);
+        int count = GetSignCount();
+        int tile = count >= SignDays ? 0 : count;
+        RecordManager.SaveRecord(LevelTable, SignCountKey, tile + 1);
         Announce();
+        return tile;
     }
 }

@@ -46,9 +46,16 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         b.Image("Wallet", "counter_bg", new Vector2(0, 170), new Vector2(260, 76)).raycastTarget = false;
         b.Image("WalletIcon", "icon_coin", new Vector2(-95, 170), new Vector2(70, 70)).raycastTarget = false;
         b.Label("GoldText", "", 40, new Vector2(20, 170), new Vector2(190, 70), color: Color.white).outlineColor = Brown;
-        b.Label("CenterText", "", 25, new Vector2(0, 60), new Vector2(560, 80), color: Brown).outlineWidth = 0f;
-        var hint = b.Label("mHintText", "", 28, new Vector2(0, -40), new Vector2(520, 70), color: Color.FromBytes(200, 40, 40));
+        b.Label("CenterText", "", 25, new Vector2(0, 95), new Vector2(560, 80), color: Brown).outlineWidth = 0f;
+        var hint = b.Label("mHintText", "", 26, new Vector2(0, 22), new Vector2(520, 70), color: Color.FromBytes(200, 40, 40));
         hint.outlineWidth = 0f;
+        var w = (BuyBubbleMoveNumWindow)b.Window;
+        for (int i = 0; i < GameScene.StreakMax; i++)
+        {
+            var icon = b.Image("mLoseRewardItem" + i, ContinuousItemArranger.StepBonusSprite(i + 1), new Vector2((i - 1) * 64, -42), new Vector2(56, 56));
+            icon.raycastTarget = false;
+            w.mLoseRewardItem.Add(icon.node);
+        }
         Layout(b, "BuyMoveObj", "PlayOnButton", "GoldText1", -130, true);
         Layout(b, "BuyMoveObj2", "PlayOnButton2", "GoldText2", -180, false);
         b.Button("CloseButton", "btn_close", new Vector2(265, 290), new Vector2(90, 90));
@@ -80,13 +87,28 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         AddOnClickListener("FreeVideoButton", _ => WatchVideo());
         GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, ShowGold);
         GetText("Title1Text").text = Localization.GetTerm("BuyBubbleTtitle");
-        GetText("CenterText").text = Localization.GetTerm("BuyBubbleRemark1");
+        GetText("CenterText").text = PlayWindow.BreakLines(Localization.GetTerm("BuyBubbleRemark1"), CenterLine);
         GetText("PlayOnButtonText").text = Localization.GetTerm("BuyBubbleRemark2");
         GetText("PlayOnButton2Text").text = Localization.GetTerm("BuyBubbleRemark2");
         GetText("FreeVideoText").text = Localization.GetTerm("BuyBubbleFree");
-        GetText("mHintText").text = Localization.GetTerm("ContinuousWinLoseHint");
-        int streak = RecordManager.GetIntRecord(UserData.LevelTable, GameScene.StreakKey, 0);
-        GetGameObject("mHintText").SetActive(streak > 0 && LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel());
+        GetText("mHintText").text = PlayWindow.BreakLines(Localization.GetTerm("ContinuousWinLoseHint"), HintLine);
+        ShowStreakWarning();
+    }
+
+    /// <summary>Characters a line of the streak warning holds; labels do not wrap.</summary>
+    public const int HintLine = 30;
+    public const int CenterLine = 38;
+
+    /// <summary>The streak's bonus pictures under the warning, one per step.</summary>
+    public readonly List<Node> mLoseRewardItem = new();
+
+    /// <summary>On a level not yet passed, a streak would be lost: the warning and the bonuses that go with it.</summary>
+    void ShowStreakWarning()
+    {
+        int streak = ContinuousItemArranger.gSequenceCount;
+        bool warn = streak > 0 && LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel();
+        GetGameObject("mHintText").SetActive(warn);
+        for (int i = 0; i < mLoseRewardItem.Count; i++) mLoseRewardItem[i].SetActive(warn && i < streak);
     }
 
     public override void OnClose()
@@ -117,7 +139,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         GameScene.Instance?.GameLoseUI();
     }
 
-    /// <summary>Eight moves for the current price; with too few coins the offer stays (there is no coin shop yet).</summary>
+    /// <summary>Eight moves for the current price; with too few coins the coin shop opens over the offer.</summary>
     public void BuyWithCoins()
     {
         if (windowStatus != WindowStatus.Open) return;
@@ -125,7 +147,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         int price = Price(user.BuyMoveCount);
         if (user.GetUserGold() < price)
         {
-            Log.Info("Not enough coins for moves");
+            CoinShop.Open();
             return;
         }
         user.DelUserGold(price);
@@ -140,7 +162,8 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
     {
         if (windowStatus != WindowStatus.Open || !WithVideo) return;
         AdSdk.LogEvent("没有步数弹窗看视频");
-        AdSdk.ShowVideoAd(VideoPlace, completed => { if (completed) WatchVideoBack(); });
+        // the moves come through the placement's reward once the host reports the video watched
+        AndroidManager.Instance.ShowVideoAd(VideoPlace);
     }
 
     /// <summary>The video was watched to the end: seven moves.</summary>

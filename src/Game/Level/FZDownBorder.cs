@@ -130,7 +130,8 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
         if (!ctx.TutorialAllowsSkill(index)) return;
         if (!IsFull())
         {
-            Log.Info("Skill " + index + " is not charged; the charge shop is not in the game yet");
+            UserData.Instance.BuyMagicType = index;
+            UIManager.OpenUIWindow<BuyGuangUIWindow>();
             return;
         }
         if (firing == null) return;

@@ -116,11 +116,29 @@ public sealed partial class GameScene
         if (Instance != this) return;
         GameOverMove();
         SaveUserData();
-        int level = LevelManager.Instance.GetNowLevel();
-        int streak = RecordManager.GetIntRecord(UserData.LevelTable, StreakKey, 0);
-        if (level >= StreakFromLevel && streak != StreakMax && !UserData.Instance.GetWinByLevel(level))
-            RecordManager.SaveRecord(UserData.LevelTable, StreakKey, streak + 1);
+        if (RaiseStreak(LevelManager.Instance.GetNowLevel()))
+        {
+            // the streak window brings the win panel in when it is dismissed
+            ContinousWinWindow.Show(State.gameScore, State.gameStar);
+            return;
+        }
         LevelResultWindow.ShowWin(State.gameScore, State.gameStar);
+    }
+
+    /// <summary>A first win from level 14 on adds a step to the streak, up to three; true when it did.</summary>
+    public static bool RaiseStreak(int level)
+    {
+        var profile = UserData.Instance;
+        int streak = ContinuousItemArranger.gSequenceCount;
+        if (level < StreakFromLevel || streak >= StreakMax || profile.GetWinByLevel(level)) return false;
+        profile.SaveSequenceWinCount(streak + 1);
+        return true;
+    }
+
+    /// <summary>Losing or leaving a level not yet passed ends the streak; replaying a passed level leaves it.</summary>
+    public static void BreakStreak(int level)
+    {
+        if (level > UserData.Instance.GetPassLevel()) UserData.Instance.SaveSequenceWinCount(0);
     }
 
     /// <summary>The win's records: the life back, the score, the stars when not fewer, and a new level passed.</summary>
@@ -218,8 +236,7 @@ public sealed partial class GameScene
         if (loseAdRequested) AdSdk.showScreenADOver -= loseGame;
         if (Instance != this) return;
         GameOverMove();
-        if (LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel())
-            RecordManager.SaveRecord(UserData.LevelTable, StreakKey, 0);
+        BreakStreak(LevelManager.Instance.GetNowLevel());
         LevelResultWindow.ShowLose();
     }
 }

@@ -14,6 +14,20 @@ public sealed partial class GameScene
     /// <summary>Added by the +7 booster and by the video booster.</summary>
     public const int BoosterMoves = 7;
 
+    /// <summary>
+    /// A new level (above the passed one) starts with the streak's bonuses: from one step the magic power, from two a
+    /// free booster 0, from three a free booster 1.
+    /// </summary>
+    public static void GrantStreakBonus(int level)
+    {
+        var profile = UserData.Instance;
+        if (level <= profile.GetPassLevel()) return;
+        int streak = ContinuousItemArranger.gSequenceCount;
+        if (streak >= 1) profile.PlaySkillUseMagicPower = true;
+        if (streak >= 2) profile.PlaySkillUse1ByContinuousWin = true;
+        if (streak >= 3) profile.PlaySkillUse2ByContinuousWin = true;
+    }
+
     public IEnumerator InitPropSkillAni()
     {
         var profile = UserData.Instance;

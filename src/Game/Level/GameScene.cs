@@ -197,8 +197,12 @@ public sealed partial class GameScene : Component
         State.initEnd = true;
     }
 
-    /// <summary>The ready-go window has gone: the level really starts; the boosters fly in, then the tutorial begins.</summary>
-    public void ReadyGoEnd() => StartCoroutine(InitPropSkillAni());
+    /// <summary>The ready-go window has gone: the level really starts; the streak's bonuses and the boosters fly in, then the tutorial begins.</summary>
+    public void ReadyGoEnd()
+    {
+        GrantStreakBonus(LevelManager.Instance.GetNowLevel());
+        StartCoroutine(InitPropSkillAni());
+    }
 
     // ---- frame loop ----
 
@@ -242,6 +246,18 @@ public sealed partial class GameScene : Component
                 break;
             case InputRoute.Aim: aim?.OnUpdate(); break;
         }
+    }
+
+    /// <summary>
+    /// The swap asked for from the keyboard: it passes the same gates as a release on the swap control (and the
+    /// launcher's own tutorial check), and does nothing while the player is aiming.
+    /// </summary>
+    public bool SwapByKey()
+    {
+        if (Pointer.isHeld || RouteInput(true, out _) != InputRoute.Aim || launcher == null) return false;
+        launcher.ChangeBubble();
+        aim?.CancelFireBubble(2);
+        return true;
     }
 
     /// <summary>The input gates of a frame, in order; hit is the object under a release.</summary>

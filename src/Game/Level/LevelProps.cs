@@ -75,7 +75,8 @@ public sealed class LevelProps : Component
             profile.DelProps(n);
             return true;
         }
-        Log.Info("Booster " + n + " is used up; the booster shop is not in the game yet");
+        profile.buySkillType = n;
+        UIManager.OpenUIWindow<BuySkillWindow>();
         return false;
     }
 

@@ -38,12 +38,18 @@ public sealed partial class LevelResultWindow
     {
         BeforeStar = GameScene.Instance?.State.BeforeStar ?? 0;
         HideAll("RewardIcon", "RewardText", "ContinueText", "ContinueButton", "Wallet", "WalletIcon", "WalletText",
-            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText");
+            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText", "ChestButton");
         for (int i = 1; i <= 3; i++)
         {
             GetGameObject("StartBG" + i).SetActive(true);
             GetGameObject("Start" + i).SetActive(false);
         }
+        if (!SlidingIn) InitUI();
+    }
+
+    /// <summary>The win's show: the title, the fireworks, then the stars.</summary>
+    public void InitUI()
+    {
         index = 1;
         PopTitle(OnTitleDone);
         OpenYanhua();
@@ -58,7 +64,7 @@ public sealed partial class LevelResultWindow
     void InitLose()
     {
         HideAll("Wallet", "WalletIcon", "WalletText", "ContinueText", "ContinueButton", "RewardIcon", "RewardText",
-            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText");
+            "FreeVideo", "PiggyBank", "PiggyText", "PiggyDiamond", "ChestClosed", "ChestOpen", "ChestText", "ChestButton");
         for (int i = 1; i <= 3; i++) HideAll("StartBG" + i, "Start" + i);
         PopTitle(() =>
         {

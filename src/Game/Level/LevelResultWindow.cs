@@ -15,8 +15,11 @@ public sealed partial class LevelResultWindow : UIWindowBase
     static readonly Color Gold = Color.FromBytes(255, 222, 90);
 
     /// <summary>What the next opening shows.</summary>
-    static bool pendingWin;
+    static bool pendingWin, pendingSlide;
     static int pendingScore, pendingStars;
+
+    /// <summary>Seconds the win panel takes to slide in after the streak window.</summary>
+    public const float SlideInTime = 0.8f;
 
     /// <summary>Coins a level's first win pays, before a video doubles them.</summary>
     public const int FirstWinReward = 30;
@@ -39,11 +42,40 @@ public sealed partial class LevelResultWindow : UIWindowBase
     public bool Leaving { get; private set; }
     public int Score { get; private set; }
     public int Stars { get; private set; }
+    /// <summary>The win panel came in after the streak window and starts its show once it has slid into place.</summary>
+    public bool SlidingIn { get; private set; }
 
     public static LevelResultWindow? ShowWin(int score, int stars)
     {
         (pendingWin, pendingScore, pendingStars) = (true, score, stars);
         return UIManager.OpenUIWindow<LevelResultWindow>();
+    }
+
+    /// <summary>The win panel brought in by the streak window: it slides up from below, then sets itself up.</summary>
+    public static LevelResultWindow? SlideInWin(int score, int stars)
+    {
+        pendingSlide = true;
+        try { return ShowWin(score, stars); }
+        finally { pendingSlide = false; }
+    }
+
+    public override System.Collections.IEnumerator EnterAnim(UIAnimCallBack animComplete, UICallBack? callBack, params object[] objs)
+    {
+        var rt = m_uiRoot?.GetComponent<RectTransform>();
+        if (!SlidingIn || rt == null) return base.EnterAnim(animComplete, callBack, objs);
+        m_bgMask?.SetActive(true);
+        rt.anchoredPosition = new Vector2(0, -2f * Screen.height);
+        rt.TweenAnchorPos(Vector2.Zero, SlideInTime).OnComplete(() =>
+        {
+            animComplete(this, callBack, objs);
+            if (!IsDestroyed) InitUI();
+        });
+        return Done();
+    }
+
+    static System.Collections.IEnumerator Done()
+    {
+        yield break;
     }
 
     public static LevelResultWindow? ShowLose()
@@ -101,6 +133,8 @@ public sealed partial class LevelResultWindow : UIWindowBase
         b.Image("ChestClosed", "chest_closed", new Vector2(170, -120), new Vector2(110, 100)).raycastTarget = false;
         b.Image("ChestOpen", "chest_open", new Vector2(170, -115), new Vector2(110, 115)).raycastTarget = false;
         b.Label("ChestText", "", 28, new Vector2(170, -190), new Vector2(160, 40), color: Brown).outlineWidth = 0f;
+        var chest = b.Button("ChestButton", null, new Vector2(170, -140), new Vector2(150, 150));
+        chest.GetComponent<Image>()!.color = Color.clear;
         b.Image("PiggyBank", "piggy_bank", new Vector2(210, 420), new Vector2(100, 90)).raycastTarget = false;
         var diamond = b.Image("PiggyDiamond", "icon_diamond", new Vector2(0, 150), new Vector2(60, 54));
         diamond.raycastTarget = false;
@@ -121,8 +155,9 @@ public sealed partial class LevelResultWindow : UIWindowBase
         Won = pendingWin;
         Score = pendingScore;
         Stars = pendingStars;
+        SlidingIn = Won && pendingSlide;
         IsWin = IsLose = Leaving = false;
-        Reward = Piggy = 0;
+        Reward = Piggy = rewardPaid = 0;
         GetText("TitleText").text = Localization.GetTerm(Won ? "WinUI" : "BuyBubbleTtitle");
         GetGameObject("LoseIcon").SetActive(!Won);
         GetGameObject("ScoreWell").SetActive(Won);
@@ -132,6 +167,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         GetText("FreeVideoText").text = Localization.GetTerm("WinReward");
         AddOnClickListener("TapButton", _ => Continue());
         AddOnClickListener("FreeVideo", _ => WatchVideo());
+        AddOnClickListener("ChestButton", _ => OpenBaoxiang());
         GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, OnProfileChanged);
         if (Won) InitWin();
         else InitLose();
@@ -164,10 +200,39 @@ public sealed partial class LevelResultWindow : UIWindowBase
         GetGameObject("ChestClosed").SetActive(!full);
         GetGameObject("ChestOpen").SetActive(full);
         GetGameObject("ChestText").SetActive(true);
+        GetGameObject("ChestButton").SetActive(!Leaving);
         GetText("ChestText").text = full ? Localization.GetTerm("ChestOpen") : count + "/" + threshold;
     }
 
+    /// <summary>The chest button: the star chest window, open or closed as the chest stands.</summary>
+    public void OpenBaoxiang()
+    {
+        if (Leaving) return;
+        AudioPlayManager.PlaySFX2D("button");
+        if (UIManager.HasUIWindow(nameof(ChestUIWindow))) UIManager.OpenUIWindow<ChestUIWindow>();
+    }
+
     public static int ChestThreshold(int grade) => grade switch { 0 => 5, 1 => 10, _ => 15 };
+
+    /// <summary>Coins of the reward already in the wallet.</summary>
+    int rewardPaid;
+
+    void Pay(int gold)
+    {
+        int due = Math.Min(gold, Reward - rewardPaid);
+        if (due <= 0) return;
+        rewardPaid += due;
+        UserData.Instance.AddUserGold(due);
+    }
+
+    /// <summary>
+    /// The game is being left: the offered reward goes into the wallet now, whether or not it was tapped or has flown,
+    /// since the level is already marked as won and would never offer it again.
+    /// </summary>
+    public void PayRewardNow()
+    {
+        if (Won && (IsWin || Leaving)) Pay(Reward - rewardPaid);
+    }
 
     /// <summary>The video button: only a completed video doubles the reward.</summary>
     public void WatchVideo()
@@ -175,11 +240,12 @@ public sealed partial class LevelResultWindow : UIWindowBase
         if (!IsWin || Leaving || Reward <= 0) return;
         AudioPlayManager.PlaySFX2D("button");
         AdSdk.LogEvent("游戏胜利看视频");
-        AdSdk.ShowVideoAd(VideoPlace, completed =>
-        {
-            if (completed && !IsDestroyed && !Leaving && GetGameObject("FreeVideo").activeSelf) WatchVideoCallBack();
-        });
+        // the doubling comes through the placement's reward once the host reports the video watched
+        AndroidManager.Instance.ShowVideoAd(VideoPlace);
     }
+
+    /// <summary>True while the panel still offers its doubling video.</summary>
+    public bool VideoOffered => !IsDestroyed && IsWin && !Leaving && GetGameObject("FreeVideo").activeSelf;
 
     /// <summary>The doubling video was watched: the reward bounces and doubles.</summary>
     public void WatchVideoCallBack()
@@ -215,6 +281,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         }
         IsWin = false;
         GetGameObject("FreeVideo").SetActive(false);
+        GetGameObject("ChestButton").SetActive(false);
         GetGameObject("ContinueText").SetActive(false);
         GetGameObject("ContinueButton").SetActive(false);
         int coins = Reward / CoinFly.Gold;
@@ -229,7 +296,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
             fly.Arrived = gold =>
             {
                 GetText("RewardText").text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                UserData.Instance.AddUserGold(gold);
+                Pay(gold);
             };
             // lands on the wallet's coin: the coin's path ends its landing offset left of the end node
             var target = new Node("CoinTarget" + i, icon.Parent) { localPosition = wallet.localPosition - CoinFly.LandingOffset };

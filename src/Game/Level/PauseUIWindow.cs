@@ -5,9 +5,9 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The level's pause window: resume, retry, quit, and sound and music switches that mute the running game (a press
-/// when muted gives back full volume; nothing is stored, so the next start has the saved volumes again). Retry offers
-/// the level again through the level start window and quit goes to the level page; either breaks the winning streak
-/// on a level not yet passed.
+/// when muted gives back full volume; nothing is stored, so the next start has the saved volumes again). Retry and
+/// quit ask the exit window first; confirmed, retry offers the level again through the level start window and quit
+/// goes to the level page; either breaks the winning streak on a level not yet passed.
 /// </summary>
 public sealed class PauseUIWindow : UIWindowBase
 {
@@ -100,8 +100,13 @@ public sealed class PauseUIWindow : UIWindowBase
         if (windowStatus != WindowStatus.Open) return;
         UserData.Instance.IsQuit = quit;
         AdSdk.LogEvent(quit ? "暂停界面点击退出" : "暂停界面点击重玩");
-        if (LevelManager.Instance.GetNowLevel() > UserData.Instance.GetPassLevel())
-            RecordManager.SaveRecord(UserData.LevelTable, GameScene.StreakKey, 0);
+        // the confirmation decides, by IsQuit; without it in the game the choice stands at once
+        if (UIManager.HasUIWindow(nameof(ExitUIWindow)))
+        {
+            UIManager.OpenUIWindow<ExitUIWindow>();
+            return;
+        }
+        GameScene.BreakStreak(LevelManager.Instance.GetNowLevel());
         UIManager.CloseUIWindow(this, false);
         if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
         if (quit) GameEntry.ChangeScene(GameEntry.LevelScene);

@@ -24,7 +24,7 @@ public sealed class LevelScene : Component
     public const string PiggyWindow = "jinzuUIWindow";
     public const string StreakWindow = "ContinuousPanelWindow";
     public const string SettingWindow = "SettingUIWindow";
-    public const string CoinShopWindow = "BuyGoldUIWindow";
+    public const string CoinShopWindow = nameof(BuyGoldUIWindow);
     public const string CDkeyWindow = "CDkeyUIWindow";
 
     public const string ButtonSound = "button";
@@ -295,7 +295,11 @@ public sealed class LevelScene : Component
 
     public void ClickSettIng() => Tap(SettingWindow, "关卡界面点击设置");
 
-    public void ClickBuyGold() => Tap(CoinShopWindow, null);
+    public void ClickBuyGold()
+    {
+        AudioPlayManager.PlaySFX2D(ButtonSound);
+        CoinShop.Open();
+    }
 
     public void CDkey() => Open(CDkeyWindow);
 

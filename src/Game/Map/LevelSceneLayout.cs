@@ -38,10 +38,7 @@ public static class LevelSceneLayout
         loading.raycastTarget = true;
         loading.node.SetActive(false);
         scene.LodingUI = loading.node;
-        var blocker = UiFactory.FullImage(canvas, "pausePanelCameraObj", null, Color.clear);
-        blocker.raycastTarget = true;
-        blocker.node.SetActive(false);
-        scene.pausePanelCameraObj = blocker.node;
+        scene.pausePanelCameraObj = PausePanel.Build("pausePanelCameraObj");
         map.FitToScreen();
         return scene;
     }

@@ -12,7 +12,6 @@ public sealed class PlaySkillItem : Component
 {
     public const int FirstTutorialLevel = 12;
     public const string TapSound = "button";
-    public const string ShopWindow = "BuySkillWindow";
 
     /// <summary>Booster 0 to 2.</summary>
     public int index;
@@ -71,7 +70,7 @@ public sealed class PlaySkillItem : Component
         if (profile.GetPropCount(index) <= 0)
         {
             profile.buySkillType = index;
-            PlayWindow.OpenIfBuilt(ShopWindow);
+            UIManager.OpenUIWindow<BuySkillWindow>();
             return;
         }
         ShowSelect();

@@ -63,6 +63,21 @@ public class SkeletonLibraryTests
     }
 
     [Fact]
+    public void The_lottery_map_button_shows_a_small_turning_wheel_instead_of_the_star()
+    {
+        var s = SkeletonLibrary.Create("mapbutton", null)!;
+        s.Skin = "lottery";
+        s.SetAnimation(0, "zhuandong", true);
+        EngineHost.Step(0.5f);
+        var drawn = s.node.GetComponentsInChildren<SpriteRenderer>().Where(p => p.sprite != null).ToList();
+        Assert.DoesNotContain(drawn, p => p.sprite!.name == "icon_star");
+        var wheel = Assert.Single(drawn, p => p.sprite!.name == "wheel_disc");
+        // on the 0.9-unit button it stays under one unit across
+        Assert.InRange(wheel.sprite!.width / wheel.sprite.pixelsPerUnit * wheel.node.lossyScale.X, 0.5f, 0.9f);
+        Assert.InRange(wheel.node.localEulerAngles.Z, -130f, -110f);
+    }
+
+    [Fact]
     public void An_unknown_skeleton_is_null()
     {
         using var log = new LogCapture();

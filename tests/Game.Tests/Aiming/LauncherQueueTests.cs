@@ -146,7 +146,7 @@ public class LauncherQueueTests
         a.Launcher.ChangeBubble();
         Assert.True(a.Launcher.isReadyBubbleChange);
         Assert.Contains("b_change", a.Sounds);
-        Assert.Equal(1, Analytics.Count("host:" + ReadyBubbleController.SwapAnalytics));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count(ReadyBubbleController.SwapAnalytics));
         a.Seconds(0.21f);
         Assert.False(a.Launcher.isReadyBubbleChange);
 
@@ -187,7 +187,7 @@ public class LauncherQueueTests
         a.Launcher.ChangeBubble();
         Assert.Same(first, a.Launcher.ReadyBubble1);
         Assert.False(a.Launcher.isReadyBubbleChange);
-        Assert.Equal(0, Analytics.Count("host:" + ReadyBubbleController.SwapAnalytics));
+        Assert.Equal(0, DeviceHostLink.Desktop!.Journal.Count(ReadyBubbleController.SwapAnalytics));
     }
 
     [Fact]

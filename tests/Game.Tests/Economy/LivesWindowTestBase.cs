@@ -3,7 +3,7 @@ using Xunit;
 
 namespace BubbleRescue.Game.Tests.Economy;
 
-/// <summary>The window root and the economy's windows on an empty profile, a fixed clock and the reference screen.</summary>
+/// <summary>The window root, the timers and the economy's windows on an empty profile, a fixed clock and the reference screen.</summary>
 public abstract class LivesWindowTestBase : ProfileTestBase
 {
     protected const float Dt = 1f / 60;
@@ -15,6 +15,8 @@ public abstract class LivesWindowTestBase : ProfileTestBase
         WindowPrefabs.RegisterAll();
         EconomyPrefabs.Register();
         UIManager.Init();
+        // the timers the reward window and the chests wait on
+        ApplicationManager.Init();
     }
 
     protected static void Frames(int n)

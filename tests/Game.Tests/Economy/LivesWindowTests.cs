@@ -36,6 +36,9 @@ public class LivesWindowTests : LivesWindowTestBase
 
         refill.BuyLoveBtn.Click();
         Assert.Equal(500, Profile.GetUserGold());
+        // the lives come through the reward window and count when they reach the bar
+        Assert.Equal(3, Profile.GetUserLoveCount());
+        Frames(150);
         Assert.Equal(5, Profile.GetUserLoveCount());
         Assert.False(refill.BuyLoveBtn.interactable);
         Frames(40);
@@ -43,24 +46,19 @@ public class LivesWindowTests : LivesWindowTestBase
         Assert.True(bar.GetGameObject("LoveFull").activeSelf);
         Assert.Equal("5", w.LoveCountText!.text);
         Assert.True(w.FullText!.node.activeSelf);
-        Assert.Equal(1, Analytics.Count("host:生命购买界面点击金币购买"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("生命购买界面点击金币购买"));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Too_few_coins_for_the_refill_take_nothing_and_offer_the_coin_shop(bool shopBuilt)
+    [Fact]
+    public void Too_few_coins_for_the_refill_take_nothing_and_open_the_coin_shop()
     {
-        if (shopBuilt) Assets.RegisterPrefab(UIManager.GetResourcePath("BuyGoldUIWindow"), p => SampleWindow.Build(p, UIType.Normal));
-        using var log = new LogCapture();
         Lives(3, 3000);
         Profile.AddUserGold(999);
         var w = OpenAndSettle<BuyLoveUIWindow>();
         Offer(w, 0).BuyLoveBtn!.Click();
         Assert.Equal(999, Profile.GetUserGold());
         Assert.Equal(3, Profile.GetUserLoveCount());
-        Assert.Equal(shopBuilt, UIManager.GetUI("BuyGoldUIWindow") != null);
-        Assert.Equal(!shopBuilt, log.Contains("No coin shop in this build"));
+        Assert.NotNull(UIManager.GetUI<BuyGoldUIWindow>());
     }
 
     [Theory]
@@ -117,17 +115,17 @@ public class LivesWindowTests : LivesWindowTestBase
         VideoState(video, false, "20:00");
         video.BuyLoveBtn!.Click();
         video.PayLove();
-        Assert.Equal(0, Analytics.Count("host:生命购买界面点击看视频"));
+        Assert.Equal(0, DeviceHostLink.Desktop!.Journal.Count("生命购买界面点击看视频"));
 
         Pass(1);
         VideoState(video, false, "19:59");
         Pass(20 * 60);
         VideoState(video, true, "Free\n30 min");
 
-        var places = new List<string>();
-        AdSdk.VideoHost = (place, done) => { places.Add(place); done(true); };
+        var places = Ads.AnsweringHost.Use(true).Asked;
         try { video.BuyLoveBtn.Click(); }
-        finally { AdSdk.VideoHost = null; }
+        finally { DeviceHostLink.Reset(); }
+        Frames(150);
         Assert.Equal(["HalfHourFreeLivesVideo"], places);
         Assert.Equal(2, Stored("UserData", "HalfHourFreeLivesVideoCount" + watchedOn));
         Assert.Equal(NowSeconds, Stored("UserData", "HalfHourFreeLivesVideoTick" + watchedOn));
@@ -147,9 +145,9 @@ public class LivesWindowTests : LivesWindowTestBase
         var w = OpenAndSettle<BuyLoveUIWindow>();
         var video = Offer(w, 1);
         VideoState(video, true, "Free\n30 min");
-        AdSdk.VideoHost = (_, done) => done(false);
+        Ads.AnsweringHost.Use(false);
         try { video.BuyLoveBtn!.Click(); }
-        finally { AdSdk.VideoHost = null; }
+        finally { DeviceHostLink.Reset(); }
         Assert.Equal(0, Profile.getLoveInfinite());
         Assert.Equal(-99, Stored("UserData", UserData.Today("HalfHourFreeLivesVideoCount")));
         VideoState(video, true, "Free\n30 min");
@@ -161,8 +159,9 @@ public class LivesWindowTests : LivesWindowTestBase
         Lives(1, 7200, infiniteIn: 600);
         var w = OpenAndSettle<BuyLoveUIWindow>();
         Offer(w, 2).BuyLoveBtn!.Click();
+        Frames(150);
         Assert.Equal(7800, Profile.getLoveInfinite());
-        Assert.Equal(1, Analytics.Count("host:生命购买界面点击内支付购买"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("生命购买界面点击内支付购买"));
         Assert.False(Offer(w, 0).BuyLoveBtn!.interactable);
     }
 
@@ -174,6 +173,6 @@ public class LivesWindowTests : LivesWindowTestBase
         w.GetButton("CloseButton").Click();
         Frames(40);
         Assert.Equal(UIWindowBase.WindowStatus.Close, w.windowStatus);
-        Assert.Equal(1, Analytics.Count("host:生命购买界面点击关闭"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("生命购买界面点击关闭"));
     }
 }

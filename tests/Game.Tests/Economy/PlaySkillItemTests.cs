@@ -14,6 +14,9 @@ public class PlaySkillItemTests : RecordStoreTestBase
         UserData.ResetInstance();
         LevelManager.ResetInstance();
         GlobalEvent.AddEvent(GameEventEnum.GuidChange, _ => guideSteps++);
+        // a used-up booster's tap opens the booster shop
+        WindowPrefabs.RegisterAll();
+        EconomyPrefabs.Register();
     }
 
     /// <summary>An item with its view parts, for the booster, on the level the start window shows.</summary>

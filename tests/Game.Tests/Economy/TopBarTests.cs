@@ -104,6 +104,8 @@ public class TopBarTests : LivesWindowTestBase
         var bar = OpenAndSettle<TopUIWindow>();
         Assert.True(bar.LoveObj!.activeSelf);
         Rewards.Grant(Rewards.TwoHourLivesKind, 1);
+        // counted as the reward sets off for the bar, after its pop
+        Frames(85);
         Assert.True(bar.LoveInfiniteObj!.activeSelf);
         Assert.Equal("02:00:00", Text(bar, "LoveInfiniteTime"));
     }
@@ -135,24 +137,20 @@ public class TopBarTests : LivesWindowTestBase
         Assert.False(bar.m_canvas.overrideSorting);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_plus_buttons_open_the_lives_window_and_the_coin_shop_once_there_is_one(bool shopBuilt)
+    [Fact]
+    public void The_plus_buttons_open_the_coin_shop_and_the_lives_window()
     {
-        if (shopBuilt) Assets.RegisterPrefab(UIManager.GetResourcePath("BuyGoldUIWindow"), p => SampleWindow.Build(p, UIType.Normal));
-        using var log = new LogCapture();
         var bar = OpenAndSettle<TopUIWindow>();
         bar.GetButton("GoldAdd").Click();
         Frames(40);
-        Assert.Equal(shopBuilt, UIManager.GetUI("BuyGoldUIWindow") != null);
-        Assert.Equal(!shopBuilt, log.Contains("No coin shop in this build"));
-        if (shopBuilt) UIManager.CloseUIWindow("BuyGoldUIWindow", false);
+        Assert.Equal(UIWindowBase.WindowStatus.Open, UIManager.GetUI<BuyGoldUIWindow>()?.windowStatus);
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击金币弹出金币界面"));
+        UIManager.CloseUIWindow<BuyGoldUIWindow>(false);
 
         bar.GetButton("LoveAdd").Click();
         Frames(40);
         Assert.Equal(UIWindowBase.WindowStatus.Open, UIManager.GetUI<BuyLoveUIWindow>()?.windowStatus);
-        Assert.Equal(1, Analytics.Count("host:关卡界面点击生命弹出生命界面"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击生命弹出生命界面"));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class FirstLaunchTests
             SceneManager.sceneLoaded += s => seen.Add(s.name);
             g.RunUntilScene("MainScene");
             Assert.Equal(new[] { "BootScene", "InitScene", "LoadingScene", "MainScene" }, seen);
-            Assert.Equal(0, StoredSettings.GetInt(LoadingBar.FirstStartSetting, 1));
+            Assert.Equal(0, StoredSettings.GetInt(LoadingProgressBar.FirstStartSetting, 1));
 
             PressPlay(g);
             string text = File.ReadAllText(g.RecordFile("UserData"));
@@ -38,7 +38,7 @@ public class FirstLaunchTests
 
             g.RunUntilScene("GameScene");
             Assert.Equal(1, LevelManager.Instance.GetNowLevel());
-            Assert.Equal(1, Analytics.Count("host:FirstGame"));
+            Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("FirstGame"));
             Assert.Equal(4, RecordManager.GetIntRecord("UserData", "LoveCount", -1)); // the level took its life
         }
         finally { WallClock.UseRealTime(); }
@@ -62,7 +62,7 @@ public class FirstLaunchTests
             second.RunUntilScene("LevelScene");
 
             Assert.Equal("1798020000", RecordManager.GetStringRecord("UserData", "RegTime", ""));
-            Assert.Equal(0, Analytics.Count("host:FirstGame"));
+            Assert.Equal(0, DeviceHostLink.Desktop!.Journal.Count("FirstGame"));
         }
         finally { WallClock.UseRealTime(); }
     }

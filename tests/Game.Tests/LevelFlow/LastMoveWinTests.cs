@@ -28,7 +28,9 @@ public class LastMoveWinTests
         g.Until(() =>
         {
             if (UIManager.GetUI<LevelResultWindow>() is { Won: false }) lose = true;
-            return UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open, Won: true } || lose;
+            // the hand-built level is a new level past 13, so its first win opens the streak window before the panel
+            return UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open, Won: true }
+                || UIManager.GetUI<ContinousWinWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open } || lose;
         }, 10f, "a result panel");
 
         Assert.Equal(1, bot.ShotsFired);

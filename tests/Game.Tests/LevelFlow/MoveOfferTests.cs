@@ -59,27 +59,30 @@ public class MoveOfferTests
     }
 
     [Fact]
-    public void Too_few_coins_keep_the_offer_open_and_take_nothing()
+    public void Too_few_coins_open_the_coin_shop_over_the_offer_and_take_nothing()
     {
         var (g, offer) = RunOut(599);
         offer.GetButton("PlayOnButton").Click();
         Assert.Equal(599, UserData.Instance.GetUserGold());
         Assert.Equal(0, g.Scene.State.MoveNum);
         Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
+        Assert.NotNull(UIManager.GetUI<BuyGoldUIWindow>());
     }
 
     [Fact]
     public void Two_completed_videos_give_seven_moves_each_then_only_coins_are_offered_and_a_skipped_one_gives_nothing()
     {
         var (g, offer) = RunOut(0);
-        AdSdk.VideoHost = (_, done) => done(false);
+        var host = DeviceHostLink.UseDesktop(AdMode.Simulated);
         try
         {
             offer.GetButton("FreeVideoButton").Click();
+            Assert.Equal(BuyBubbleMoveNumWindow.VideoPlace, host.Overlay!.Place);
+            Assert.True(host.Overlay.Press(AdOverlayButton.Skip));
             Assert.Equal(0, g.Scene.State.MoveNum);
             Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
 
-            AdSdk.VideoHost = (_, done) => done(true);
+            DeviceHostLink.UseDesktop(AdMode.Instant);
             for (int watched = 1; watched <= 2; watched++)
             {
                 Assert.True(offer.WithVideo);
@@ -96,7 +99,7 @@ public class MoveOfferTests
             Assert.False(offer.GetGameObject("BuyMoveObj").activeSelf);
             Assert.True(offer.GetGameObject("BuyMoveObj2").activeSelf);
         }
-        finally { AdSdk.VideoHost = null; }
+        finally { DeviceHostLink.Reset(); }
     }
 
     [Fact]
@@ -111,16 +114,19 @@ public class MoveOfferTests
     // streak, passed level (level 1 played) → warning shown
     [InlineData(0, 0, false)]
     [InlineData(2, 0, true)]
+    [InlineData(3, 0, true)]
     [InlineData(2, 1, false)]
     [InlineData(1, 5, false)]
     public void The_streak_warning_shows_only_with_a_streak_on_a_level_not_yet_passed(int streak, int passed, bool shown)
     {
         var g = new LevelGame(1).UntilPlay();
-        RecordManager.SaveRecord("LevelData", "SequenceWinCount", streak);
+        UserData.Instance.SaveSequenceWinCount(streak);
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
         UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>();
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         var offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
         Assert.Equal(shown, offer.GetGameObject("mHintText").activeSelf);
+        // one bonus picture per streak step goes with the warning
+        Assert.Equal(shown ? streak : 0, offer.mLoseRewardItem.Count(i => i.activeSelf));
     }
 }

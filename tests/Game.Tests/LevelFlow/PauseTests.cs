@@ -54,9 +54,12 @@ public class PauseTests
         var g = new LevelGame(1).UntilPlay();
         var first = g.Scene;
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
-        RecordManager.SaveRecord("LevelData", "SequenceWinCount", 2);
+        UserData.Instance.SaveSequenceWinCount(2);
         var pause = Open(g);
         pause.GetButton(quit ? "QuitButton" : "RetryButton").Click();
+        // the exit window asks first
+        g.Until(() => UIManager.GetUI<ExitUIWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 3f);
+        UIManager.GetUI<ExitUIWindow>()!.GetButton(ExitUIWindow.SureButtonName).Click();
         if (!quit)
         {
             // a retry offers the same level in the level start window

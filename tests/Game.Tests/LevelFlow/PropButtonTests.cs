@@ -121,18 +121,18 @@ public class PropButtonTests
         Assert.Equal("∞", Shown(Button(g, prop)));
     }
 
-    public static TheoryData<string, string> Refusals => new()
+    public static TheoryData<string, bool> Refusals => new()
     {
-        { "firing bubble carries a skill", "" },
-        { "firing bubble is a prop already", "" },
-        { "launcher empty", "" },
-        { "none left", "booster shop" },
-        { "locked", "" },
+        { "firing bubble carries a skill", false },
+        { "firing bubble is a prop already", false },
+        { "launcher empty", false },
+        { "none left", true },
+        { "locked", false },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_tap_spends_nothing_and_leaves_the_firing_bubble_as_it_was(string situation, string logged)
+    public void A_refused_tap_spends_nothing_and_leaves_the_firing_bubble_as_it_was(string situation, bool shop)
     {
         var g = Start(6, situation switch { "none left" => "1:0,1:0,1:0", "locked" => "0:3,0:3,0:3", _ => "1:2,1:2,1:2" });
         var launcher = g.Launcher;
@@ -146,15 +146,17 @@ public class PropButtonTests
         string key = firing.key;
         int[] before = [Stored(3), Stored(4), Stored(5)];
         Analytics.Clear();
-        using var log = new LogCapture();
+        UserData.Instance.buySkillType = -1;
 
         g.Scene.Props!.UseProps1();
 
         Assert.Equal(key, firing.key);
         Assert.False(firing.isProp1);
         Assert.Equal(before, new[] { Stored(3), Stored(4), Stored(5) });
-        Assert.Equal(logged.Length > 0 ? 1 : 0, log.Count("booster shop"));
-        Assert.Equal(1, Analytics.Count("host:" + LevelProps.UseAnalytics + "1"));
+        // the booster shop offers the bomb when there is none left
+        Assert.Equal(shop, UIManager.GetUI<BuySkillWindow>() != null);
+        Assert.Equal(shop ? 3 : -1, UserData.Instance.buySkillType);
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count(LevelProps.UseAnalytics + "1"));
     }
 
     [Fact]

@@ -121,18 +121,18 @@ public class SkillUseTests
     }
 
     [Fact]
-    public void A_slot_not_yet_full_offers_the_shop_in_one_line_and_changes_nothing()
+    public void A_slot_not_yet_full_opens_the_charge_shop_for_it_and_changes_nothing()
     {
         var g = new LevelGame(6).UntilPlay();
         var slot = g.Scene.FZ3!;
         Catch(g, slot);
         var firing = g.Launcher.ReadyBubble1!;
         float charge = slot.fzScore, fill = slot.skillImg!.fillAmount;
-        using var log = new LogCapture();
 
         g.Tap(slot.skill!);
 
-        Assert.Single(log.Lines, l => l.Text.Contains("charge shop", StringComparison.Ordinal));
+        Assert.NotNull(UIManager.GetUI<BuyGuangUIWindow>());
+        Assert.Equal(3, UserData.Instance.BuyMagicType);
         Assert.Equal(100f, charge);
         Assert.Equal(charge, slot.fzScore);
         Assert.Equal(fill, slot.skillImg.fillAmount);

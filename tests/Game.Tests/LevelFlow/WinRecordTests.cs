@@ -85,12 +85,17 @@ public class WinRecordTests
         var g = new LevelGame(1).UntilPlay();
         LevelManager.Instance.SetNowLevel(level);
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", level - 1);
-        RecordManager.SaveRecord("LevelData", "SequenceWinCount", before);
+        UserData.Instance.SaveSequenceWinCount(before);
         if (wonBefore) UserData.Instance.SetWinByLevel(level);
 
         g.Scene.WinGameCoroutine();
 
         Assert.Equal(after, Level("SequenceWinCount"));
+        Assert.Equal(after, ContinuousItemArranger.gSequenceCount);
+        // a raised streak shows its window first, which brings the win panel in later
+        bool raised = after != before;
+        Assert.Equal(raised, UIManager.GetUI<ContinousWinWindow>() != null);
+        Assert.Equal(!raised, g.Result != null);
     }
 
     [Theory]
@@ -103,7 +108,7 @@ public class WinRecordTests
     {
         var g = new LevelGame(1).UntilPlay();
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
-        RecordManager.SaveRecord("LevelData", "SequenceWinCount", 2);
+        UserData.Instance.SaveSequenceWinCount(2);
         int adverts = 0;
         void Count(bool shown) => adverts++;
         AdSdk.showScreenADOver += Count;

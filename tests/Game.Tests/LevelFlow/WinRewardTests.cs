@@ -30,14 +30,15 @@ public class WinRewardTests
         Assert.Equal(offered > 0, panel.GetGameObject("FreeVideo").activeSelf);
         Assert.True(UserData.Instance.GetWinByLevel(1));
 
-        var asked = new List<string>();
-        AdSdk.VideoHost = (place, done) => { asked.Add(place); done(video == Video.Completed); };
+        var host = DeviceHostLink.UseDesktop(video == Video.Completed ? AdMode.Instant : AdMode.Simulated);
         try
         {
             if (video != Video.NotAsked) panel.GetButton("FreeVideo").Click();
+            if (video == Video.Skipped && offered > 0) Assert.True(host.Overlay!.Press(AdOverlayButton.Skip));
+            Assert.Null(host.Overlay);
         }
-        finally { AdSdk.VideoHost = null; }
-        Assert.Equal(video != Video.NotAsked && offered > 0 ? [LevelResultWindow.VideoPlace] : [], asked);
+        finally { DeviceHostLink.Reset(); }
+        Assert.Equal(video != Video.NotAsked && offered > 0 ? LevelResultWindow.VideoPlace : "", AndroidManager.Instance.zoneId);
         Assert.Equal(paid, panel.Reward);
         Assert.Equal(100, UserData.Instance.GetUserGold());
 

@@ -188,18 +188,26 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void A_side_button_shows_only_once_its_window_is_in_the_game_and_then_opens_it()
     {
-        // the stand-in sign-in window is a test double for the window still to come
-        var with = new MapGame(3, null, LevelScene.SignWindow);
-        var sign = with.Scene.windowButtons[LevelScene.SignWindow];
-        Assert.True(sign.activeSelf);
-        Assert.False(with.Scene.windowButtons[LevelScene.LotteryWindow].activeSelf);
-        Assert.False(with.Scene.windowButtons[LevelScene.SettingWindow].activeSelf);
-        sign.GetComponent<Button>()!.Click();
+        var with = new MapGame(3);
+        foreach (var window in new[] { LevelScene.SignWindow, LevelScene.LotteryWindow, LevelScene.SettingWindow, LevelScene.CoinShopWindow })
+            Assert.True(with.Scene.windowButtons[window].activeSelf, window);
+        with.Scene.windowButtons[LevelScene.SignWindow].GetComponent<Button>()!.Click();
         Assert.NotNull(UIManager.GetUI(LevelScene.SignWindow));
-        Assert.Equal(1, Analytics.Count("host:关卡界面点击签到"));
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("关卡界面点击签到"));
         // the chest is a display: it shows without its window
         Assert.True(with.Scene.BoxCloseObj!.activeInHierarchy);
         Assert.Null(with.Scene.CDkeyButton);
+    }
+
+    [Fact]
+    public void The_coin_button_opens_the_coin_shop()
+    {
+        var g = new MapGame(3);
+        var coins = g.Scene.windowButtons[LevelScene.CoinShopWindow];
+        Assert.True(coins.activeSelf);
+        coins.GetComponent<Button>()!.Click();
+        g.Game.Frames(30);
+        Assert.Equal(UIWindowBase.WindowStatus.Open, UIManager.GetUI<BuyGoldUIWindow>()?.windowStatus);
     }
 
     [Fact]

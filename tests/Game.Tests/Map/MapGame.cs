@@ -11,9 +11,14 @@ public sealed class MapGame
     /// <param name="pass">The pass level the profile holds at start-up.</param>
     /// <param name="records">More records written before the map is built.</param>
     /// <param name="windows">Window names registered with a stand-in window (test doubles for windows not in the game yet).</param>
-    public MapGame(int pass = 0, Action? records = null, params string[] windows)
+    public MapGame(int pass = 0, Action? records = null, params string[] windows) : this(new HeadlessGame(), pass, records, windows) { }
+
+    /// <summary>A second game on the records an earlier one left in its data directory.</summary>
+    public MapGame(string dataDir, int pass = 0) : this(new HeadlessGame(dataDir), pass, null, []) { }
+
+    MapGame(HeadlessGame game, int pass, Action? records, string[] windows)
     {
-        Game = new HeadlessGame();
+        Game = game;
         Game.RunUntilScene(GameEntry.MainScene);
         foreach (var name in windows)
             Assets.RegisterPrefab(UIManager.GetResourcePath(name), p => SampleWindow.Build(p, UIType.Normal));

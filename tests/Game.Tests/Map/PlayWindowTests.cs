@@ -8,7 +8,7 @@ namespace BubbleRescue.Game.Tests.Map;
 public class PlayWindowTests : IDisposable
 {
     readonly HeadlessGame game;
-    readonly List<string> videosAsked = new();
+    List<string> videosAsked = new();
 
     /// <summary>The game at its title screen, with the lives of a player who has pressed Play once.</summary>
     public PlayWindowTests()
@@ -21,7 +21,7 @@ public class PlayWindowTests : IDisposable
 
     public void Dispose()
     {
-        AdSdk.VideoHost = null;
+        DeviceHostLink.Reset();
         GameReset.All();
         try { Directory.Delete(game.DataDir, recursive: true); }
         catch (IOException) { }
@@ -37,15 +37,7 @@ public class PlayWindowTests : IDisposable
         return w;
     }
 
-    void Videos(bool watched) => AdSdk.VideoHost = (place, done) =>
-    {
-        videosAsked.Add(place);
-        done(watched);
-    };
-
-    /// <summary>A plain window under the name of a window the game does not have yet.</summary>
-    static void StandIn(string windowName) =>
-        Assets.RegisterPrefab(UIManager.GetResourcePath(windowName), p => SampleWindow.Build(p, UIType.Normal));
+    void Videos(bool watched) => videosAsked = Ads.AnsweringHost.Use(watched).Asked;
 
     static void SetLives(int n) => RecordManager.SaveRecord(UserData.UserTable, UserData.LoveCountKey, n);
 
@@ -86,12 +78,9 @@ public class PlayWindowTests : IDisposable
         Assert.False(w.IsCanClick);
     }
 
-    [Theory]
-    [InlineData(true)]    // the shop is in the game: it opens for booster 1
-    [InlineData(false)]   // not yet: the window stays as it is
-    public void A_booster_used_up_shows_a_plus_and_its_tap_asks_the_shop_for_it(bool shopBuilt)
+    [Fact]
+    public void A_booster_used_up_shows_a_plus_and_its_tap_opens_the_booster_shop_for_it()
     {
-        if (shopBuilt) StandIn(PlaySkillItem.ShopWindow);
         var profile = UserData.Instance;
         profile.OpenProps(12);
         profile.AddProps(1, -profile.GetPropCount(1));
@@ -106,7 +95,11 @@ public class PlayWindowTests : IDisposable
 
         Assert.Equal(1, profile.buySkillType);
         Assert.False(profile.PlaySkillUse2);
-        Assert.Equal(shopBuilt, UIManager.GetUI(PlaySkillItem.ShopWindow) != null);
+        game.Frames(20);
+        var shop = UIManager.GetUI<BuySkillWindow>();
+        Assert.Equal(UIWindowBase.WindowStatus.Open, shop?.windowStatus);
+        Assert.Equal("x9", shop!.ItemList[2].NumText!.text);
+        Assert.Same(UiArt.Get("booster_1"), shop.CenterImage!.sprite);
         Assert.Contains(w, UIManager.s_UIs[nameof(PlayWindow)]);
     }
 

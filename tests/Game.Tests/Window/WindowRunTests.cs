@@ -79,6 +79,27 @@ public sealed class WindowRunTests
         finally { File.Delete(script); }
     }
 
+    [Fact]
+    public void ClosingTheWindowOnTheTitleAsksFirstAndLeaveEndsTheRun()
+    {
+        SkipWithoutWindow();
+        string script = Path.Combine(Path.GetTempPath(), "bubble-close-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(script, "wait-scene MainScene 30\nat 8\nclose-window\nat 10\ntap-node SureButton\nwait 60\n");
+        try
+        {
+            var (image, lastLine) = Capture(9.5, "--script", script);
+            // the window stayed open for the question; Leave ended the run long before its script would have
+            var seconds = double.Parse(System.Text.RegularExpressions.Regex.Match(lastLine, "\"seconds\":([0-9.]+)").Groups[1].Value,
+                System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(seconds, 10, 12);
+            Assert.Contains("\"scene\":\"MainScene\"", lastLine);
+            // the exit window's cream panel over the middle of the title
+            var (r, g, b) = Pixel(image, 270, 470);
+            Assert.True(r > 225 && g > 215 && b > 185, $"no exit window in the middle of the title: ({r}, {g}, {b})");
+        }
+        finally { File.Delete(script); }
+    }
+
     ImageResult RunAndCapture(params string[] args)
     {
         var (image, lastLine) = Capture(0.3, args);

@@ -146,12 +146,17 @@ public static partial class TableForge
         ("PropText", "Booster", "道具"),
     ];
 
-    /// <summary>Terms beyond the catalogue: the charge shop without a slot number, the top bar's full lives.</summary>
+    /// <summary>Terms beyond the catalogue: the charge shop without a slot number, the top bar's full lives, the coin shop's video gift.</summary>
     static readonly (string Term, string En, string Zh)[] ExtraTerms =
     [
         ("BuyGangTypeRemark", "Full Charge", "立即充能"),
         ("BuyGangRemark", "Fill this slot now and use its skill on your next shot!", "立即充满此槽，下一发就能使用技能！"),
         ("TopUILoveFull", "Full", "已满"),
+        ("ShopFreeCoins", "Free Coins", "免费金币"),
+        ("ShopWatchVideo", "Free", "免费"),
+        ("QuitApp1", "Leave the game now? Your progress is saved.", "现在离开游戏吗？你的进度已保存。"),
+        ("QuitApp2", "Leave", "离开"),
+        ("QuitApp3", "Exit", "退出"),
     ];
 
     /// <summary>Tutorial words by level; "|" separates the text at the level start from the text of the skill step.</summary>

@@ -40,6 +40,8 @@ public sealed class ChainBot : Component
     bool releasePending;
     Vector2 releaseAt;
     GameScene? counted;
+    /// <summary>The level start window whose booster lesson the bot followed: it goes on to Play there.</summary>
+    PlayWindow? lessonWindow;
 
     public override void Awake() => Instance = this;
 
@@ -94,18 +96,29 @@ public sealed class ChainBot : Component
         }
         if (Open<PlayWindow>() is { } start)
         {
-            // a booster lesson first: the booster the hand points at
-            if (start.IsCanClick && start.PlaySkillList.Find(i => i.shouzhi is { activeSelf: true }) is { } taught)
-            {
-                Tap(taught.node, 'B');
-                return;
-            }
-            Tap(start.GetGameObject("StartBtn"), 'S');
+            Start(start);
             return;
         }
         if (UIManager.GetNormalUICount() > 0) return;
         if (MapManage.Instance?.btnCurrentNode is { } current) Tap(current.node, 'M');
     }
+
+    /// <summary>Presses Play, after the booster a lesson points at if the window is teaching one.</summary>
+    void Start(PlayWindow start)
+    {
+        if (TaughtBooster(start) is { } taught)
+        {
+            lessonWindow = start;
+            Tap(taught.node, 'B');
+            return;
+        }
+        // the window is made once and reused: the lesson is over with this press
+        lessonWindow = null;
+        Tap(start.GetGameObject("StartBtn"), 'S');
+    }
+
+    static PlaySkillItem? TaughtBooster(PlayWindow start) =>
+        start.IsCanClick ? start.PlaySkillList.Find(i => i.shouzhi is { activeSelf: true }) : null;
 
     /// <summary>Waits for the next life: the clock moves on to it and the top bar's refill picks it up within a second.</summary>
     void WaitForLife()
@@ -127,13 +140,17 @@ public sealed class ChainBot : Component
         if (gs.GetGameWin()) LevelsWon++;
     }
 
-    /// <summary>After the level: a loss's panel is tapped once it takes taps; the level start window it leads to is closed, back to the map.</summary>
+    /// <summary>
+    /// After the level: a loss's panel is tapped once it takes taps; the level start window it leads to is closed,
+    /// back to the map, unless it is teaching a booster: a lesson lets nothing but its booster and Play be pressed.
+    /// </summary>
     void AfterLevel()
     {
         if (counted != GameScene.Instance) return;
         if (Open<PlayWindow>() is { } start)
         {
-            Tap(start.GetGameObject("CloseButton"), '\0');
+            if (TaughtBooster(start) != null || start == lessonWindow) Start(start);
+            else Tap(start.GetGameObject("CloseButton"), '\0');
             return;
         }
         if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost) Tap(lost.GetGameObject("TapButton"), '\0');

@@ -64,12 +64,28 @@ public sealed class LevelBot : Component
     public override void Update()
     {
         if (LevelOver || Stalled) return;
+        // an advert over the game: sit it out, then close it as a player would
+        if (DeviceHostLink.Desktop?.Overlay is { } advert)
+        {
+            advert.Press(AdOverlayButton.Close);
+            return;
+        }
         var ctx = Context;
         var gs = ctx?.Level;
         if (ctx == null || gs == null) return;
         if (UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open } panel)
         {
             Collect(panel);
+            return;
+        }
+        // a first win of a new level with a streak shows the streak first; it takes a tap once its bonuses are shown
+        if (phase == Phase.Idle && UIManager.GetUI<ContinousWinWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open, bClose: false } streak)
+        {
+            if (streak.fTimer > ContinuousItemArranger.gSequenceCount + 0.2f)
+            {
+                tapping = true;
+                Press(new Vector2(Screen.width / 2f, Screen.height / 2f));
+            }
             return;
         }
         // out of moves: the bot buys none and gives the level up

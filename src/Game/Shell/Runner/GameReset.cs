@@ -26,10 +26,16 @@ public static class GameReset
         LevelManager.ResetInstance();
         MapData.ResetInstance();
         UserData.ResetInstance();
-        AdSdk.isPauseLoading = false;
+        AdSdk.ResetStatics();
+        OpenAdSdk.ResetStatics();
+        AndroidManager.ResetInstance();
+        MySdkManager.ResetStatics();
+        DeviceHostLink.Reset();
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
+        CoinStore.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
+        LevelScene.bTestPanelEnabled = false;
     }
 }

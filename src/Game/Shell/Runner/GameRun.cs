@@ -22,14 +22,23 @@ public sealed class GameRun
 
     public bool Finished { get; private set; }
 
+    /// <summary>The desktop host in use (adverts, banner, analytics); <see cref="Boot"/> sets one up in the run's mode.</summary>
+    public SimulatedDeviceHost? Host => DeviceHostLink.Desktop;
+
     public void Boot()
     {
         if (options.DataDir != null) AppInfo.PersistentDataPath = Path.GetFullPath(options.DataDir);
         GameRandom.SetSeed(options.Seed);
         if (options.Now.HasValue) Util.StartClockAt(options.Now.Value);
         Screen.SetSize(options.Width, options.Height);
+        DeviceHostLink.UseDesktop(options.AdMode, AppInfo.PersistentDataPath);
+        Log.Info("Adverts: " + options.AdMode.ToString().ToLowerInvariant());
+        MySdkManager.Start();
+        OpenAdSdk.Start();
+        AdSdk.Start();
         if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
+        LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
         else if (options.BotPlaysChain)
         {
@@ -59,6 +68,8 @@ public sealed class GameRun
     {
         if (Finished) return;
         script?.BeforeStep();
+        RouteOverlayPointer();
+        Host?.Step(dt);
         EngineHost.Step(dt);
         if (options.Now.HasValue) Util.AdvanceClock(dt);
         FramesRun++;
@@ -77,6 +88,24 @@ public sealed class GameRun
     bool BotFinished => options.BotPlaysChain
         ? ChainBot.Instance is { Done: true } or { Stuck: true } || LevelBot.Instance is { Stalled: true }
         : options.Bot && LevelBot.Instance is { LevelOver: true } or { Stalled: true };
+
+    /// <summary>While an advert is up it takes the pointer (window, script or test alike) and the game sees none.</summary>
+    void RouteOverlayPointer()
+    {
+        var overlay = Host?.Overlay;
+        // a button's release closes the advert during this frame; the game gets the pointer back from the next one
+        Pointer.CapturedByHost = overlay != null;
+        if (overlay == null) return;
+        var p = Pointer.RawPosition;
+        overlay.HandlePointer(Pointer.RawPressed, new System.Numerics.Vector2(p.X, Screen.height - p.Y), Screen.width, Screen.height);
+    }
+
+    /// <summary>Writes what the host still holds (the analytics journal). Call once the run is over.</summary>
+    public void End()
+    {
+        Host?.Flush();
+        if (Host is { CloseRequested: true }) Log.Info("The host was asked to close the app");
+    }
 
     /// <summary>The next screenshot file whose time has come, or null. Call after drawing a frame.</summary>
     public string? TakeDueScreenshot()

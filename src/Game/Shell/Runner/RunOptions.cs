@@ -1,4 +1,5 @@
 using System.Globalization;
+using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
@@ -15,13 +16,16 @@ public sealed class RunOptions
     public int? Level;
     public string? LevelFile;
     public int Seed = 12345;
-    public string Ads = "simulated";
+    /// <summary>How adverts are answered; null until told (<see cref="AdMode"/> then picks by the kind of run).</summary>
+    public string? Ads;
     public bool Bot;
     /// <summary>With the bot and no level given: how many levels of the chain to play before the run ends.</summary>
     public int? Levels;
     public bool Gallery;
     /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
     public bool Bench;
+    /// <summary>The map shows the developer's test panel button.</summary>
+    public bool TestPanel;
     public int Width = 540, Height = 960;
     public float FixedDt = 1f / 60f;
     /// <summary>Local moment the game's clock starts at (it then runs with game time); null for the real clock.</summary>
@@ -29,6 +33,12 @@ public sealed class RunOptions
 
     /// <summary>The bot walks the level chain from the player's progress instead of playing one level.</summary>
     public bool BotPlaysChain => Bot && !Level.HasValue && LevelFile == null;
+
+    /// <summary>
+    /// The advert mode: as told, else the placeholder adverts in a window a person plays, and instant ones headless or
+    /// when the bot plays (nobody would close them).
+    /// </summary>
+    public AdMode AdMode => Ads != null ? AdModes.Parse(Ads) : Headless || Bot ? AdMode.Instant : AdMode.Simulated;
 
     public static RunOptions Parse(string[] args)
     {
@@ -55,11 +65,12 @@ public sealed class RunOptions
                 case "--level": o.Level = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--level-file": o.LevelFile = Next(); break;
                 case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--ads": o.Ads = Next(); break;
+                case "--ads": o.Ads = Next(); AdModes.Parse(o.Ads); break;
                 case "--bot": o.Bot = true; break;
                 case "--levels": o.Levels = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--test-panel": o.TestPanel = true; break;
                 case "--now": o.Now = Util.ParseLocalStart(Next()); break;
                 case "--size":
                 {

@@ -7,7 +7,8 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// Plays a text script of timed pointer actions so any flow can be driven without a person. One command a line:
 /// <c>wait S</c>, <c>at T</c> (until game time T), <c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>, <c>tap X Y</c>,
-/// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>. X and Y are reference coordinates
+/// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>, <c>type NAME TEXT</c> (into an input
+/// field), <c>close-window</c> (as the window's close button). X and Y are reference coordinates
 /// of the 720 x 1280 layout, origin top-left. '#' starts a comment.
 /// </summary>
 public sealed class ScriptPlayer
@@ -49,7 +50,11 @@ public sealed class ScriptPlayer
             "down" or "move" or "up" or "tap" => 3,
             "tap-node" or "open-window" => 2,
             "wait-scene" => 2,
+            "close-window" => 1,
+            "type" => 3,
             "charge" or "use-skill" => 2,
+            "reward" => 3,
+            "set-record" => 4,
             _ => throw new FormatException($"script line {lineNo}: unknown command '{p[0]}'"),
         };
         if (p.Length < need) throw new FormatException($"script line {lineNo}: '{p[0]}' needs {need - 1} value(s)");
@@ -115,6 +120,31 @@ public sealed class ScriptPlayer
                         next = commands.Count;
                         return;
                     }
+                    break;
+                case "reward":
+                {
+                    // a development aid: hands out rewards (kind amount, kind amount, ...) the way the game does
+                    var list = new List<RewardType>();
+                    for (int i = 1; i + 1 < c.Length; i += 2) list.Add(new RewardType(int.Parse(c[i], CultureInfo.InvariantCulture), F(c[i + 1])));
+                    Rewards.Grant(list);
+                    break;
+                }
+                case "set-record":
+                    // a development aid: sets a whole-number record, to show a state without playing to it
+                    RecordManager.SaveRecord(c[1], c[2], int.Parse(c[3], CultureInfo.InvariantCulture));
+                    GlobalEvent.DispatchEvent(GameEventEnum.UIFlushChane);
+                    break;
+                case "type":
+                {
+                    var field = Node.FindByName(c[1])?.GetComponent<InputField>();
+                    if (field == null) { Failure = $"input field {c[1]} not found to type into"; next = commands.Count; return; }
+                    field.text = string.Join(' ', c.Skip(2));
+                    break;
+                }
+                case "close-window":
+                    // the window's own close button: the host decides as for a real one; headless, the game does
+                    if (AppInfo.CloseWindow != null) AppInfo.CloseWindow();
+                    else if (WindowCloseRequest.CloseNow()) AppInfo.Quit();
                     break;
                 case "wait-scene":
                     waitScene = c[1];

@@ -2,12 +2,12 @@ using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
-/// <summary>The title screen and its Play button.</summary>
+/// <summary>The title screen: its Play button, and its Exit button, which asks before the game is left.</summary>
 public sealed class MainScene : Component
 {
     public static MainScene? _MainScene;
 
-    public Text? PlayBtnText;
+    public Text? PlayBtnText, ExitBtnText;
     public Node? pausePanelObj;
     public bool clearAllSaveData;
 
@@ -19,6 +19,7 @@ public sealed class MainScene : Component
         ApplicationManager.SceneName = GameEntry.MainScene;
         Log.Info(UserDataLine());
         if (PlayBtnText != null) PlayBtnText.text = Localization.GetTerm("PlayUIAdGift");
+        if (ExitBtnText != null) ExitBtnText.text = Localization.GetTerm("QuitApp3");
         AudioPlayManager.PlayMusic2D("bg_music_main_1", 1, 1f, true, 0.5f, 0f);
     }
 
@@ -47,6 +48,13 @@ public sealed class MainScene : Component
             AdSdk.LogEvent("FirstGame");
         }
         AdSdk.LogEvent("首页点击play");
+    }
+
+    /// <summary>The Exit button: the exit window asks first; without it in the game the game ends at once.</summary>
+    public void ExitGame()
+    {
+        AudioPlayManager.PlaySFX2D("button");
+        if (!ExitUIWindow.OpenToLeaveGame()) AppInfo.Quit();
     }
 
     public override void OnDestroy()

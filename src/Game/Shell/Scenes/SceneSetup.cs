@@ -23,10 +23,14 @@ public static class SceneSetup
         LevelPrefabs.Register();
         MapPrefabs.Register();
         EconomyPrefabs.Register();
+        SettingsPrefabs.Register();
+        DailyGiftPrefabs.Register();
+        PiggyAndStreakPrefabs.Register();
         WindowPrefabs.RegisterAll();
         EngineHost.FirstSceneLoaded += UIManager.Init;
         EngineHost.FirstSceneLoaded += GameEntry.Init;
         EngineHost.FirstSceneLoaded += AudioPlayManager.Init;
+        EngineHost.FirstSceneLoaded += KeyboardShortcuts.Create;
         if (firstScene != null) SceneManager.LoadScene(firstScene);
         else SceneManager.LoadScene(0);
     }
@@ -50,14 +54,7 @@ public static class SceneSetup
 
         var canvas = UiFactory.Canvas("Canvas", 0);
         UiFactory.FullImage(canvas, "Splash", Assets.LoadSprite("LoadingScene/splash"), Color.white);
-        var frame = UiFactory.Image(canvas, "BarFrame", UiArt.Get("progress_bg"), new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(520, 44), UiArt.Get("progress_bg") == null ? Color.FromBytes(20, 30, 70, 200) : Color.white);
-        var fill = UiFactory.Image(frame.node, "BarFill", UiArt.Get("progress_fill"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(508, 32), UiArt.Get("progress_fill") == null ? Color.FromBytes(255, 200, 60) : Color.white);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        var label = UiFactory.Label(canvas, "Progress", "0%", 30, new Vector2(0.5f, 0.18f), new Vector2(0, -48), new Vector2(300, 50));
-        var bar = canvas.AddComponent<LoadingBar>();
-        bar.bar = fill;
-        bar.progressText = label;
+        PausePanel.BuildBar(canvas);
     }
 
     static void BuildInit(Scene s)
@@ -83,9 +80,14 @@ public static class SceneSetup
         else UiFactory.Label(canvas, "Logo", "Bubble Rescue", 84, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(680, 200), Color.FromBytes(255, 230, 90));
         var play = UiFactory.Button(canvas, "PlayButton", UiArt.Get("btn_big_green"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(360, 140), "Play", 60,
             UiArt.Get("btn_big_green") == null ? Color.FromBytes(80, 200, 90) : Color.white);
+        var exit = UiFactory.Button(canvas, "ExitButton", UiArt.Get("btn_small_red"), new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(220, 90), "Exit", 40,
+            UiArt.Get("btn_small_red") == null ? Color.FromBytes(200, 70, 60) : Color.white);
         var main = canvas.AddComponent<MainScene>();
         main.PlayBtnText = play.node.Find("Text")?.GetComponent<Text>();
+        main.ExitBtnText = exit.node.Find("Text")?.GetComponent<Text>();
         play.onClick += main.ChangeScene;
+        main.pausePanelObj = PausePanel.Build("pausePanelObj");
+        exit.onClick += main.ExitGame;
     }
 
     static void BuildLevel(Scene s) => LevelSceneLayout.Build(s);
@@ -114,6 +116,7 @@ public static class SceneSetup
         var gs = new Node("GameScene").AddComponent<GameScene>();
         GameSceneLayout.Build(gs, cam.node, launcher);
         GameGuidLayout.Build(gs, launcher);
+        gs.pausePanelCameraObj = PausePanel.Build("pausePanelCameraObj");
         if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>();
     }
 

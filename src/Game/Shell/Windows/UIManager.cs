@@ -133,6 +133,43 @@ public static class UIManager
         OpenUIWindow(UIName, callback, objs);
     }
 
+    // ---- rewards ----
+
+    /// <summary>The reward list handed to <see cref="Reward"/>, kept until the reward window has opened.</summary>
+    public static List<RewardType>? mReawrd;
+
+    /// <summary>
+    /// Hands out a list of rewards through the reward window, opened on the next frame. A build without the reward
+    /// window credits them at once, so nothing given is lost.
+    /// </summary>
+    public static void Reward(IReadOnlyList<RewardType> rewards)
+    {
+        var list = new List<RewardType>(rewards);
+        if (list.Count == 0) return;
+        if (!HasUIWindow(nameof(RewardWindow)))
+        {
+            Log.Info("UIManager.Reward: no reward window in this build; credited at once");
+            foreach (var r in list) Rewards.Credit(r);
+            return;
+        }
+        mReawrd = list;
+        Anims.StartCoroutine(OpenRewardLater(list));
+    }
+
+    static IEnumerator OpenRewardLater(List<RewardType> list)
+    {
+        yield return null;
+        var w = OpenUIWindow<RewardWindow>();
+        if (ReferenceEquals(mReawrd, list)) mReawrd = null;
+        if (w == null)
+        {
+            Log.Error("UIManager.Reward: the reward window could not be opened; credited at once");
+            foreach (var r in list) Rewards.Credit(r);
+            yield break;
+        }
+        w.InitReward(list);
+    }
+
     // ---- closing ----
 
     /// <summary>
@@ -258,6 +295,9 @@ public static class UIManager
     public static T? GetHideUI<T>() where T : UIWindowBase => GetHideUI(typeof(T).Name) as T;
 
     public static int GetNormalUICount() => Stacks.m_normalStack.Count;
+
+    /// <summary>The window on top of the others: the last pop-up, else the last normal window; null with none open.</summary>
+    public static UIWindowBase? GetTopWindow() => Stacks.GetLastUI(UIType.PopUp) ?? Stacks.GetLastUI(UIType.Normal);
 
     public static int GetFixedUICount() => Stacks.m_fixedStack.Count;
 

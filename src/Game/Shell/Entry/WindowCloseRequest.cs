@@ -1,0 +1,25 @@
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The player closed the game's window: on the title, the map and in a level the exit window asks first (confirmed,
+/// it asks the host to quit); anywhere else the window closes at once. Nothing needs saving on the way out, since
+/// every record is written to disk as it changes.
+/// </summary>
+public static class WindowCloseRequest
+{
+    /// <summary>True when the window may close now; false when the player is being asked.</summary>
+    public static bool CloseNow()
+    {
+        if (AppInfo.QuitRequested) return true;
+        string scene = SceneManager.activeScene.name;
+        bool asks = scene is GameEntry.MainScene or GameEntry.LevelScene or GameEntry.GameScene;
+        if (asks && ExitUIWindow.OpenToLeaveGame())
+        {
+            Log.Info("Window close asked: the exit window asks first");
+            return false;
+        }
+        return true;
+    }
+}

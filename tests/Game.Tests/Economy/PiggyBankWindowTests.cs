@@ -1,0 +1,123 @@
+using BubbleRescue.Engine;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.Economy;
+
+public class PiggyBankWindowTests : LivesWindowTestBase
+{
+    readonly List<string> packsAsked = new();
+
+    public PiggyBankWindowTests()
+    {
+        PiggyAndStreakPrefabs.Register();
+        PackStore.Purchase = null;
+    }
+
+    static void Bank(int coins) => RecordManager.SaveRecord("UserData", "JinZhuGold", coins);
+
+    /// <summary>A store that confirms every purchase at once.</summary>
+    void ConfirmingStore() => PackStore.Purchase = (pack, confirmed) =>
+    {
+        packsAsked.Add(pack);
+        confirmed();
+    };
+
+    [Theory]
+    // coins stored → counter, smash button enabled, description
+    [InlineData(0, "0/6000", false, "Earn new stars to fill your piggy bank!")]
+    [InlineData(4400, "4400/6000", false, "Earn new stars to fill your piggy bank!")]
+    [InlineData(4500, "4500/6000", true, "Earn new stars to fill your piggy bank!")]
+    [InlineData(5999, "5999/6000", true, "Earn new stars to fill your piggy bank!")]
+    [InlineData(6000, "6000/6000", true, "Your piggy bank is full! Smash it and keep every coin.")]
+    [InlineData(7000, "6000/6000", true, "Your piggy bank is full! Smash it and keep every coin.")]
+    public void The_window_shows_the_coins_out_of_6000_and_lets_the_bank_be_smashed_from_4500(int stored, string counter, bool breakable, string remark)
+    {
+        Bank(stored);
+        var w = OpenAndSettle<jinzuUIWindow>();
+        Assert.Equal(counter, w.goldNum!.text);
+        Assert.Equal(breakable, w.PayButton!.interactable);
+        Assert.Equal(remark, w.Miaosu!.text.Replace('\n', ' '));
+        Assert.Equal("Smash $2.99", w.Paytext!.text);
+        Assert.Equal("Piggy Bank", w.TitleText!.text);
+        Assert.Equal(jinzuUIWindow.StandClip, w.Pig!.AnimationName);
+        Assert.True(w.jinzuPanel!.activeSelf);
+        Assert.False(w.jinzuBacj!.activeSelf);
+        Assert.Same(w, jinzuUIWindow.Instance);
+    }
+
+    [Fact]
+    public void A_confirmed_purchase_smashes_a_full_bank_pays_6000_into_the_wallet_and_shows_an_empty_bank()
+    {
+        ConfirmingStore();
+        Bank(6000);
+        Profile.SetJinZhuMan();
+        Profile.AddUserGold(250);
+        var w = OpenAndSettle<jinzuUIWindow>();
+
+        w.PayButton!.Click();
+        Assert.Equal(["Piggybank"], packsAsked);
+        Assert.True(Profile.GetUserIsPay());
+        Assert.True(w.Breaking);
+        Assert.False(w.jinzuPanel!.activeSelf);
+        Assert.True(w.BreakLive!.activeSelf);
+        Assert.Equal(jinzuUIWindow.BreakClip, w.BreakLive.GetComponent<SkeletonAnimation>()!.AnimationName);
+        Assert.False(Profile.GetJinZhuMan());
+        // nothing is paid before the pig bursts
+        Frames(50);
+        Assert.Equal(250, Profile.GetUserGold());
+
+        Frames(30);
+        Assert.Equal(0, Profile.GetJinZhuGold());
+        Assert.True(w.BreakLive.Find(jinzuUIWindow.BoomEffect)!.activeSelf);
+        Assert.NotNull(UIManager.GetUI<RewardWindow>());
+        Frames(40);
+        Assert.False(w.Breaking);
+        Assert.Null(w.BreakLive);
+        Assert.True(w.jinzuPanel.activeSelf);
+        Assert.Equal("0/6000", w.goldNum!.text);
+        Assert.False(w.PayButton.interactable);
+        Frames(400); // the coins count once they land in the top bar
+        Assert.Equal(6250, Profile.GetUserGold());
+    }
+
+    [Fact]
+    public void Without_a_confirmed_purchase_the_bank_stays_whole()
+    {
+        Bank(5000);
+        var w = OpenAndSettle<jinzuUIWindow>();
+        w.PayButton!.Click();
+        // a store that never confirms (the player cancelled)
+        PackStore.Purchase = (pack, _) => packsAsked.Add(pack);
+        w.PayButton.Click();
+        Frames(150);
+        Assert.Equal(["Piggybank"], packsAsked);
+        Assert.Equal(5000, Profile.GetJinZhuGold());
+        Assert.Equal(0, Profile.GetUserGold());
+        Assert.False(Profile.GetUserIsPay());
+        Assert.False(w.Breaking);
+        Assert.Equal("5000/6000", w.goldNum!.text);
+    }
+
+    [Fact]
+    public void A_purchase_confirmed_while_the_window_is_closed_opens_it_and_smashes_the_bank()
+    {
+        Bank(4800);
+        jinzuUIWindow.PayBack();
+        Frames(130);
+        Assert.NotNull(UIManager.GetUI<jinzuUIWindow>());
+        Frames(400);
+        Assert.Equal(4800, Profile.GetUserGold());
+        Assert.Equal(0, Profile.GetJinZhuGold());
+    }
+
+    [Fact]
+    public void The_close_button_closes_the_window_at_once()
+    {
+        var w = OpenAndSettle<jinzuUIWindow>();
+        w.GetButton("CloseButton").Click();
+        Frames(1);
+        Assert.Null(UIManager.GetUI<jinzuUIWindow>());
+        Assert.Null(jinzuUIWindow.Instance);
+        Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("猪界面点击关闭"));
+    }
+}
