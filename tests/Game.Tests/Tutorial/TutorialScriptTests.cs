@@ -127,8 +127,8 @@ public class TutorialScriptTests
     [Fact]
     public void A_slot_lesson_the_level_cannot_give_is_let_go_after_the_first_shot()
     {
-        // shipped level 5 offers no slot at all
-        using var t = new TutorialGame(5).UntilLesson();
+        // a level 5 without slot 2 (the shipped one has it)
+        using var t = new TutorialGame(5, TutorialGame.Board("134")).UntilLesson();
         Assert.False(t.Scene.FZ2!.isUse);
         t.Shoot();
         Assert.Equal("1111111111", t.Flags());
@@ -239,7 +239,8 @@ public class TutorialScriptTests
         Assert.True(t.Guid.Bombjiantou.activeSelf);
 
         t.Scene.TestGameWin();
-        t.Level.Until(() => t.Level.Result is { windowStatus: UIWindowBase.WindowStatus.Open }, 30f);
+        // a first win of a new level from 14 on shows the streak before the win panel
+        t.Level.Until(() => UIManager.GetUI<ContinousWinWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 30f);
         Assert.False(t.Guid.Bombjiantou.activeSelf);
     }
 
