@@ -467,7 +467,7 @@ public sealed class GameGuid : Component
     {
         if (finger == null || target == null) return;
         finger.SetActive(true);
-        Highlight?.Follow(finger, target, GameGuidLayout.FingerOffset);
+        Highlight?.Follow(finger, target, target == swapTarget ? GameGuidLayout.SwapFingerOffset : GameGuidLayout.FingerOffset);
     }
 
     void RefreshMask() => Highlight?.Place();

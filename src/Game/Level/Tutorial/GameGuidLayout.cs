@@ -19,6 +19,8 @@ public static class GameGuidLayout
 
     /// <summary>The finger sits below and right of what it taps; its tip is at its top-left.</summary>
     public static readonly Vector2 FingerOffset = new(30, -84);
+    /// <summary>The swap control sits at the bottom edge: its finger comes from the right, so the banner never hides it.</summary>
+    public static readonly Vector2 SwapFingerOffset = new(78, -24);
     public static readonly Vector2 DownArrowOffset = new(0, 118), PropArrowOffset = new(0, 92), UpArrowOffset = new(0, 190);
     public static readonly Vector2 RingSize = new(190, 190), ArrowSize = new(84, 104);
     public const float SmallRingScale = 0.62f;
