@@ -324,6 +324,7 @@ public class RenderListTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(list.Count > 70);
-        Assert.Equal(0, allocated);
+        // the list's own growth shows up here too: say how many items the frame drew
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 12 frames; the last drew {list.Count} items (list capacity {list.Capacity})");
     }
 }
