@@ -13,7 +13,7 @@ public sealed class ContinousWinWindow : UIWindowBase
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
 
     /// <summary>Height of the bonus pictures, and their x for one, two and three of them.</summary>
-    public const float RewardY = -313f;
+    public const float RewardY = -283f;
     static readonly float[][] RewardX = [[0f], [-50f, 50f], [-100f, 0f, 100f]];
 
     public Text? mRewardHint0, mRewardHint1, mTapHint;
@@ -35,18 +35,19 @@ public sealed class ContinousWinWindow : UIWindowBase
         return UIManager.OpenUIWindow<ContinousWinWindow>();
     }
 
+    /// <summary>The panel stands a little high so the tap hint under it stays clear of the banner strip.</summary>
     public static Node Build(Node? parent)
     {
         var b = WindowBuilder.Create<ContinousWinWindow>(parent, UIType.Normal);
         var w = (ContinousWinWindow)b.Window;
-        b.Image("Panel", "panel_main", new Vector2(0, -170), new Vector2(640, 780));
-        b.Image("Ribbon", "panel_header", new Vector2(0, 220), new Vector2(600, 130));
-        var title = b.Label("TitleText", "", 52, new Vector2(0, 230), new Vector2(520, 90), color: Color.white);
+        b.Image("Panel", "panel_main", new Vector2(0, -140), new Vector2(640, 780));
+        b.Image("Ribbon", "panel_header", new Vector2(0, 250), new Vector2(600, 130));
+        var title = b.Label("TitleText", "", 52, new Vector2(0, 260), new Vector2(520, 90), color: Color.white);
         title.outlineColor = Color.FromBytes(120, 40, 40);
         title.outlineWidth = 4f;
-        w.mArranger = ContinuousItemArranger.Build(b.Content, new Vector2(0, 60));
+        w.mArranger = ContinuousItemArranger.Build(b.Content, new Vector2(0, 90));
         b.Named(w.mArranger.node);
-        w.mRewardHint0 = b.Label("mRewardHint0", "", 34, new Vector2(0, -150), new Vector2(560, 110), color: Brown);
+        w.mRewardHint0 = b.Label("mRewardHint0", "", 34, new Vector2(0, -120), new Vector2(560, 110), color: Brown);
         w.mRewardHint0.outlineWidth = 0f;
         b.Image("RewardWell", "panel_inner", new Vector2(0, RewardY), new Vector2(360, 130)).raycastTarget = false;
         for (int i = 0; i < GameScene.StreakMax; i++)
@@ -55,9 +56,9 @@ public sealed class ContinousWinWindow : UIWindowBase
             item.raycastTarget = false;
             w.mNextLevelItems.Add(item.node);
         }
-        w.mRewardHint1 = b.Label("mRewardHint1", "", 30, new Vector2(0, -450), new Vector2(560, 100), color: Brown);
+        w.mRewardHint1 = b.Label("mRewardHint1", "", 30, new Vector2(0, -420), new Vector2(560, 100), color: Brown);
         w.mRewardHint1.outlineWidth = 0f;
-        w.mTapHint = b.Label("mTapHint", "", 36, new Vector2(0, -605), new Vector2(520, 60), color: Color.white);
+        w.mTapHint = b.Label("mTapHint", "", 36, new Vector2(0, -575), new Vector2(520, 60), color: Color.white);
         w.mTapHint.outlineColor = Color.FromBytes(40, 120, 40);
         w.mTapHint.outlineWidth = 4f;
         return b.Root;
