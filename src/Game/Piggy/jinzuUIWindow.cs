@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using BubbleRescue.Engine;
@@ -9,7 +8,7 @@ namespace BubbleRescue.Game;
 /// The piggy bank: the pig, its coins out of 6000 and the smash button, which takes the "Piggybank" pack from 4500
 /// coins on. A confirmed purchase smashes the pig and pays everything in it into the wallet.
 /// </summary>
-public sealed class jinzuUIWindow : UIWindowBase
+public sealed class jinzuUIWindow : InstantWindow
 {
     public const string PackId = "Piggybank";
     /// <summary>Coins from which the bank can be smashed.</summary>
@@ -226,19 +225,5 @@ public sealed class jinzuUIWindow : UIWindowBase
             burst.spaceScale = CanvasUnits;
             burst.node.localPosition *= CanvasUnits;
         }
-    }
-
-    public override IEnumerator EnterAnim(UIAnimCallBack animComplete, UICallBack? callBack, params object[] objs)
-    {
-        m_bgMask?.SetActive(true);
-        animComplete(this, callBack, objs);
-        yield break;
-    }
-
-    public override IEnumerator ExitAnim(UIAnimCallBack animComplete, UICallBack? callBack, params object[] objs)
-    {
-        m_bgMask?.SetActive(false);
-        animComplete(this, callBack, objs);
-        yield break;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BubbleRescue.Engine;
 
@@ -8,7 +7,7 @@ namespace BubbleRescue.Game;
 /// Shown after a win that raised the streak: the streak bar and the bonuses the next new level starts with. It takes
 /// a tap only after as many seconds as the streak count, then brings the win panel in and goes.
 /// </summary>
-public sealed class ContinousWinWindow : UIWindowBase
+public sealed class ContinousWinWindow : InstantWindow
 {
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
 
@@ -110,19 +109,5 @@ public sealed class ContinousWinWindow : UIWindowBase
         foreach (var go in mNextRewardGoList) go.Destroy();
         mNextRewardGoList.Clear();
         UIManager.CloseUIWindow(this, true);
-    }
-
-    public override IEnumerator EnterAnim(UIAnimCallBack animComplete, UICallBack? callBack, params object[] objs)
-    {
-        m_bgMask?.SetActive(true);
-        animComplete(this, callBack, objs);
-        yield break;
-    }
-
-    public override IEnumerator ExitAnim(UIAnimCallBack animComplete, UICallBack? callBack, params object[] objs)
-    {
-        m_bgMask?.SetActive(false);
-        animComplete(this, callBack, objs);
-        yield break;
     }
 }
