@@ -40,9 +40,7 @@ public sealed class AdChestWindow : UIWindowBase
         var w = (AdChestWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, 20), new Vector2(640, 820));
         b.Image("Ribbon", "panel_header", new Vector2(0, 410), new Vector2(600, 130));
-        var title = b.Label("TitleText", "", 52, new Vector2(0, 420), new Vector2(520, 90), color: Color.white);
-        title.outlineColor = Color.FromBytes(120, 40, 40);
-        title.outlineWidth = 4f;
+        b.Title("TitleText", "", 52, new Vector2(0, 420), new Vector2(520, 90));
         b.Image("Chest", "chest_closed", new Vector2(0, 220), new Vector2(242, 220)).raycastTarget = false;
         for (int g = 0; g < Groups; g++)
         {

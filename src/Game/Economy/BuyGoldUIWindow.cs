@@ -42,9 +42,7 @@ public sealed class BuyGoldUIWindow : UIWindowBase
         var centre = new Vector2(0.5f, 0.5f);
         b.Image("Panel", "panel_main", new Vector2(0, -20), new Vector2(680, 1080));
         b.Image("Ribbon", "panel_header", new Vector2(0, 515), new Vector2(600, 136));
-        w.Title = b.Label("Title", "", 52, new Vector2(0, 525), new Vector2(480, 90), color: Color.white);
-        w.Title.outlineColor = Color.FromBytes(120, 40, 40);
-        w.Title.outlineWidth = 4f;
+        w.Title = b.Title("Title", "", 52, new Vector2(0, 525), new Vector2(480, 90));
         b.Button("CloseButton", "btn_close", new Vector2(300, 515), new Vector2(90, 90));
         w.GoldText = BuySkillWindow.CoinCounter(b, new Vector2(0, 405));
 

@@ -32,9 +32,7 @@ public sealed class BuyGuangUIWindow : UIWindowBase
         var w = (BuyGuangUIWindow)b.Window;
         b.Image("Panel", "panel_main", Vector2.Zero, new Vector2(620, 720));
         b.Image("Ribbon", "panel_header", new Vector2(0, 350), new Vector2(580, 136));
-        w.Title = b.Label("Title", "", 48, new Vector2(0, 360), new Vector2(460, 90), color: Color.white);
-        w.Title.outlineColor = Color.FromBytes(120, 40, 40);
-        w.Title.outlineWidth = 4f;
+        w.Title = b.Title("Title", "", 48, new Vector2(0, 360), new Vector2(460, 90));
         b.Button("CloseButton", "btn_close", new Vector2(270, 350), new Vector2(90, 90));
 
         w.GoldText = BuySkillWindow.CoinCounter(b, new Vector2(0, 235));

@@ -32,9 +32,7 @@ public sealed class BuyLoveUIWindow : UIWindowBase
         var w = (BuyLoveUIWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, 30), new Vector2(640, 930));
         b.Image("Ribbon", "panel_header", new Vector2(0, 460), new Vector2(640, 140));
-        w.Title = b.Label("Title", "", 52, new Vector2(0, 470), new Vector2(520, 90), color: Color.white);
-        w.Title.outlineColor = Color.FromBytes(120, 40, 40);
-        w.Title.outlineWidth = 4f;
+        w.Title = b.Title("Title", "", 52, new Vector2(0, 470), new Vector2(520, 90));
         b.Button("CloseButton", "btn_close", new Vector2(280, 460), new Vector2(90, 90));
 
         b.Image("LivesBox", "panel_inner", new Vector2(0, 300), new Vector2(560, 170)).raycastTarget = false;

@@ -33,9 +33,7 @@ public sealed class BuySkillWindow : UIWindowBase
         var w = (BuySkillWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, 0), new Vector2(640, 860));
         b.Image("Ribbon", "panel_header", new Vector2(0, 420), new Vector2(600, 136));
-        w.Title = b.Label("Title", "", 52, new Vector2(0, 430), new Vector2(480, 90), color: Color.white);
-        w.Title.outlineColor = Color.FromBytes(120, 40, 40);
-        w.Title.outlineWidth = 4f;
+        w.Title = b.Title("Title", "", 52, new Vector2(0, 430), new Vector2(480, 90));
         b.Button("CloseButton", "btn_close", new Vector2(280, 420), new Vector2(90, 90));
 
         w.GoldText = CoinCounter(b, new Vector2(0, 305));

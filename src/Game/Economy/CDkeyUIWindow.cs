@@ -24,9 +24,7 @@ public sealed class CDkeyUIWindow : UIWindowBase
         var w = (CDkeyUIWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, 0), new Vector2(600, 860));
         b.Image("Ribbon", "panel_header", new Vector2(0, 400), new Vector2(600, 130));
-        var title = b.Label("TitleText", "Test Panel", 50, new Vector2(0, 410), new Vector2(460, 90), color: Color.white);
-        title.outlineColor = Color.FromBytes(120, 40, 40);
-        title.outlineWidth = 4f;
+        b.Title("TitleText", "Test Panel", 50, new Vector2(0, 410), new Vector2(460, 90));
         b.Button("Close", "btn_close", new Vector2(265, 400), new Vector2(90, 90));
 
         Row(b, "CoinSure", "+" + CoinGift.ToString("N0", CultureInfo.InvariantCulture) + " coins", "btn_big_orange", 250);

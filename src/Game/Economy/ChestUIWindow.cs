@@ -46,9 +46,7 @@ public sealed class ChestUIWindow : UIWindowBase
         var w = (ChestUIWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, 20), new Vector2(640, 940));
         b.Image("Ribbon", "panel_header", new Vector2(0, 470), new Vector2(600, 130));
-        w.TitleText = b.Label("TitleText", "", 52, new Vector2(0, 480), new Vector2(520, 90), color: Color.white);
-        w.TitleText.outlineColor = Color.FromBytes(120, 40, 40);
-        w.TitleText.outlineWidth = 4f;
+        w.TitleText = b.Title("TitleText", "", 52, new Vector2(0, 480), new Vector2(520, 90));
         b.Button("CloseButton", "btn_close", new Vector2(285, 470), new Vector2(90, 90));
 
         w.ChestCloseObj = b.Named(UiFactory.Panel(b.Content, "ChestCloseObj", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 900)));

@@ -39,9 +39,7 @@ public sealed class ExitUIWindow : UIWindowBase
         var w = (ExitUIWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, -20), new Vector2(560, 680));
         b.Image("Ribbon", "panel_header", new Vector2(0, 280), new Vector2(560, 130));
-        w.TitleText = b.Label("TitleText", "", 52, new Vector2(0, 290), new Vector2(440, 90), color: Color.white);
-        w.TitleText.outlineColor = Color.FromBytes(120, 40, 40);
-        w.TitleText.outlineWidth = 4f;
+        w.TitleText = b.Title("TitleText", "", 52, new Vector2(0, 290), new Vector2(440, 90));
         b.Button(CloseButtonName, "btn_close", new Vector2(245, 280), new Vector2(90, 90));
         w.CenterText = b.Label("CenterText", "", 36, new Vector2(0, 135), new Vector2(470, 150), color: Brown);
         w.CenterText.outlineWidth = 0f;

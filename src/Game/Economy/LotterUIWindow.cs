@@ -76,9 +76,7 @@ public sealed class LotterUIWindow : UIWindowBase
         var w = (LotterUIWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(680, 1100));
         b.Image("Ribbon", "panel_header", new Vector2(0, 505), new Vector2(620, 140));
-        w.TitleText = b.Label("TitleText", "", 52, new Vector2(0, 515), new Vector2(480, 90), color: Color.white);
-        w.TitleText.outlineColor = Color.FromBytes(120, 40, 40);
-        w.TitleText.outlineWidth = 4f;
+        w.TitleText = b.Title("TitleText", "", 52, new Vector2(0, 515), new Vector2(480, 90));
         b.Button("CloseButton", "btn_close", new Vector2(300, 505), new Vector2(90, 90));
         w.LotterText = b.Label("LotterText", "", 30, new Vector2(0, 400), new Vector2(600, 50), color: Brown);
         w.LotterText.outlineWidth = 0f;

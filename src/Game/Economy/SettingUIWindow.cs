@@ -24,9 +24,7 @@ public sealed class SettingUIWindow : UIWindowBase
         var w = (SettingUIWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(560, 700));
         b.Image("Ribbon", "panel_header", new Vector2(0, 320), new Vector2(560, 130));
-        w.TitleText = b.Label("TitleText", "", 52, new Vector2(0, 330), new Vector2(520, 90), color: Color.white);
-        w.TitleText.outlineColor = Color.FromBytes(120, 40, 40);
-        w.TitleText.outlineWidth = 4f;
+        w.TitleText = b.Title("TitleText", "", 52, new Vector2(0, 330), new Vector2(520, 90));
         b.Button("CloseButton", "btn_close", new Vector2(245, 320), new Vector2(90, 90));
         (w.SoundClose, w.SoundText) = Switch(b, "SoundButton", "SoundClose", "SoundText", "icon_sound_on", -110);
         (w.MusicClose, w.MusicText) = Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);

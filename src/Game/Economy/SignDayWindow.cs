@@ -42,9 +42,7 @@ public sealed class SignDayWindow : UIWindowBase
         var w = (SignDayWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, 0), new Vector2(660, 860));
         b.Image("Ribbon", "panel_header", new Vector2(0, 400), new Vector2(620, 140));
-        w.SigninTitleText = b.Label("SigninTitleText", "", 52, new Vector2(0, 410), new Vector2(480, 90), color: Color.white);
-        w.SigninTitleText.outlineColor = Color.FromBytes(120, 40, 40);
-        w.SigninTitleText.outlineWidth = 4f;
+        w.SigninTitleText = b.Title("SigninTitleText", "", 52, new Vector2(0, 410), new Vector2(480, 90));
         b.Button("CloseButton", "btn_close", new Vector2(290, 400), new Vector2(90, 90));
         w.SignText = b.Label("SignText", "", 30, new Vector2(0, 290), new Vector2(580, 60), color: Brown);
         w.SignText.outlineWidth = 0f;

@@ -40,9 +40,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         var b = WindowBuilder.Create<BuyBubbleMoveNumWindow>(parent, UIType.Normal);
         b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(600, 640));
         b.Image("Ribbon", "panel_header", new Vector2(0, 290), new Vector2(600, 130));
-        var title = b.Label("Title1Text", "", 48, new Vector2(0, 300), new Vector2(560, 90), color: Color.white);
-        title.outlineColor = Color.FromBytes(120, 40, 40);
-        title.outlineWidth = 4f;
+        b.Title("Title1Text", "", 48, new Vector2(0, 300), new Vector2(560, 90));
         b.Image("Wallet", "counter_bg", new Vector2(0, 170), new Vector2(260, 76)).raycastTarget = false;
         b.Image("WalletIcon", "icon_coin", new Vector2(-95, 170), new Vector2(70, 70)).raycastTarget = false;
         b.Label("GoldText", "", 40, new Vector2(20, 170), new Vector2(190, 70), color: Color.white).outlineColor = Brown;

@@ -28,9 +28,7 @@ public sealed class LevelLoadFaultWindow : UIWindowBase
     {
         var b = WindowBuilder.Create<LevelLoadFaultWindow>(parent, UIType.Normal);
         b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(620, 620));
-        var title = b.Label("TitleText", Title, 40, new Vector2(0, 220), new Vector2(560, 110), color: Color.white);
-        title.outlineColor = Color.FromBytes(120, 40, 40);
-        title.outlineWidth = 4f;
+        b.Title("TitleText", Title, 40, new Vector2(0, 220), new Vector2(560, 110));
         b.Label("FaultText", "", 26, new Vector2(0, 20), new Vector2(540, 260), color: Brown).outlineWidth = 0f;
         b.Button("BackButton", "btn_big_green", new Vector2(0, -210), new Vector2(380, 110), "Back to the title", 36);
         return b.Root;

@@ -89,9 +89,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         var b = WindowBuilder.Create<LevelResultWindow>(parent, UIType.Normal);
         b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(600, 660));
         b.Image("Ribbon", "panel_header", new Vector2(0, 300), new Vector2(600, 130));
-        var title = b.Label("TitleText", "", 52, new Vector2(0, 310), new Vector2(560, 90), color: Color.white);
-        title.outlineColor = Color.FromBytes(120, 40, 40);
-        title.outlineWidth = 4f;
+        b.Title("TitleText", "", 52, new Vector2(0, 310), new Vector2(560, 90));
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 150, i == 1 ? 150 : 125);

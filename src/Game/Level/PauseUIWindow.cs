@@ -18,9 +18,7 @@ public sealed class PauseUIWindow : UIWindowBase
         var b = WindowBuilder.Create<PauseUIWindow>(parent, UIType.Normal);
         b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(560, 700));
         b.Image("Ribbon", "panel_header", new Vector2(0, 320), new Vector2(560, 130));
-        var title = b.Label("PauseText", "", 52, new Vector2(0, 330), new Vector2(520, 90), color: Color.white);
-        title.outlineColor = Color.FromBytes(120, 40, 40);
-        title.outlineWidth = 4f;
+        b.Title("PauseText", "", 52, new Vector2(0, 330), new Vector2(520, 90));
         b.Button("CloseButton", "btn_close", new Vector2(245, 320), new Vector2(90, 90));
         Switch(b, "SoundButton", "SoundClose", "SoundText", "icon_sound_on", -110);
         Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);

@@ -49,9 +49,7 @@ public sealed class PlayWindow : UIWindowBase
         var w = (PlayWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, -20), new Vector2(620, 820));
         b.Image("Ribbon", "panel_header", new Vector2(0, 370), new Vector2(620, 140));
-        w.LevelNumberText = b.Label("LevelNumberText", "", 56, new Vector2(0, 380), new Vector2(500, 90), color: Color.white);
-        w.LevelNumberText.outlineColor = Color.FromBytes(120, 40, 40);
-        w.LevelNumberText.outlineWidth = 4f;
+        w.LevelNumberText = b.Title("LevelNumberText", "", 56, new Vector2(0, 380), new Vector2(500, 90));
         b.Button("CloseButton", "btn_close", new Vector2(265, 375), new Vector2(90, 90));
 
         var stars = new Node[3];

@@ -41,9 +41,7 @@ public sealed class ContinousWinWindow : InstantWindow
         var w = (ContinousWinWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, -140), new Vector2(640, 780));
         b.Image("Ribbon", "panel_header", new Vector2(0, 250), new Vector2(600, 130));
-        var title = b.Label("TitleText", "", 52, new Vector2(0, 260), new Vector2(520, 90), color: Color.white);
-        title.outlineColor = Color.FromBytes(120, 40, 40);
-        title.outlineWidth = 4f;
+        b.Title("TitleText", "", 52, new Vector2(0, 260), new Vector2(520, 90));
         w.mArranger = ContinuousItemArranger.Build(b.Content, new Vector2(0, 90));
         b.Named(w.mArranger.node);
         w.mRewardHint0 = b.Label("mRewardHint0", "", 34, new Vector2(0, -120), new Vector2(560, 110), color: Brown);

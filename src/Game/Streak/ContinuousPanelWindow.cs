@@ -24,9 +24,7 @@ public sealed class ContinuousPanelWindow : UIWindowBase
         b.Root.AddComponent<Canvas>();
         b.Image("Panel", "panel_main", new Vector2(0, 0), new Vector2(640, 700));
         b.Image("Ribbon", "panel_header", new Vector2(0, 330), new Vector2(600, 130));
-        w.mTitle = b.Label("mTitle", "", 52, new Vector2(0, 340), new Vector2(520, 90), color: Color.white);
-        w.mTitle.outlineColor = Color.FromBytes(120, 40, 40);
-        w.mTitle.outlineWidth = 4f;
+        w.mTitle = b.Title("mTitle", "", 52, new Vector2(0, 340), new Vector2(520, 90));
         w.mArranger = ContinuousItemArranger.Build(b.Content, new Vector2(0, 150));
         b.Named(w.mArranger.node);
         w.mHint = b.Label("mHint", "", 30, new Vector2(0, -60), new Vector2(560, 200), color: Brown);

@@ -27,9 +27,7 @@ public sealed class GuidUIWindow : UIWindowBase
         var w = (GuidUIWindow)b.Window;
         b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(620, 860)).type = ImageType.Sliced;
         b.Image("Ribbon", "panel_header", new Vector2(0, 400), new Vector2(600, 136)).type = ImageType.Sliced;
-        w.Titletext = b.Label("Titletext", "", 50, new Vector2(0, 408), new Vector2(500, 90), color: Color.white);
-        w.Titletext.outlineColor = Color.FromBytes(120, 40, 40);
-        w.Titletext.outlineWidth = 4f;
+        w.Titletext = b.Title("Titletext", "", 50, new Vector2(0, 408), new Vector2(500, 90));
         b.Button("CloseButton", "btn_close", new Vector2(262, 400), new Vector2(90, 90));
 
         b.Image("PictureWell", "panel_inner", new Vector2(0, 120), PictureRoom + new Vector2(40, 40)).type = ImageType.Sliced;

@@ -81,6 +81,17 @@ public sealed class WindowBuilder
         return t;
     }
 
+    /// <summary>A window's title on its ribbon: white letters with the ribbon's dark red outline.</summary>
+    public Text Title(string name, string text, float fontSize, Vector2 anchoredPosition, Vector2 size)
+    {
+        var t = Label(name, text, fontSize, anchoredPosition, size, color: Color.white);
+        t.outlineColor = TitleOutline;
+        t.outlineWidth = 4f;
+        return t;
+    }
+
+    static readonly Color TitleOutline = Color.FromBytes(120, 40, 40);
+
     /// <summary>A picture button with an optional centred label child "Text".</summary>
     public Button Button(string name, string? spriteName, Vector2 anchoredPosition, Vector2 size, string label = "", float fontSize = 44f, Node? parent = null)
     {
