@@ -91,11 +91,14 @@ public sealed class ContinousWinWindow : InstantWindow
         }
     }
 
+    /// <summary>A tap dismisses the window once each bonus has had its second on show.</summary>
+    public bool TakesTap => windowStatus == WindowStatus.Open && !bClose && fTimer > ContinuousItemArranger.gSequenceCount;
+
     public override void Update()
     {
         if (windowStatus != WindowStatus.Open) return;
         fTimer += Time.unscaledDeltaTime;
-        if (bClose || !Pointer.wentDown || fTimer <= ContinuousItemArranger.gSequenceCount) return;
+        if (!TakesTap || !Pointer.wentDown) return;
         Dismiss();
     }
 

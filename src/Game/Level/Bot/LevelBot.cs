@@ -81,7 +81,7 @@ public sealed class LevelBot : Component
         // a first win of a new level with a streak shows the streak first; it takes a tap once its bonuses are shown
         if (phase == Phase.Idle && UIManager.GetUI<ContinousWinWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open, bClose: false } streak)
         {
-            if (streak.fTimer > ContinuousItemArranger.gSequenceCount + 0.2f)
+            if (streak.TakesTap)
             {
                 tapping = true;
                 Press(new Vector2(Screen.width / 2f, Screen.height / 2f));
