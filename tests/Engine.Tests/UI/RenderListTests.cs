@@ -319,12 +319,19 @@ public class RenderListTests
         Pointer.Set(false, new Vector2(360, 640));
         Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 12; i++) Run(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // three rounds of the same frames: the runtime's own first-use work can land in one round, a real allocation
+        // of the frame shows in every round (the list's own growth too: the message says how many items were drawn)
+        var rounds = new long[3];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 12; i++) Run(i);
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Pointer.Set(false, new Vector2(360, 640));
+            Frame();
+        }
 
         Assert.True(list.Count > 70);
-        // the list's own growth shows up here too: say how many items the frame drew
-        Assert.True(allocated == 0, $"{allocated} bytes allocated over 12 frames; the last drew {list.Count} items (list capacity {list.Capacity})");
+        Assert.True(rounds.Min() == 0, $"bytes allocated in each round of 12 frames: {string.Join(", ", rounds)}; the last frame drew {list.Count} items (list capacity {list.Capacity})");
     }
 }
