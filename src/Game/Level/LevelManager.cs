@@ -103,9 +103,26 @@ public sealed class LevelManager : Singleton<LevelManager>
         string path = LevelResourcePath(level);
         string subject = "Level " + level;
         string? text = Assets.LoadText(path);
-        if (text == null) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\"");
+        // a loose file overrides the pack, so one level can be tuned by hand
+        if (text == null) return LoadFromPack(level, path);
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file \"" + path + "\" is empty");
         return Apply(subject, text);
+    }
+
+    bool LoadFromPack(int level, string path)
+    {
+        string subject = "Level " + level;
+        LevelPack? pack = LevelPack.Shipped;
+        if (pack == null || !pack.Contains(level)) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\" and not in the level pack");
+        try
+        {
+            Use(pack.Read(level));
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            return Fail(subject + " (level pack): " + e.Message);
+        }
     }
 
     /// <summary>Logs the fault and keeps it for the scene's message; always false.</summary>
@@ -173,6 +190,12 @@ public sealed class LevelManager : Singleton<LevelManager>
         }
 
         foreach (string w in c.Warnings) Log.Warning(subject + ": " + w);
+        Use(c);
+        return true;
+    }
+
+    void Use(LevelFileContent c)
+    {
         AllBubbleCount = InitBubbleCount = c.BallNumber;
         (star1, star2, star3) = (c.star1, c.star2, c.star3);
         (R1, R2, R3, R4) = (c.R1, c.R2, c.R3, c.R4);
@@ -182,7 +205,6 @@ public sealed class LevelManager : Singleton<LevelManager>
         gemSpawnChance = c.Colours;
         LTbubble = c.Bubbles;
         LTBubbleTop = c.Overlays;
-        return true;
     }
 
     /// <summary>The state between attempts and after a failed load: nothing on the board, one colour to draw.</summary>
