@@ -34,6 +34,9 @@ public static class ChainPlan
         return (5 + k, (level - first) % 35, 35);
     }
 
+    /// <summary>Hanging points hold boards up only once their own level has shown them.</summary>
+    public static int HangingPointsFrom => Introductions.All.First(i => i.Key == "JYGD").Level;
+
     public static Band BandOf(int level)
     {
         if (Introductions.At(level) != null) return Band.Intro;
@@ -65,7 +68,7 @@ public static class ChainPlan
     {
         if (intro != null)
             return intro.Key == "JYGD" ? Shape.Hanging : (Shape)(new[] { Shape.Wall, Shape.Pyramid, Shape.Curtain, Shape.Columns }[level % 4]);
-        Shape[] pool = level < 40 ? Shapes.Short : Shapes.Every;
+        Shape[] pool = level < HangingPointsFrom ? Shapes.Short.Where(s => s != Shape.Hanging).ToArray() : level < 60 ? Shapes.Short : Shapes.Every;
         int round = level / pool.Length;
         Shape[] order = Shuffled(pool, masterSeed, round);
         Shape s = order[level % pool.Length];

@@ -5,12 +5,15 @@ public sealed record Introduction(string Name, string Key, bool IsOverlay, int L
 
 /// <summary>
 /// The order in which the chain brings its specials in, simple first. Each is shown alone on its level (plain colours
-/// and elves around it) and joins the mix from the level after. Air and iron thorns are taught by the lessons.
+/// and elves around it) and joins the mix from the level after. Air and iron thorns are taught by the lessons, whose
+/// levels are not redrawn: their entries only let the chain mix those two in.
 /// </summary>
 public static class Introductions
 {
     public static readonly IReadOnlyList<Introduction> All =
     [
+        new("air", "M", false, 11, "Air_bubbles_ahead_-_shoot_right_through_them!"),
+        new("iron thorn", "G", false, 21, "Beware_of_iron_thorns!"),
         new("glass", "F", false, 26, "Glass_breaks_when_a_shot_lands_beside_it."),
         new("cloud", "S", true, 31, "Clouds_blow_away_when_you_pop_next_to_them."),
         new("plus three", "N", false, 36, "Pop_a_+3_bubble_for_three_extra_moves!"),
@@ -21,7 +24,7 @@ public static class Introductions
         new("ice", "I", false, 64, "Ice_shatters_the_six_bubbles_around_it."),
         new("minus three", "O", false, 70, "Keep_clear_of_-3_bubbles:_they_take_three_moves_away."),
         new("lightning", "K", false, 76, "A_lightning_bubble_clears_its_whole_row."),
-        new("wood", "H", false, 82, "Wood_smashes_a_path_straight_up."),
+        new("wood", "H", false, 82, "A_wood_bubble_smashes_the_five_rows_above_it."),
         new("dye", "RS", false, 88, "Dye_paints_the_bubbles_around_it_in_your_shot's_colour."),
         new("laser block", "BBB", false, 94, "A_laser_block_blasts_its_neighbours_when_it_goes."),
         new("cloud dots", "YunDian", true, 102, "Cloud_dots_fly_off_and_pop_a_bubble_somewhere_else."),

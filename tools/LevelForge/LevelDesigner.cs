@@ -41,8 +41,12 @@ public static class LevelDesigner
         var rng = new Random(ChainPlan.HashCode32(masterSeed, plan.Level, attempt));
         Shape shape = plan.Shape;
         // a redraw that keeps failing tries the next family
-        if (attempt >= 6 && plan.Introduces == null) shape = Shapes.Short[(Array.IndexOf(Shapes.Short, shape) + attempt) % Shapes.Short.Length];
-        ShapeDrawing d = Shapes.Draw(shape, rng, plan.Progress);
+        if (attempt >= 6 && plan.Introduces == null)
+        {
+            shape = Shapes.Short[(Array.IndexOf(Shapes.Short, shape) + attempt) % Shapes.Short.Length];
+            if (shape == Shape.Hanging && plan.Level <= ChainPlan.HangingPointsFrom) shape = Shape.Wall;
+        }
+        ShapeDrawing d = Shapes.Draw(shape, rng, plan.Progress, hangingPoints: plan.Level > ChainPlan.HangingPointsFrom || plan.Introduces?.Key == "JYGD");
         ForgeBoard b = d.Board;
 
         List<string> palette = ColourKeys.OrderBy(_ => rng.Next()).Take(plan.Colours).ToList();

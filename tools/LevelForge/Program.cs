@@ -85,6 +85,7 @@ foreach (ForgedLevel f in forged)
 var text = new StringBuilder("# Bubble Rescue level pack, written by tools/LevelForge (seed " + seed + "); a loose Data/level/Level_N file overrides its level\n");
 foreach (string b in blocks.Values) text.Append(b);
 File.WriteAllText(packPath, text.ToString());
+RemarkTable.Apply(Path.Combine(root, "resources", "Data", "GameData", "levelTypeAndRemark.csv"));
 
 int unfit = forged.Count(f => f.LastFault != null);
 Console.WriteLine("wrote " + blocks.Count + " levels to " + packPath + " (" + new FileInfo(packPath).Length / 1024 + " KB) in " + clock.Elapsed.TotalSeconds.ToString("0.0", inv) + " s");

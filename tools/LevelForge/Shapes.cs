@@ -15,7 +15,7 @@ public static class Shapes
 
     public static bool IsTall(Shape s) => s is Shape.Tower or Shape.Zigzag;
 
-    public static ShapeDrawing Draw(Shape shape, Random rng, double progress)
+    public static ShapeDrawing Draw(Shape shape, Random rng, double progress, bool hangingPoints = true)
     {
         int h = 6 + (int)(progress * 4) + rng.Next(0, 4);
         var d = new ShapeDrawing { Title = shape.ToString().ToLowerInvariant() };
@@ -36,7 +36,7 @@ public static class Shapes
             case Shape.Tower: Tower(d, rng, 16 + rng.Next(0, 8) + (int)(progress * 14)); break;
             case Shape.Zigzag: Zigzag(d, rng, 16 + rng.Next(0, 8) + (int)(progress * 14)); break;
         }
-        Hold(d.Board, rng);
+        Hold(d.Board, rng, hangingPoints);
         return d;
     }
 
@@ -292,7 +292,7 @@ public static class Shapes
     }
 
     /// <summary>Gives every loose group a hold: a string of cells straight up to something held, or a hanging point on top.</summary>
-    public static void Hold(ForgeBoard b, Random rng)
+    public static void Hold(ForgeBoard b, Random rng, bool hangingPoints)
     {
         for (int guard = 0; guard < 64; guard++)
         {
@@ -300,7 +300,7 @@ public static class Shapes
             var loose = b.Cells.Keys.Where(k => !held.Contains(k)).OrderBy(k => k.Row).ThenBy(k => k.Col).ToList();
             if (loose.Count == 0) return;
             var (r, c) = loose[0];
-            if (r >= 3 && rng.Next(3) == 0 && b.At(r, c)!.Key == Fill)
+            if (hangingPoints && r >= 3 && rng.Next(3) == 0 && b.At(r, c)!.Key == Fill)
             {
                 b.Set(r, c, "JYGD");
                 continue;
