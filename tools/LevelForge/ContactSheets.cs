@@ -18,34 +18,42 @@ public static class ContactSheets
         ['D'] = new SKColor(70, 190, 80), ['E'] = new SKColor(160, 80, 210),
     };
 
+    /// <summary>The sheets of the pack's maps; the lessons' own files (levels below the pack) fill the first maps.</summary>
     public static void Write(LevelPack pack, string dir, int[]? onlyMaps)
     {
         Directory.CreateDirectory(dir);
-        var byMap = pack.Levels.GroupBy(l => ChainPlan.MapOf(l).Map);
+        string loose = Path.Combine(BubbleRescue.Engine.AppInfo.ResourcesPath, "Data", "level");
+        var levels = new SortedDictionary<int, (LevelFileContent Content, string Band)>();
+        for (int n = 1; n < ChainPlan.FirstLevel; n++)
+        {
+            string file = Path.Combine(loose, "Level_" + n + ".json");
+            if (File.Exists(file)) levels[n] = (LevelFileReader.Parse(File.ReadAllText(file)), "lesson");
+        }
+        foreach (int n in pack.Levels)
+            if (onlyMaps == null || onlyMaps.Contains(ChainPlan.MapOf(n).Map)) levels[n] = (pack.Read(n), pack.BandOf(n) ?? "");
+        var byMap = levels.Keys.GroupBy(l => ChainPlan.MapOf(l).Map);
         using var face = SKTypeface.FromFile(Font) ?? SKTypeface.Default;
         foreach (var group in byMap)
         {
             if (onlyMaps != null && !onlyMaps.Contains(group.Key)) continue;
-            int[] levels = group.ToArray();
-            int rows = (levels.Length + Columns - 1) / Columns;
+            int[] numbers = group.ToArray();
+            int rows = (numbers.Length + Columns - 1) / Columns;
             using var surface = SKSurface.Create(new SKImageInfo(Columns * TileW, Header + rows * TileH));
             SKCanvas c = surface.Canvas;
             c.Clear(new SKColor(28, 32, 44));
             using var title = new SKFont(face, 24);
             using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            c.DrawText("Map " + group.Key + ": levels " + levels[0] + "-" + levels[^1], 12, 28, SKTextAlign.Left, title, white);
-            for (int k = 0; k < levels.Length; k++)
-                Tile(c, face, pack, levels[k], (k % Columns) * TileW, Header + (k / Columns) * TileH);
+            c.DrawText("Map " + group.Key + ": levels " + numbers[0] + "-" + numbers[^1], 12, 28, SKTextAlign.Left, title, white);
+            for (int k = 0; k < numbers.Length; k++)
+                Tile(c, face, levels[numbers[k]].Content, levels[numbers[k]].Band, numbers[k], (k % Columns) * TileW, Header + (k / Columns) * TileH);
             using SKImage img = surface.Snapshot();
             using SKData png = img.Encode(SKEncodedImageFormat.Png, 90);
             File.WriteAllBytes(Path.Combine(dir, "map-" + group.Key.ToString("000") + ".png"), png.ToArray());
         }
     }
 
-    static void Tile(SKCanvas c, SKTypeface face, LevelPack pack, int level, float x, float y)
+    static void Tile(SKCanvas c, SKTypeface face, LevelFileContent content, string band, int level, float x, float y)
     {
-        LevelFileContent content = pack.Read(level);
-        string band = pack.BandOf(level) ?? "";
         using var frame = new SKPaint { Color = BandColour(band), IsStroke = true, StrokeWidth = 3, IsAntialias = true };
         c.DrawRect(x + 4, y + 4, TileW - 8, TileH - 8, frame);
         using var small = new SKFont(face, 13);
@@ -118,7 +126,7 @@ public static class ContactSheets
 
     static SKColor BandColour(string band) => band switch
     {
-        "intro" => new SKColor(120, 220, 255),
+        "intro" or "lesson" => new SKColor(120, 220, 255),
         "breather" => new SKColor(120, 230, 140),
         "hard" => new SKColor(255, 150, 60),
         "veryhard" => new SKColor(255, 60, 60),

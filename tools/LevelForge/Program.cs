@@ -14,6 +14,7 @@ using BubbleRescue.LevelForge;
 //   --sheets DIR       contact sheet PNG per map of the pack (--maps 2,10,60 for some)
 //   --curve DIR        win rates of the three players along the pack's chain: curve.png and curve.csv
 //   --summary          win rates by map and player, moves used against budget, the ten hardest levels
+//   --prove            the bot plays each level (--levels, --every K) through the real game on 2 of 3 seeds
 var inv = CultureInfo.InvariantCulture;
 string root = FindRoot();
 AppInfo.ResourcesPath = Path.Combine(root, "resources");
@@ -21,7 +22,8 @@ string packPath = Path.Combine(root, "resources", "Data", "level.pack");
 
 int first = ChainPlan.FirstLevel, last = ChainPlan.LastLevel, seed = 1;
 int threads = Math.Min(6, Environment.ProcessorCount);
-bool noSim = false, summary = false;
+bool noSim = false, summary = false, prove = false;
+int every = 1;
 string? sheets = null, curve = null;
 int[]? maps = null;
 for (int i = 0; i < args.Length; i++)
@@ -40,10 +42,18 @@ for (int i = 0; i < args.Length; i++)
         case "--maps": maps = args[++i].Split(',').Select(s => int.Parse(s, inv)).ToArray(); break;
         case "--curve": curve = args[++i]; break;
         case "--summary": summary = true; break;
+        case "--prove": prove = true; break;
+        case "--every": every = int.Parse(args[++i], inv); break;
         default:
             Console.Error.WriteLine("unknown option " + args[i]);
             return 2;
     }
+}
+
+if (prove)
+{
+    var proofLevels = Enumerable.Range(first, last - first + 1).Where(l => (l - first) % every == 0);
+    return ProofRun.Run(root, proofLevels, threads, Path.Combine(Path.GetTempPath(), "levelforge-proof.csv"));
 }
 
 ILevelJudge judge = noSim ? new NoJudge() : Judges.Default();

@@ -99,6 +99,12 @@ public sealed class ChainBot : Component
             Start(start);
             return;
         }
+        // the piggy bank shows itself when it fills up; the bot buys nothing, so it closes it as a player would
+        if (Open<jinzuUIWindow>() is { } piggy)
+        {
+            Tap(piggy.GetGameObject("CloseButton"), '\0');
+            return;
+        }
         if (UIManager.GetNormalUICount() > 0) return;
         if (MapManage.Instance?.btnCurrentNode is { } current) Tap(current.node, 'M');
     }
