@@ -97,6 +97,13 @@ foreach (string b in blocks.Values) text.Append(b);
 File.WriteAllText(packPath, text.ToString());
 RemarkTable.Apply(Path.Combine(root, "resources", "Data", "GameData", "levelTypeAndRemark.csv"));
 
+var readClock = Stopwatch.StartNew();
+LevelPack written = LevelPack.Parse(File.ReadAllText(packPath));
+double indexMs = readClock.Elapsed.TotalMilliseconds;
+foreach (int level in written.Levels) written.Read(level);
+double allMs = readClock.Elapsed.TotalMilliseconds;
+Console.WriteLine("read back: file and index " + indexMs.ToString("0.0", inv) + " ms, every level decoded " + allMs.ToString("0", inv) + " ms ("
+    + ((allMs - indexMs) * 1000 / written.Count).ToString("0", inv) + " µs a level)");
 int unfit = forged.Count(f => f.LastFault != null);
 Console.WriteLine("wrote " + blocks.Count + " levels to " + packPath + " (" + new FileInfo(packPath).Length / 1024 + " KB) in " + clock.Elapsed.TotalSeconds.ToString("0.0", inv) + " s");
 Console.WriteLine("draws per level: mean " + forged.Average(f => f.Attempts).ToString("0.00", inv) + ", most " + forged.Max(f => f.Attempts));
