@@ -76,14 +76,22 @@ public sealed class PlayBoard
         return board;
     }
 
-    /// <summary>Copies another board of the same level, memory and all; the random source stays this board's.</summary>
+    /// <summary>An empty board of the same level (catalogue and colours) with a random source of its own, to plan on.</summary>
+    public PlayBoard Scratch(IRandomSource random) => new(Catalogue, Draw.Fresh(), random);
+
+    /// <summary>
+    /// Copies another board of the same level, memory and all; the random source stays this board's. Only the rows
+    /// down to just under the lowest bubble are copied: a turn never fills a cell further down.
+    /// </summary>
     public void CopyFrom(PlayBoard other)
     {
-        Grid.CopyFrom(other.Grid);
-        Array.Copy(other.delay, delay, CellCount);
-        Array.Copy(other.spiderTurns, spiderTurns, CellCount);
-        Array.Copy(other.born, born, CellCount);
-        Array.Copy(other.carried, carried, CellCount);
+        int rows = Math.Min(BoardGrid.Rows, other.Grid.MaxRow() + 3);
+        Grid.CopyTopFrom(other.Grid, rows);
+        int n = rows * BoardGrid.Cols;
+        Array.Copy(other.delay, delay, n);
+        Array.Copy(other.spiderTurns, spiderTurns, n);
+        Array.Copy(other.born, born, n);
+        Array.Copy(other.carried, carried, n);
         nextBorn = other.nextBorn;
         Combo = other.Combo;
         IceShots = other.IceShots;
