@@ -34,6 +34,7 @@ public static class Program
         }
 
         if (options.Bench) return RunBench();
+        if (options.Simulate) return RunSimulate(options);
         return options.Headless ? RunHeadless(options) : RunWindow(options, hostTest);
     }
 
@@ -72,6 +73,26 @@ public static class Program
             if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
         };
         Benchmarks.Run(Console.Out);
+        return 0;
+    }
+
+    /// <summary>The simulator on a level over a range of seeds: no window, no scene; one JSON line out.</summary>
+    static int RunSimulate(RunOptions options)
+    {
+        Log.EchoToConsole = false;
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
+        };
+        int level = options.Level ?? 1;
+        var content = Simulation.Load(level, options.LevelFile, out string? fault);
+        if (content == null)
+        {
+            Console.Error.WriteLine("bubble-rescue: level " + level + ": " + fault);
+            return 2;
+        }
+        var summary = Simulation.Run(level, content, options.Seeds.From, options.Seeds.To, options.BotSkill);
+        Console.Out.WriteLine(summary.Json());
         return 0;
     }
 
@@ -123,6 +144,10 @@ public static class Program
           --levels N             with --bot and no level: stop after N levels
           --gallery              show the art gallery
           --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
+          --simulate             play the level (--level N or --level-file F) on the board alone, no window,
+                                 over --seeds A-B, and print one JSON line: wins, win rate, moves, score
+          --seeds A-B            the seeds --simulate plays (default 1)
+          --bot-skill SKILL      expert (default), casual or novice: how well the bot plays
           --now DATE'T'TIME      start the game's clock at this local time (then it runs with game time)
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game
