@@ -14,7 +14,13 @@ public sealed record Measured(double Casual, double Expert, double Novice, doubl
 public static class BandSearch
 {
     public const int Seeds = 20;
-    public const int ExpertSeeds = 3;
+    public const int ExpertSeeds = 6;
+
+    /// <summary>
+    /// The fewest moves the casual player should need at its median: a level that falls in a few shots teaches
+    /// nothing and makes its budget a lottery. It grows along the chain.
+    /// </summary>
+    public static int MinimumMoves(LevelPlan plan) => plan.Band == Band.Intro ? 6 : 8 + (int)(plan.Progress * 10);
     const int Roomy = 160;
 
     public static Measured? Fit(DesignedLevel l, ILevelJudge judge)
@@ -25,13 +31,14 @@ public static class BandSearch
         var needs = new List<int>();
         for (int s = 1; s <= Seeds; s++)
         {
-            Trial t = judge.Play(c, s, "casual");
+            Trial t = judge.Play(l.Plan.Level, c, s, "casual");
             if (t.Won) needs.Add(t.MovesUsed);
         }
         needs.Sort();
         double target = band.Target(l.Plan.Progress);
         int wanted = Math.Clamp((int)Math.Round(target * Seeds), 1, Seeds);
         if (needs.Count < Math.Ceiling(band.Low * Seeds)) return null;
+        if (needs[needs.Count / 2] < MinimumMoves(l.Plan)) return null;
         int budget = needs[Math.Min(wanted, needs.Count) - 1];
 
         Trial[] casual = [];
@@ -39,7 +46,7 @@ public static class BandSearch
         for (int tries = 0; tries < 8; tries++)
         {
             c.BallNumber = budget;
-            casual = Enumerable.Range(1, Seeds).Select(s => judge.Play(c, s, "casual")).ToArray();
+            casual = Enumerable.Range(1, Seeds).Select(s => judge.Play(l.Plan.Level, c, s, "casual")).ToArray();
             rate = casual.Count(t => t.Won) / (double)Seeds;
             if (band.Holds(rate)) break;
             budget += rate < band.Low ? 1 : -1;
@@ -47,8 +54,9 @@ public static class BandSearch
         }
         if (!band.Holds(rate)) return null;
 
-        int expertWins = Enumerable.Range(1, ExpertSeeds).Count(s => judge.Play(c, s, "expert").Won);
-        if (expertWins < 2) return null;
+        int expertWins = Enumerable.Range(1, ExpertSeeds).Count(s => judge.Play(l.Plan.Level, c, s, "expert").Won);
+        // the expert must win nearly always: the proof in the real game plays it on two of three seeds
+        if (expertWins < ExpertSeeds - 1) return null;
 
         int[] scores = casual.Where(t => t.Won).Select(t => t.Score).Order().ToArray();
         int s1 = Round(scores[0] * 0.6);
@@ -57,7 +65,7 @@ public static class BandSearch
         l.Moves = budget;
         (l.Star1, l.Star2, l.Star3) = (s1, s2, s3);
 
-        double novice = Enumerable.Range(1, Seeds / 2).Count(s => judge.Play(c, s, "novice").Won) / (double)(Seeds / 2);
+        double novice = Enumerable.Range(1, Seeds / 2).Count(s => judge.Play(l.Plan.Level, c, s, "novice").Won) / (double)(Seeds / 2);
         double moves = casual.Where(t => t.Won).Select(t => (double)t.MovesUsed).DefaultIfEmpty(0).Average();
         return new Measured(rate, expertWins / (double)ExpertSeeds, novice, moves, budget);
     }

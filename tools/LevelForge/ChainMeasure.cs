@@ -18,15 +18,15 @@ public static class ChainMeasure
         Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
         {
             LevelFileContent c = pack.Read(levels[i]);
-            Trial[] casual = Play(judge, c, "casual");
-            rows[i] = new LevelRates(levels[i], pack.BandOf(levels[i]) ?? "", c.BallNumber, Rate(casual), Rate(Play(judge, c, "expert")), Rate(Play(judge, c, "novice")),
+            Trial[] casual = Play(judge, levels[i], c, "casual");
+            rows[i] = new LevelRates(levels[i], pack.BandOf(levels[i]) ?? "", c.BallNumber, Rate(casual), Rate(Play(judge, levels[i], c, "expert")), Rate(Play(judge, levels[i], c, "novice")),
                 casual.Where(t => t.Won).Select(t => (double)t.MovesUsed).DefaultIfEmpty(0).Average());
         });
         return rows;
     }
 
-    static Trial[] Play(ILevelJudge judge, LevelFileContent c, string skill) =>
-        Enumerable.Range(1, BandSearch.Seeds).Select(s => judge.Play(c, s, skill)).ToArray();
+    static Trial[] Play(ILevelJudge judge, int level, LevelFileContent c, string skill) =>
+        Enumerable.Range(1, BandSearch.Seeds).Select(s => judge.Play(level, c, s, skill)).ToArray();
 
     static double Rate(Trial[] t) => t.Count(x => x.Won) / (double)t.Length;
 

@@ -11,5 +11,5 @@ public interface ILevelJudge
     /// <summary>Whether the judge can play at all (false when no simulator is built in).</summary>
     bool Available { get; }
 
-    Trial Play(LevelFileContent level, int seed, string skill);
+    Trial Play(int level, LevelFileContent content, int seed, string skill);
 }

@@ -3,5 +3,5 @@ namespace BubbleRescue.LevelForge;
 /// <summary>The judge the forge uses unless told not to simulate.</summary>
 public static class Judges
 {
-    public static ILevelJudge Default() => new NoJudge();
+    public static ILevelJudge Default() => new SimulatorJudge();
 }

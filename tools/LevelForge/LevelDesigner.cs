@@ -46,15 +46,19 @@ public static class LevelDesigner
             shape = Shapes.Short[(Array.IndexOf(Shapes.Short, shape) + attempt) % Shapes.Short.Length];
             if (shape == Shape.Hanging && plan.Level <= ChainPlan.HangingPointsFrom) shape = Shape.Wall;
         }
-        ShapeDrawing d = Shapes.Draw(shape, rng, plan.Progress, hangingPoints: plan.Level > ChainPlan.HangingPointsFrom || plan.Introduces?.Key == "JYGD");
+        // each redraw of a level that proved too quick asks a little more of the player
+        int boost = attempt / 2;
+        ShapeDrawing d = Shapes.Draw(shape, rng, Math.Min(1.0, plan.Progress + boost * 0.08), hangingPoints: plan.Level > ChainPlan.HangingPointsFrom || plan.Introduces?.Key == "JYGD");
         ForgeBoard b = d.Board;
 
-        List<string> palette = ColourKeys.OrderBy(_ => rng.Next()).Take(plan.Colours).ToList();
-        int cluster = plan.Band.Name switch { "intro" => 4, "breather" => 4, "ordinary" => 3, _ => 2 } + (rng.Next(3) == 0 ? 1 : 0);
+        int colourCount = Math.Min(5, plan.Colours + (boost >= 3 && plan.Introduces == null ? 1 : 0));
+        List<string> palette = ColourKeys.OrderBy(_ => rng.Next()).Take(colourCount).ToList();
+        int cluster = plan.Band.Name switch { "intro" => 4, "breather" => 4, "ordinary" => 3, _ => 2 } + (rng.Next(3) == 0 ? 1 : 0) - (boost >= 2 ? 1 : 0);
+        cluster = Math.Max(1, cluster);
         PaintColours(b, d.Classes, palette, cluster, rng);
 
         var level = new DesignedLevel { Plan = plan, Board = b, Colours = palette, Elves = 0, Title = d.Title, Attempt = attempt };
-        int elves = plan.Introduces != null ? 2 + rng.Next(0, 2) : 2 + (int)(plan.Progress * 4) + rng.Next(0, 3) + (plan.Band == Band.Hard || plan.Band == Band.VeryHard ? 1 : 0);
+        int elves = plan.Introduces != null ? 2 + rng.Next(0, 2) : 2 + (int)(plan.Progress * 4) + rng.Next(0, 3) + (plan.Band == Band.Hard || plan.Band == Band.VeryHard ? 1 : 0) + boost / 2;
         level.Elves = PlaceElves(b, d.ElfSpots, elves, plan, rng);
 
         if (plan.Introduces != null)

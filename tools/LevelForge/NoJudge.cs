@@ -7,5 +7,5 @@ public sealed class NoJudge : ILevelJudge
 {
     public bool Available => false;
 
-    public Trial Play(LevelFileContent level, int seed, string skill) => throw new InvalidOperationException("no simulator to play with");
+    public Trial Play(int level, LevelFileContent content, int seed, string skill) => throw new InvalidOperationException("no simulator to play with");
 }

@@ -14,6 +14,7 @@ using BubbleRescue.LevelForge;
 //   --sheets DIR       contact sheet PNG per map of the pack (--maps 2,10,60 for some)
 //   --curve DIR        win rates of the three players along the pack's chain: curve.png and curve.csv
 //   --summary          win rates by map and player, moves used against budget, the ten hardest levels
+//   --lessons          measure the lessons' (levels 1-25) budgets and stars and write them into their files
 //   --prove            the bot plays each level (--levels, --every K) through the real game on 2 of 3 seeds
 var inv = CultureInfo.InvariantCulture;
 string root = FindRoot();
@@ -22,7 +23,7 @@ string packPath = Path.Combine(root, "resources", "Data", "level.pack");
 
 int first = ChainPlan.FirstLevel, last = ChainPlan.LastLevel, seed = 1;
 int threads = Math.Min(6, Environment.ProcessorCount);
-bool noSim = false, summary = false, prove = false;
+bool noSim = false, summary = false, prove = false, lessons = false;
 int every = 1;
 string? sheets = null, curve = null;
 int[]? maps = null;
@@ -43,6 +44,7 @@ for (int i = 0; i < args.Length; i++)
         case "--curve": curve = args[++i]; break;
         case "--summary": summary = true; break;
         case "--prove": prove = true; break;
+        case "--lessons": lessons = true; break;
         case "--every": every = int.Parse(args[++i], inv); break;
         default:
             Console.Error.WriteLine("unknown option " + args[i]);
@@ -57,6 +59,11 @@ if (prove)
 }
 
 ILevelJudge judge = noSim ? new NoJudge() : Judges.Default();
+if (lessons)
+{
+    LessonTuning.Run(Path.Combine(root, "resources", "Data", "level"), judge);
+    return 0;
+}
 if (sheets != null || curve != null || summary)
 {
     LevelPack pack = LevelPack.Parse(File.ReadAllText(packPath));

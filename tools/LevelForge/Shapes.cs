@@ -36,8 +36,35 @@ public static class Shapes
             case Shape.Tower: Tower(d, rng, 16 + rng.Next(0, 8) + (int)(progress * 14)); break;
             case Shape.Zigzag: Zigzag(d, rng, 16 + rng.Next(0, 8) + (int)(progress * 14)); break;
         }
+        Jitter(d, rng);
         Hold(d.Board, rng, hangingPoints);
         return d;
+    }
+
+    /// <summary>A few cells taken from the edge or added beside it, so no two drawings of a family come out alike.</summary>
+    static void Jitter(ShapeDrawing d, Random rng)
+    {
+        ForgeBoard b = d.Board;
+        int edits = 2 + rng.Next(0, 5);
+        for (int k = 0; k < edits && b.Cells.Count > 0; k++)
+        {
+            var cells = b.Cells.Keys.OrderBy(x => x.Row).ThenBy(x => x.Col).ToList();
+            var (r, c) = cells[rng.Next(cells.Count)];
+            var around = ForgeBoard.Around(r, c).ToList();
+            if (rng.Next(2) == 0)
+            {
+                if (around.Count(n => b.Has(n.Row, n.Col)) < 6 && b.At(r, c)!.Key == Fill && !d.ElfSpots.Contains((r, c))) b.Clear(r, c);
+            }
+            else
+            {
+                var free = around.Where(n => !b.Has(n.Row, n.Col)).ToList();
+                if (free.Count > 0)
+                {
+                    var (nr, nc) = free[rng.Next(free.Count)];
+                    b.Set(nr, nc, Fill);
+                }
+            }
+        }
     }
 
     static void Put(ShapeDrawing d, int r, int c, string key = Fill)

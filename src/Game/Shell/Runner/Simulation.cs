@@ -75,6 +75,18 @@ public static class Simulation
             fault = "cannot read " + file + ": " + e.Message;
             return null;
         }
+        if (text == null && file == null && LevelPack.Shipped is { } pack && pack.Contains(level))
+        {
+            try
+            {
+                return pack.Read(level);
+            }
+            catch (LevelFileException e)
+            {
+                fault = e.Message;
+                return null;
+            }
+        }
         if (text == null)
         {
             fault = "no level file for level " + level;
