@@ -10,10 +10,10 @@ public sealed record LevelRates(int Level, string Band, int Budget, double Casua
 /// <summary>Plays every level of the pack with the three players and sums up what they found.</summary>
 public static class ChainMeasure
 {
-    public static LevelRates[] Run(LevelPack pack, ILevelJudge judge, int threads, int first, int last)
+    public static LevelRates[] Run(LevelPack pack, ILevelJudge judge, int threads, int first, int last, int every = 1)
     {
         if (!judge.Available) throw new InvalidOperationException("measuring needs the simulator");
-        int[] levels = pack.Levels.Where(l => l >= first && l <= last).ToArray();
+        int[] levels = pack.Levels.Where(l => l >= first && l <= last && (l - first) % every == 0).ToArray();
         var rows = new LevelRates[levels.Length];
         Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
         {

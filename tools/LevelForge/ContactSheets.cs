@@ -103,8 +103,6 @@ public static class ContactSheets
                 || k.Key == "A1" && cell.Key.Length == 2 && cell.Key[1] == '1'
                 || k.Key == "AA" && cell.Key.Length == 2 && (cell.Key[0] == 'A' || cell.Key[0] == 'J') && cell.Key[1] is >= 'A' and <= 'E');
             if (i != null) names.Add(i.Name);
-            else if (cell.Key is "M") names.Add("air");
-            else if (cell.Key is "G") names.Add("thorn");
         }
         return names;
     }

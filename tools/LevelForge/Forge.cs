@@ -47,7 +47,7 @@ public static class Forge
         for (int a = fromAttempt; a < fromAttempt + MaxAttempts; a++)
         {
             DesignedLevel d = LevelDesigner.Design(plan, seed, a);
-            fault = LevelChecks.Fault(d);
+            fault = ProofRejections.Contains(level, a) ? "lost in the real game" : LevelChecks.Fault(d);
             if (fault != null) continue;
             fallback ??= d;
             if (!judge.Available) return new ForgedLevel(d, a - fromAttempt + 1, null, null);

@@ -70,7 +70,7 @@ if (sheets != null || curve != null || summary)
     if (sheets != null) ContactSheets.Write(pack, sheets, maps);
     if (curve != null || summary)
     {
-        var rows = ChainMeasure.Run(pack, judge, threads, first, last);
+        var rows = ChainMeasure.Run(pack, judge, threads, first, last, every);
         if (curve != null) CurveChart.Write(rows, curve);
         if (summary) Console.WriteLine(ChainMeasure.Summary(pack, rows));
     }
@@ -116,7 +116,8 @@ Console.WriteLine("wrote " + blocks.Count + " levels to " + packPath + " (" + ne
 Console.WriteLine("draws per level: mean " + forged.Average(f => f.Attempts).ToString("0.00", inv) + ", most " + forged.Max(f => f.Attempts));
 if (judge.Available) Console.WriteLine("levels outside their band after " + Forge.MaxAttempts + " draws: " + unfit + (unfit > 0 ? " (" + string.Join(", ", forged.Where(f => f.LastFault != null).Take(20).Select(f => f.Level.Plan.Level)) + ")" : ""));
 ForgeReport.Write(forged, Path.Combine(Path.GetTempPath(), "levelforge-report.csv"));
-return 0;
+// a level outside its band is written (the pack has no gaps) but the run says it failed
+return judge.Available && unfit > 0 ? 1 : 0;
 
 static string FindRoot()
 {

@@ -50,14 +50,17 @@ public static class ProofRun
         return failed.Count == 0 ? 0 : 1;
     }
 
+    /// <summary>The built game whose copy of the pack is the repository's: a build from before the last forge would prove old levels.</summary>
     static string FindGame(string root)
     {
+        byte[] pack = File.ReadAllBytes(Path.Combine(root, "resources", "Data", "level.pack"));
         foreach (string config in new[] { "Release", "Debug" })
         {
-            string exe = Path.Combine(root, "src", "Desktop", "bin", config, "net10.0", "BubbleRescue");
-            if (File.Exists(exe)) return exe;
+            string dir = Path.Combine(root, "src", "Desktop", "bin", config, "net10.0");
+            string exe = Path.Combine(dir, "BubbleRescue"), copy = Path.Combine(dir, "resources", "Data", "level.pack");
+            if (File.Exists(exe) && File.Exists(copy) && File.ReadAllBytes(copy).AsSpan().SequenceEqual(pack)) return exe;
         }
-        throw new FileNotFoundException("build the game first: dotnet build src/Desktop");
+        throw new FileNotFoundException("no build of the game carries the current pack: dotnet build src/Desktop (or -c Release) first");
     }
 
     static Game Play(string exe, string data, int level, int seed)
