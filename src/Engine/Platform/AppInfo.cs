@@ -44,15 +44,7 @@ public static class AppInfo
     /// <summary>Called with a URL when the game opens a link; hosts replace it.</summary>
     public static Action<string> OpenUrl { get; set; } = url => Log.Info("Open URL: " + url);
 
-    static string DefaultDataPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "bubble-rescue-data");
-        return Path.Combine(root, "BubbleRescue");
-    }
+    static string DefaultDataPath() => DataDirectory.ForThisMachine();
 
     static string FindResources()
     {
