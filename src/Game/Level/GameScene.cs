@@ -99,6 +99,11 @@ public sealed partial class GameScene : Component
         Context?.Tutorial?.InitGame();
         SetBackground(1);
         if (LoadFault != null) LevelLoadFaultWindow.Show(LoadFault);
+        else
+        {
+            AndroidManager.Instance.UpLevelData("enter");
+            AndroidManager.Instance.StartLevel(LevelManager.Instance.GetNowLevel());
+        }
     }
 
     /// <summary>Why this level could not be loaded, or null when it was; a level that did not load is never played.</summary>
