@@ -35,7 +35,8 @@ public static class DataDirectory
     /// <summary>The default folder of this machine; a temporary folder when the platform gives none.</summary>
     public static string ForThisMachine()
     {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // a home folder that does not exist yet is still the home folder: the records folder is made under it
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         return For(CurrentOS, Environment.GetEnvironmentVariable, home)
                ?? Path.Combine(Path.GetTempPath(), "bubble-rescue-data");
     }

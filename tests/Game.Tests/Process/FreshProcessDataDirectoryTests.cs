@@ -7,9 +7,11 @@ namespace BubbleRescue.Game.Tests;
 public class FreshProcessDataDirectoryTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task Records_go_to_the_desktop_data_folder_unless_data_dir_overrides_it(bool overridden)
+    // --data-dir given, XDG_DATA_HOME set (the home folder does not exist yet in any case)
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public async Task Records_go_to_the_desktop_data_folder_unless_data_dir_overrides_it(bool overridden, bool xdgSet)
     {
         string root = Path.Combine(Path.GetTempPath(), "br-datadir-" + Guid.NewGuid().ToString("N"));
         try
@@ -25,7 +27,8 @@ public class FreshProcessDataDirectoryTests
             foreach (var a in new[] { "--headless", "--frames", "30" }) start.ArgumentList.Add(a);
             if (overridden) { start.ArgumentList.Add("--data-dir"); start.ArgumentList.Add(given); }
             start.Environment["HOME"] = Path.Combine(root, "home");
-            start.Environment["XDG_DATA_HOME"] = xdg;
+            if (xdgSet) start.Environment["XDG_DATA_HOME"] = xdg;
+            else start.Environment.Remove("XDG_DATA_HOME");
             start.Environment["APPDATA"] = Path.Combine(root, "appdata");
             using var p = Process.Start(start)!;
             var cancel = TestContext.Current.CancellationToken;
@@ -36,7 +39,7 @@ public class FreshProcessDataDirectoryTests
 
             string expected = OperatingSystem.IsWindows() ? Path.Combine(root, "appdata", "BubbleRescue")
                 : OperatingSystem.IsMacOS() ? Path.Combine(root, "home", "Library", "Application Support", "BubbleRescue")
-                : Path.Combine(xdg, "BubbleRescue");
+                : xdgSet ? Path.Combine(xdg, "BubbleRescue") : Path.Combine(root, "home", ".local", "share", "BubbleRescue");
             string used = overridden ? given : expected, unused = overridden ? expected : given;
             Assert.True(File.Exists(Path.Combine(used, "Record", "UserData.json")), "no records in " + used);
             Assert.False(Directory.Exists(unused), "records also in " + unused);
