@@ -74,4 +74,19 @@ for rid in "${rids[@]}"; do
     *) echo "no packing known for $rid" >&2; exit 2 ;;
   esac
   echo "   $archive ($(du -h "$archive" | cut -f1))"
+
+  # on a machine that can run it: unpack into an empty folder and play a level with no SDK on the path
+  if [ "$rid" = "$(dotnet --info 2>/dev/null | awk '/ RID:/ {print $2; exit}')" ]; then
+    check=$(mktemp -d)
+    tar -C "$check" -xzf "$archive"
+    game="$check/$name/BubbleRescue"
+    said=$(env -i PATH=/nonexistent HOME="$check/home" "$game" --version)
+    [ "$said" = "Bubble Rescue $version" ] || { echo "the unpacked build says '$said'" >&2; exit 1; }
+    report=$(env -i PATH=/nonexistent HOME="$check/home" "$game" --headless --bot --level 1 --seed 1 2>/dev/null | tail -1)
+    case "$report" in
+      *'"result":"won"'*) echo "   unpacked, started with no SDK on the path and won level 1" ;;
+      *) echo "the unpacked build did not play level 1 through: $report" >&2; exit 1 ;;
+    esac
+    rm -rf "$check"
+  fi
 done
