@@ -23,6 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (args.Contains(VersionOption))
         {
             Console.Out.WriteLine(AppInfo.ProductName + " " + AppInfo.Version);
