@@ -37,8 +37,45 @@ public static class DataDirectory
     {
         // a home folder that does not exist yet is still the home folder: the records folder is made under it
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        return For(CurrentOS, Environment.GetEnvironmentVariable, home)
-               ?? Path.Combine(Path.GetTempPath(), "bubble-rescue-data");
+        string? chosen = For(CurrentOS, Environment.GetEnvironmentVariable, home);
+        if (chosen == null) return Path.Combine(Path.GetTempPath(), "bubble-rescue-data");
+        // earlier Windows builds kept the records in the local (not roaming) application data folder
+        if (CurrentOS == DesktopOS.Windows)
+        {
+            string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (!string.IsNullOrEmpty(local)) AdoptEarlier(Path.Combine(local, FolderName), chosen);
+        }
+        return chosen;
+    }
+
+    /// <summary>
+    /// Copies the records of an earlier default folder into the new one, once: only while the new one does not exist
+    /// yet. The earlier folder is left as it was. False when there was nothing to copy or the copy failed (logged).
+    /// </summary>
+    public static bool AdoptEarlier(string earlier, string chosen)
+    {
+        if (Directory.Exists(chosen) || !Directory.Exists(earlier) || Path.GetFullPath(earlier) == Path.GetFullPath(chosen)) return false;
+        string partial = chosen + ".copying";
+        try
+        {
+            if (Directory.Exists(partial)) Directory.Delete(partial, true);
+            foreach (string file in Directory.EnumerateFiles(earlier, "*", SearchOption.AllDirectories))
+            {
+                string to = Path.Combine(partial, Path.GetRelativePath(earlier, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+            Directory.CreateDirectory(partial);
+            // the folder appears whole or not at all: a copy cut short is made again next time
+            Directory.Move(partial, chosen);
+            Log.Info($"Records copied from {earlier} to {chosen}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The records in {earlier} could not be copied to {chosen} ({e.Message}); they stay where they are");
+            return false;
+        }
     }
 
     static string? Absolute(string? path, DesktopOS os)
