@@ -1,13 +1,5 @@
 namespace BubbleRescue.Engine;
 
-/// <summary>The operating systems whose per-user data folders the game knows.</summary>
-public enum DesktopOS
-{
-    Linux,
-    Windows,
-    MacOS,
-}
-
 /// <summary>Where each desktop keeps an application's per-user records, following that platform's own habit.</summary>
 public static class DataDirectory
 {
