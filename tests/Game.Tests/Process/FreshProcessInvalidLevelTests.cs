@@ -60,4 +60,25 @@ public class FreshProcessInvalidLevelTests
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public async Task The_closing_line_stays_one_line_when_a_path_holds_line_and_paragraph_separators()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-separators-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string level = Path.Combine(dir, "a\u2028b\u2029c.json");
+            var run = await FreshProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--level-file", level], 60);
+            string last = run.Output.TrimEnd('\n').Split('\n')[^1];
+
+            Assert.DoesNotContain('\u2028', last);
+            Assert.DoesNotContain('\u2029', last);
+            Assert.Contains("a\\u2028b\\u2029c.json", last);
+            Assert.Equal(level, run.Report.GetProperty("levelFile").GetString());
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }
