@@ -12,7 +12,7 @@ public class FreshProcessInvalidLevelTests
     [InlineData("", "empty")]
     [InlineData("NO_ELF", "no elf to rescue")]
     [InlineData("ELVES_MISSING", "the target asks for 3 elves and the board holds 2")]
-    [InlineData("HUGE", "bytes or more, a level file is at most")]
+    [InlineData("HUGE", "bytes or more, at most 1048576 are read")]
     [InlineData("PIPE", "not a regular file")]
     [InlineData("FOLDER", "is a folder")]
     [InlineData("NOT_TEXT", "is not UTF-8 text")]

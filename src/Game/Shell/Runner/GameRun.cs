@@ -36,7 +36,7 @@ public sealed class GameRun
         MySdkManager.Start();
         OpenAdSdk.Start();
         AdSdk.Start();
-        if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
+        if (options.ScriptFile != null) script = options.Script ?? ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
         LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
