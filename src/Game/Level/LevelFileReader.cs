@@ -75,14 +75,26 @@ public static class LevelFileReader
         {
             doc = JsonDocument.Parse(text, Options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             throw new LevelFileException("not JSON (" + FirstLine(e.Message) + ")");
         }
 
         using (doc)
+        try
         {
-            JsonElement root = doc.RootElement;
+            return Read(doc.RootElement);
+        }
+        catch (InvalidOperationException e)
+        {
+            // a string escape that makes no text, such as half a surrogate pair
+            throw new LevelFileException("holds a string that is not text (" + FirstLine(e.Message) + ")");
+        }
+    }
+
+    static LevelFileContent Read(JsonElement root)
+    {
+        {
             if (root.ValueKind != JsonValueKind.Object)
                 throw new LevelFileException("the file holds " + Describe(root) + ", an object is needed");
 
