@@ -82,8 +82,10 @@ public static class RecordManager
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            RecordWriteHold.At(table, RecordWriteHold.Temp);
             if (File.Exists(path)) File.Replace(tmp, path, path + BackupSuffix);
             else File.Move(tmp, path);
+            RecordWriteHold.At(table, RecordWriteHold.Swapped);
         }
         catch (Exception e)
         {
