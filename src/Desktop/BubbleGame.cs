@@ -197,6 +197,8 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         while ((file = run.TakeDueScreenshot()) != null) SaveScreenshot(file, w, h);
 
         base.Draw(gameTime);
+        if (framesDrawn == 1)
+            Log.Info(Benchmarks.FirstFrameLine + (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
 
         if (run.Finished)
         {

@@ -80,7 +80,7 @@ public static class Program
         {
             if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
         };
-        Benchmarks.Run(Console.Out);
+        Benchmarks.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"));
         return 0;
     }
 

@@ -12,6 +12,9 @@ public sealed class SimulatedDeviceHost : IDeviceHost
 {
     public const string SettingsFileName = "AdControlParams.json";
 
+    /// <summary>The largest advert settings file read: a few dozen keys take a few hundred bytes.</summary>
+    public const int MaxSettingsBytes = 64 * 1024;
+
     /// <summary>Seconds of frame time between two writes of the analytics journal.</summary>
     public const float JournalFlushSeconds = 5f;
 
@@ -111,13 +114,13 @@ public sealed class SimulatedDeviceHost : IDeviceHost
         string file = Path.Combine(DataDirectory, SettingsFileName);
         try
         {
-            if (!File.Exists(file)) return "";
-            string text = File.ReadAllText(file);
+            if (!File.Exists(file) && !Directory.Exists(file)) return "";
+            string text = SmallFile.ReadText(file, MaxSettingsBytes);
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
             return text;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or JsonException)
         {
             if (warn) Log.Warning($"{file} is ignored ({e.Message}); the default advert settings apply");
             return "";
