@@ -144,12 +144,11 @@ public sealed class LevelManager : Singleton<LevelManager>
         string text;
         try
         {
-            if (!File.Exists(path)) return Fail("Invalid level ! " + subject + ": no such file");
-            text = File.ReadAllText(path);
+            text = LevelFileReader.ReadFile(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (LevelFileException e)
         {
-            return Fail("Invalid level ! " + subject + ": cannot be read (" + e.Message + ")");
+            return Fail("Invalid level ! " + subject + ": " + e.Message);
         }
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file is empty");
         return Apply(subject, text);
@@ -171,6 +170,10 @@ public sealed class LevelManager : Singleton<LevelManager>
             // the reader should have named the fault; this keeps a surprise from taking the scene down
             return Fail(subject + ": unreadable level (" + e.GetType().Name + ": " + e.Message + ")");
         }
+
+        int? elves = ElvesOnBoard(c);
+        if (c.TargetCount > elves)
+            return Fail(subject + ": the target asks for " + c.TargetCount + " elves and the board holds " + elves);
 
         foreach (string w in c.Warnings) Log.Warning(subject + ": " + w);
         AllBubbleCount = InitBubbleCount = c.BallNumber;
@@ -196,6 +199,20 @@ public sealed class LevelManager : Singleton<LevelManager>
         gemSpawnChance = [new LevelObject(FallbackColour, FallbackColourWeight)];
         LTbubble = new List<BubbleData>();
         LTBubbleTop = new List<BubbleData>();
+    }
+
+    /// <summary>The elves the board holds, as the bubble catalogue knows them; null while no catalogue is loaded.</summary>
+    static int? ElvesOnBoard(LevelFileContent c)
+    {
+        try
+        {
+            return LevelFileReader.ElvesOnBoard(c, key =>
+                key != LevelKeys.RandomColour && Enum.TryParse<BubbleKey>(key, false, out var k) && BubbleCatalogue.Current.Of(k).Behaviour.IsElf());
+        }
+        catch (Exception e) when (e is KeyNotFoundException or FormatException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     static bool IsBlank(string text) => string.IsNullOrWhiteSpace(text.Replace("\r\n", "").Trim('\uFEFF'));

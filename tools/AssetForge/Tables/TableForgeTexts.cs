@@ -38,7 +38,7 @@ public static partial class TableForge
     static readonly (string Term, string En, string Zh)[] Terms =
     [
         ("BuyBubbleTtitle", "Out of Moves!", "步数用完了！"),
-        ("BuyBubbleRemark1", "So close! Grab extra moves and finish the level.", "就差一点！获得额外步数继续挑战吧。"),
+        ("BuyBubbleRemark1", "Grab extra moves and set them free!", "获得额外步数把它们救出来吧！"),
         ("BuyBubbleRemark2", "+8 Moves", "+8步"),
         ("BuyBubbleFree", "Free +7", "免费+7"),
         ("BuyGangTypeRemark2", "Fire Charge", "火焰充能"),
@@ -157,6 +157,9 @@ public static partial class TableForge
         ("QuitApp1", "Leave the game now? Your progress is saved.", "现在离开游戏吗？你的进度已保存。"),
         ("QuitApp2", "Leave", "离开"),
         ("QuitApp3", "Exit", "退出"),
+        ("NotEnoughCoins", "Not enough coins", "金币不足"),
+        ("BuyBubbleElvesLeft", "* elves still trapped!", "还有*个精灵被困！"),
+        ("BuyBubbleElfLeft", "Only 1 elf left to free!", "只剩1个精灵待解救！"),
     ];
 
     /// <summary>Tutorial words by level; "|" separates the text at the level start from the text of the skill step.</summary>
