@@ -83,6 +83,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         profile.ResetAttemptFlags();
         ClearContents();
         LoadError = null;
+        LoadFileMissing = false;
         UserData.Instance.BuyMoveCount = 0;
 
         string subject = levelFilePath != null ? "File \"" + levelFilePath + "\"" : "Level " + level;
@@ -103,10 +104,14 @@ public sealed class LevelManager : Singleton<LevelManager>
         string path = LevelResourcePath(level);
         string subject = "Level " + level;
         string? text = Assets.LoadText(path);
+        LoadFileMissing = text == null;
         if (text == null) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\"");
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file \"" + path + "\" is empty");
         return Apply(subject, text);
     }
+
+    /// <summary>The last load failed because the level has no file at all (rather than a file that is wrong).</summary>
+    public bool LoadFileMissing { get; private set; }
 
     /// <summary>Logs the fault and keeps it for the scene's message; always false.</summary>
     bool Fail(string fault)
@@ -124,6 +129,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         ClearContents();
         LoadError = null;
+        LoadFileMissing = false;
         return LoadFile(path);
     }
 
@@ -148,6 +154,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         }
         catch (LevelFileException e)
         {
+            LoadFileMissing = !File.Exists(path);
             return Fail("Invalid level ! " + subject + ": " + e.Message);
         }
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file is empty");
