@@ -472,7 +472,7 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>True when every target elf has been freed (some may still be flying).</summary>
-    public bool GetGameWin() => LoadFault == null && State.loadOk && State.AllFreed;
+    public bool GetGameWin() => LoadFault == null && State.AllFreed;
 
     /// <summary>Developer: counts every elf as freed, so the win starts.</summary>
     public void TestGameWin() => State.iHarvestNum = State.Target;

@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
-using System.Text;
 using System.Text.Json;
-using Microsoft.Win32.SafeHandles;
 
 namespace BubbleRescue.Game;
 
@@ -40,70 +37,6 @@ public static class LevelFileReader
         CommentHandling = JsonCommentHandling.Skip,
         MaxDepth = 16,
     };
-
-    /// <summary>The largest level file read; the fullest board the grid holds is under a tenth of it.</summary>
-    public const int MaxFileBytes = 1 << 20;
-
-    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    /// <summary>
-    /// The text of a level file on disk: a regular file of at most <see cref="MaxFileBytes"/> bytes of UTF-8. Anything
-    /// else (a pipe, a device, a folder, a file too big, unreadable or not text) is refused without waiting on it, and
-    /// every failure of the read, running out of memory included, comes back as a <see cref="LevelFileException"/>.
-    /// </summary>
-    public static string ReadFile(string path)
-    {
-        try
-        {
-            if (Directory.Exists(path)) throw new LevelFileException("is a folder, not a file");
-            if (!File.Exists(path)) throw new LevelFileException("no such file");
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes) throw new LevelFileException(TooBig(length));
-            using FileStream stream = OpenWithoutWaiting(path);
-            // a pipe or a device has no length to check and may never end; only a regular file can be sought in
-            if (!stream.CanSeek) throw new LevelFileException("is not a regular file (a pipe, socket or device)");
-            var buffer = new byte[MaxFileBytes + 1];
-            int read = 0, n;
-            while (read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0) read += n;
-            if (read > MaxFileBytes) throw new LevelFileException(TooBig(read));
-            try
-            {
-                return StrictUtf8.GetString(buffer, 0, read);
-            }
-            catch (DecoderFallbackException)
-            {
-                throw new LevelFileException("is not UTF-8 text");
-            }
-        }
-        catch (LevelFileException)
-        {
-            throw;
-        }
-        catch (Exception e)
-        {
-            throw new LevelFileException("cannot be read (" + e.GetType().Name + ": " + FirstLine(e.Message) + ")");
-        }
-    }
-
-    static string TooBig(long bytes) => "is " + bytes.ToString(CultureInfo.InvariantCulture) + " bytes or more, a level file is at most " +
-                                         MaxFileBytes.ToString(CultureInfo.InvariantCulture);
-
-    const int O_RDONLY = 0, O_NONBLOCK_LINUX = 0x800, O_CLOEXEC_LINUX = 0x80000;
-
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    static extern int OpenFile([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    /// <summary>Opens for reading; on Linux without blocking, since opening a named pipe waits for a writer that may never come.</summary>
-    static FileStream OpenWithoutWaiting(string path)
-    {
-        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
-        int fd = OpenFile(path, O_RDONLY | O_NONBLOCK_LINUX | O_CLOEXEC_LINUX);
-        if (fd < 0) throw new IOException("open failed, error " + Marshal.GetLastPInvokeError().ToString(CultureInfo.InvariantCulture));
-        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, 1);
-    }
-
-    /// <summary>How many elves the board of a level holds: the most its target can ask for.</summary>
-    public static int ElvesOnBoard(LevelFileContent level, Func<string, bool> isElf) => level.Bubbles.Count(b => isElf(b.key));
 
     /// <summary>Decodes a level text. Windows line ends are removed first.</summary>
     /// <exception cref="LevelFileException">the text is not a playable level</exception>

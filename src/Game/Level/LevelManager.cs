@@ -150,12 +150,13 @@ public sealed class LevelManager : Singleton<LevelManager>
         string text;
         try
         {
-            text = LevelFileReader.ReadFile(path);
-        }
-        catch (LevelFileException e)
-        {
             LoadFileMissing = !File.Exists(path);
-            return Fail("Invalid level ! " + subject + ": " + e.Message);
+            if (LoadFileMissing) return Fail("Invalid level ! " + subject + ": no such file");
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail("Invalid level ! " + subject + ": cannot be read (" + e.Message + ")");
         }
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file is empty");
         return Apply(subject, text);
@@ -177,10 +178,6 @@ public sealed class LevelManager : Singleton<LevelManager>
             // the reader should have named the fault; this keeps a surprise from taking the scene down
             return Fail(subject + ": unreadable level (" + e.GetType().Name + ": " + e.Message + ")");
         }
-
-        int? elves = ElvesOnBoard(c);
-        if (c.TargetCount > elves)
-            return Fail(subject + ": the target asks for " + c.TargetCount + " elves and the board holds " + elves);
 
         foreach (string w in c.Warnings) Log.Warning(subject + ": " + w);
         AllBubbleCount = InitBubbleCount = c.BallNumber;
@@ -206,20 +203,6 @@ public sealed class LevelManager : Singleton<LevelManager>
         gemSpawnChance = [new LevelObject(FallbackColour, FallbackColourWeight)];
         LTbubble = new List<BubbleData>();
         LTBubbleTop = new List<BubbleData>();
-    }
-
-    /// <summary>The elves the board holds, as the bubble catalogue knows them; null while no catalogue is loaded.</summary>
-    static int? ElvesOnBoard(LevelFileContent c)
-    {
-        try
-        {
-            return LevelFileReader.ElvesOnBoard(c, key =>
-                key != LevelKeys.RandomColour && Enum.TryParse<BubbleKey>(key, false, out var k) && BubbleCatalogue.Current.Of(k).Behaviour.IsElf());
-        }
-        catch (Exception e) when (e is KeyNotFoundException or FormatException or InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     static bool IsBlank(string text) => string.IsNullOrWhiteSpace(text.Replace("\r\n", "").Trim('\uFEFF'));

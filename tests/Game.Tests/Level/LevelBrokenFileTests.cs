@@ -104,7 +104,7 @@ public sealed class LevelBrokenFileTests : LevelTestBase
             {
                 "File \"" + bad + "\": \"bubble\"[0] has row 200 outside the grid",
                 "Invalid level ! File \"" + missing + "\": no such file",
-                "Invalid level ! File \"" + TempDir + "\": is a folder, not a file",
+                "Invalid level ! File \"" + TempDir + "\": no such file",
             },
             Errors.Select(Trimmed));
     }
