@@ -47,7 +47,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         b.Image("Wallet", "counter_bg", new Vector2(0, 170), new Vector2(260, 76)).raycastTarget = false;
         b.Image("WalletIcon", "icon_coin", new Vector2(-95, 170), new Vector2(70, 70)).raycastTarget = false;
         b.Label("GoldText", "", 40, new Vector2(20, 170), new Vector2(190, 70), color: Color.white).outlineColor = Brown;
-        var elves = b.Label("ElvesText", "", 34, new Vector2(30, 100), new Vector2(480, 56), color: Color.FromBytes(200, 60, 40));
+        var elves = b.Label("ElvesText", "", 34, new Vector2(30, 100), new Vector2(440, 56), color: Color.FromBytes(200, 60, 40));
         elves.outlineWidth = 0f;
         var elfIcon = b.Named(UiFactory.Panel(b.Content, "ElvesIcon", new Vector2(0.5f, 0.5f), new Vector2(-195, 100), new Vector2(100, 100)));
         if (SkeletonLibrary.Create("elf", elfIcon, "OfferElf") is { } elf)
@@ -56,8 +56,8 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
             elf.node.localPosition = new Vector3(0, -10, 0);
         }
         elfIcon.localScale = new Vector3(0.5f);
-        b.Label("CenterText", "", 26, new Vector2(0, 40), new Vector2(560, 70), color: Brown).outlineWidth = 0f;
-        var hint = b.Label("mHintText", "", 26, new Vector2(0, -30), new Vector2(520, 70), color: Color.FromBytes(200, 40, 40));
+        b.Label("CenterText", "", 26, new Vector2(0, 40), new Vector2(500, 70), color: Brown).outlineWidth = 0f;
+        var hint = b.Label("mHintText", "", 26, new Vector2(0, -30), new Vector2(490, 70), color: Color.FromBytes(200, 40, 40));
         hint.outlineWidth = 0f;
         var w = (BuyBubbleMoveNumWindow)b.Window;
         for (int i = 0; i < GameScene.StreakMax; i++)

@@ -117,14 +117,14 @@ public class MoveOfferTests
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         var offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
         Rect Box(string name) => offer.GetGameObject(name).GetComponent<RectTransform>()!.GetScreenRect();
-        var panel = Box("Panel");
+        var panel = WindowLayout.Inner(Box("Panel"));
         string[] parts = ["Wallet", "ElvesText", "CenterText", "mHintText", "PlayOnButton", "PlayOnButton2", "FreeVideoButton", "mLoseRewardItem0"];
         var shown = parts.Where(p => offer.GetGameObject(p).activeInHierarchy).ToList();
         Assert.Contains(videos < 2 ? "FreeVideoButton" : "PlayOnButton2", shown);
         foreach (var p in shown)
         {
             var r = Box(p);
-            Assert.True(r.x >= panel.x && r.x + r.width <= panel.x + panel.width && r.y >= panel.y && r.y + r.height <= panel.y + panel.height,
+            Assert.True(WindowLayout.Inside(r, panel),
                 $"{p} {r} lies outside the panel {panel}");
         }
         // no empty band between the last line of text and the buy button

@@ -83,6 +83,25 @@ public class ResultPanelTapTests
         Assert.Equal("Level 1", g.UntilStartWindow(3f).LevelNumberText!.text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_character_walks_in_on_the_panels_layer_and_stops_below_it_whole_on_the_screen(bool win)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var panel = win ? WinPanelTakingTaps(g) : LosePanelTakingTaps(g);
+        g.Seconds(1f);
+        var girl = g.Scene.jlxzObj!;
+        Assert.Same(panel.CharacterStage, girl.Parent);
+        Assert.True(girl.localPosition.Length() < 1f, "she has arrived at her spot");
+        var spot = panel.CharacterStage.GetComponent<RectTransform>()!.GetScreenRect();
+        var box = panel.GetGameObject("Panel").GetComponent<RectTransform>()!.GetScreenRect();
+        // her feet stand below the panel, far enough from the screen's edges that none of her is cut off
+        Assert.True(spot.y < box.y, "below the panel");
+        Assert.InRange(spot.x, 80f, Screen.width - 80f);
+        Assert.InRange(spot.y, 40f, box.y);
+    }
+
     /// <summary>A script taps the panels' green button by its place on the screen, as a player would.</summary>
     [Theory]
     [InlineData(true, "Level 2")]
