@@ -16,15 +16,16 @@ public sealed class PauseUIWindow : UIWindowBase
     public static Node Build(Node? parent)
     {
         var b = WindowBuilder.Create<PauseUIWindow>(parent, UIType.Normal);
-        b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(560, 700));
+        // the frame is part of the stretched picture: the lowest button keeps clear of it
+        b.Image("Panel", "panel_main", new Vector2(0, -25), new Vector2(560, 730));
         b.Image("Ribbon", "panel_header", new Vector2(0, 320), new Vector2(560, 130));
         b.Title("PauseText", "", 52, new Vector2(0, 330), new Vector2(520, 90));
         b.Button("CloseButton", "btn_close", new Vector2(245, 320), new Vector2(90, 90));
         Switch(b, "SoundButton", "SoundClose", "SoundText", "icon_sound_on", -110);
         Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);
         Wide(b, "ResumeButton", "ResumeText", "btn_big_green", -20);
-        Wide(b, "RetryButton", "RetryText", "btn_big_orange", -150);
-        Wide(b, "QuitButton", "QuitText", "btn_big_red", -280);
+        Wide(b, "RetryButton", "RetryText", "btn_big_orange", -140);
+        Wide(b, "QuitButton", "QuitText", "btn_big_red", -260);
         return b.Root;
     }
 

@@ -152,7 +152,10 @@ public sealed class SimulatedDeviceHost : IDeviceHost
     public void pay(string packId)
     {
         if (Mode == AdMode.Instant) { Answer("AndroidManager", "PayCallBack", packId, true); return; }
-        Open(new AdOverlay(AdOverlayKind.StoreConfirmation, packId, granted => Answer("AndroidManager", "PayCallBack", packId, granted)));
+        Open(new AdOverlay(AdOverlayKind.StoreConfirmation, packId, granted => Answer("AndroidManager", "PayCallBack", packId, granted))
+        {
+            Product = StoreCatalogue.Find(packId),
+        });
     }
 
     /// <summary>Writes what the journal still holds (at exit).</summary>
