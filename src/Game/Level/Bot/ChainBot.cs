@@ -99,10 +99,10 @@ public sealed class ChainBot : Component
             Start(start);
             return;
         }
-        // the piggy bank shows itself when it fills up; the bot buys nothing, so it closes it as a player would
-        if (Open<jinzuUIWindow>() is { } piggy)
+        if (UIManager.GetTopWindow() is { windowStatus: UIWindowBase.WindowStatus.Open } other && CloseOf(other) is { } close)
         {
-            Tap(piggy.GetGameObject("CloseButton"), '\0');
+            // a window the map opened by itself (a full piggy bank, a chest, the streak): the bot wants none of them
+            Tap(close, '\0');
             return;
         }
         if (UIManager.GetNormalUICount() > 0) return;
@@ -160,6 +160,14 @@ public sealed class ChainBot : Component
             return;
         }
         if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost) Tap(lost.GetGameObject("TapButton"), '\0');
+    }
+
+    /// <summary>The button that sends a window away without taking anything: its close button, else its confirmation.</summary>
+    static Node? CloseOf(UIWindowBase window)
+    {
+        foreach (string name in new[] { "CloseButton", "ConfirmButton" })
+            if (window.HasGameObject(name) && window.GetGameObject(name) is { activeInHierarchy: true } button) return button;
+        return null;
     }
 
     static T? Open<T>() where T : UIWindowBase =>
