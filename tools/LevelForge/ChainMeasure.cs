@@ -25,6 +25,19 @@ public static class ChainMeasure
         return rows;
     }
 
+    /// <summary>The rates the forge measured while fitting (casual 20 seeds, expert 6, novice 10), from its report.</summary>
+    public static LevelRates[] FromReport(string csvPath, int first, int last)
+    {
+        string[] lines = File.ReadAllLines(csvPath);
+        string[] head = lines[0].Split(',');
+        int Col(string name) => Array.IndexOf(head, name);
+        var inv = CultureInfo.InvariantCulture;
+        double D(string[] f, string name) => double.TryParse(f[Col(name)], NumberStyles.Float, inv, out double v) ? v : 0;
+        return lines.Skip(1).Select(l => l.Split(','))
+            .Select(f => new LevelRates(int.Parse(f[Col("level")], inv), f[Col("band")], int.Parse(f[Col("moves")], inv), D(f, "casual"), D(f, "expert"), D(f, "novice"), D(f, "casualMoves")))
+            .Where(r => r.Level >= first && r.Level <= last).OrderBy(r => r.Level).ToArray();
+    }
+
     static Trial[] Play(ILevelJudge judge, int level, LevelFileContent c, string skill) =>
         Enumerable.Range(1, BandSearch.Seeds).Select(s => judge.Play(level, c, s, skill)).ToArray();
 

@@ -41,6 +41,8 @@ public static class ChainPlan
     {
         if (Introductions.At(level) != null) return Band.Intro;
         var (_, p, size) = MapOf(level);
+        // the last map is cut short by the end of the chain: its very hard level comes near the chain's end
+        size = Math.Min(size, p + 1 + LastLevel - level);
         if (p == size - 3) return Band.VeryHard;
         if (p == size - 2) return Band.Breather;
         if (p % 7 == 5 && p < size - 4) return Band.Hard;

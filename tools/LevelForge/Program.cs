@@ -13,6 +13,7 @@ using BubbleRescue.LevelForge;
 //   --no-sim           draw and check only, keep the first-guess budgets
 //   --sheets DIR       contact sheet PNG per map of the pack (--maps 2,10,60 for some)
 //   --curve DIR        win rates of the three players along the pack's chain: curve.png and curve.csv
+//   --report FILE      with --curve or --summary: take the rates from a forge run's report instead of playing again
 //   --summary          win rates by map and player, moves used against budget, the ten hardest levels
 //   --lessons          measure the lessons' (levels 1-25) budgets and stars and write them into their files
 //   --prove            the bot plays each level (--levels, --every K) through the real game on 2 of 3 seeds
@@ -25,7 +26,7 @@ int first = ChainPlan.FirstLevel, last = ChainPlan.LastLevel, seed = 1;
 int threads = Math.Min(6, Environment.ProcessorCount);
 bool noSim = false, summary = false, prove = false, lessons = false;
 int every = 1;
-string? sheets = null, curve = null;
+string? sheets = null, curve = null, report = null;
 int[]? maps = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -42,6 +43,7 @@ for (int i = 0; i < args.Length; i++)
         case "--sheets": sheets = args[++i]; break;
         case "--maps": maps = args[++i].Split(',').Select(s => int.Parse(s, inv)).ToArray(); break;
         case "--curve": curve = args[++i]; break;
+        case "--report": report = args[++i]; break;
         case "--summary": summary = true; break;
         case "--prove": prove = true; break;
         case "--lessons": lessons = true; break;
@@ -70,7 +72,7 @@ if (sheets != null || curve != null || summary)
     if (sheets != null) ContactSheets.Write(pack, sheets, maps);
     if (curve != null || summary)
     {
-        var rows = ChainMeasure.Run(pack, judge, threads, first, last, every);
+        var rows = report != null ? ChainMeasure.FromReport(report, first, last) : ChainMeasure.Run(pack, judge, threads, first, last, every);
         if (curve != null) CurveChart.Write(rows, curve);
         if (summary) Console.WriteLine(ChainMeasure.Summary(pack, rows));
     }
@@ -115,7 +117,9 @@ int unfit = forged.Count(f => f.LastFault != null);
 Console.WriteLine("wrote " + blocks.Count + " levels to " + packPath + " (" + new FileInfo(packPath).Length / 1024 + " KB) in " + clock.Elapsed.TotalSeconds.ToString("0.0", inv) + " s");
 Console.WriteLine("draws per level: mean " + forged.Average(f => f.Attempts).ToString("0.00", inv) + ", most " + forged.Max(f => f.Attempts));
 if (judge.Available) Console.WriteLine("levels outside their band after " + Forge.MaxAttempts + " draws: " + unfit + (unfit > 0 ? " (" + string.Join(", ", forged.Where(f => f.LastFault != null).Take(20).Select(f => f.Level.Plan.Level)) + ")" : ""));
-ForgeReport.Write(forged, Path.Combine(Path.GetTempPath(), "levelforge-report.csv"));
+string reportPath = Path.Combine(Path.GetTempPath(), "levelforge-report.csv");
+ForgeReport.Write(forged, reportPath);
+Console.WriteLine("report: " + reportPath);
 // a level outside its band is written (the pack has no gaps) but the run says it failed
 return judge.Available && unfit > 0 ? 1 : 0;
 
