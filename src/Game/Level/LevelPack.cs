@@ -29,6 +29,9 @@ public sealed class LevelPack
     /// <summary>Where the game's pack lives under the resources root.</summary>
     public const string ResourceFile = "Data/level.pack";
 
+    /// <summary>Far above the chain's size; a bigger file is not a pack of ours and is not read into memory.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
+
     readonly string text;
     readonly Dictionary<int, (int start, int end, string band)> blocks = new();
 
@@ -61,6 +64,7 @@ public sealed class LevelPack
             {
                 if (!File.Exists(path)) return null;
                 DateTime stamp = File.GetLastWriteTimeUtc(path);
+                if (new FileInfo(path).Length > MaxBytes) throw new LevelFileException("larger than " + MaxBytes / (1024 * 1024) + " MB");
                 if (shipped != null && shippedPath == path && shippedStamp == stamp) return shipped;
                 shipped = Parse(File.ReadAllText(path));
                 (shippedPath, shippedStamp) = (path, stamp);
