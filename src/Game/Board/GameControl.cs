@@ -81,6 +81,8 @@ public sealed class GameControl : Component
         }
         else if (Pointer.wentUp)
         {
+            // the pointer may have moved since the last held frame: the shot goes where it was let go
+            Aim(launcher, WheelTurned(launcher, Pointer.position));
             wheelTurn = 0f;
             HideLine();
             if (ShootBubble()) FireBubbleAnim();
