@@ -67,7 +67,7 @@ public sealed class GameControl : Component
     {
         if (Ctx is { TutorialRunning: true, TutorialAllowsShot: false })
         {
-            if (Pointer.wentUp) Ctx!.TutorialReleaseWhileBlocked();
+            if (Pointer.wentUp || AimControls.FirePressed) Ctx!.TutorialReleaseWhileBlocked();
             return;
         }
         var launcher = Launcher;
@@ -77,7 +77,9 @@ public sealed class GameControl : Component
         if (Pointer.isHeld)
         {
             wheelTurn += Pointer.scroll * WheelStepDegrees;
-            Aim(launcher, WheelTurned(launcher, Pointer.position));
+            var at = WheelTurned(launcher, Pointer.position);
+            Aim(launcher, at);
+            if (SeatOnScreen(launcher) is { } seat) Controls.FollowPointer(at - seat);
         }
         else if (Pointer.wentUp)
         {
@@ -88,6 +90,26 @@ public sealed class GameControl : Component
             if (ShootBubble()) FireBubbleAnim();
             else CancelFireBubble(2);
         }
+        else if (Controls.Turn(Time.deltaTime) && SeatOnScreen(launcher) is { } seat)
+        {
+            Aim(launcher, Controls.AimPoint(seat));
+            if (AimControls.FirePressed)
+            {
+                HideLine();
+                if (ShootBubble()) FireBubbleAnim();
+                else CancelFireBubble(2);
+            }
+        }
+    }
+
+    /// <summary>The keys' and the pad's aim; it goes on from wherever the pointer last aimed.</summary>
+    public readonly AimControls Controls = new();
+
+    static Vector2? SeatOnScreen(ReadyBubbleController launcher)
+    {
+        if (Camera.main is not { } cam || launcher.Ready1Parent is not { } seat) return null;
+        var s = cam.WorldToScreenPoint(seat.position);
+        return new Vector2(s.X, s.Y);
     }
 
     /// <summary>Degrees one notch of the mouse wheel turns the aim while the button is held.</summary>
