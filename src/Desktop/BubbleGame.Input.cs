@@ -20,18 +20,9 @@ public sealed partial class BubbleGame
         [Keys.D1] = "1", [Keys.D2] = "2", [Keys.D3] = "3", [Keys.D4] = "4",
     };
 
-    /// <summary>The pad's buttons under the names the game asks for them by.</summary>
-    static readonly (Buttons Button, string Name)[] PadButtons =
-    [
-        (Buttons.A, "PadA"), (Buttons.B, "PadB"), (Buttons.X, "PadX"), (Buttons.Y, "PadY"),
-        (Buttons.LeftShoulder, "PadLB"), (Buttons.RightShoulder, "PadRB"), (Buttons.Start, "PadStart"),
-        (Buttons.DPadUp, "PadUp"), (Buttons.DPadDown, "PadDown"), (Buttons.DPadLeft, "PadLeft"), (Buttons.DPadRight, "PadRight"),
-    ];
-
     SdlMouseEvents? mouseEvents;
     int? lastWheel;
-    int padIndex = -1;
-    readonly HashSet<string> padHeld = new();
+    readonly PadInput pad = new();
 
     void StartInput()
     {
@@ -88,36 +79,6 @@ public sealed partial class BubbleGame
         return new System.Numerics.Vector2(x * sx, pp.BackBufferHeight - y * sy);
     }
 
-    /// <summary>The first connected pad; one plugged in or pulled out mid-game is picked up or let go here.</summary>
-    void ReadPad()
-    {
-        GamePadState state = default;
-        bool connected = false;
-        if (padIndex >= 0)
-        {
-            state = GamePad.GetState(padIndex);
-            connected = state.IsConnected;
-        }
-        if (!connected)
-        {
-            int was = padIndex;
-            padIndex = -1;
-            for (int i = 0; i < GamePad.MaximumGamePadCount && !connected; i++)
-            {
-                state = GamePad.GetState(i);
-                if (state.IsConnected) { padIndex = i; connected = true; }
-            }
-            if (padIndex != was) Log.Info(padIndex >= 0 ? $"Gamepad {padIndex} connected: {GamePad.GetCapabilities(padIndex).DisplayName}" : "Gamepad disconnected");
-        }
-        bool use = connected && IsActive;
-        foreach (var (button, name) in PadButtons)
-        {
-            bool down = use && state.IsButtonDown(button);
-            if (down == padHeld.Contains(name)) continue;
-            if (down) padHeld.Add(name); else padHeld.Remove(name);
-            Pointer.SetKey(name, down);
-        }
-        var s = use ? state.ThumbSticks.Left : Vector2.Zero;
-        Pointer.SetStick(new System.Numerics.Vector2(s.X, s.Y));
-    }
+    /// <summary>The first connected pad, read once a frame (only while the window has the focus).</summary>
+    void ReadPad() => pad.Read(GamePad.GetState, GamePad.MaximumGamePadCount, IsActive);
 }
