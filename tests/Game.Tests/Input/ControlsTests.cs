@@ -298,6 +298,25 @@ public class ControlsTests
         Assert.Equal(moves - 1, g.Scene.State.MoveNum);
     }
 
+    [Fact]
+    public void After_a_win_enter_takes_the_streak_window_with_no_button_as_a_tap_and_then_continues_from_the_win_panel()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        LevelManager.Instance.SetNowLevel(14);
+        RecordManager.SaveRecord("LevelData", "iNowPassLevelID", 13);
+        g.Scene.WinGameCoroutine();
+        g.Seconds(1.2f);
+        var streak = UIManager.GetUI<ContinousWinWindow>()!;
+        Assert.True(streak.TakesTap);
+        Assert.Empty(ControlFocus.Candidates());
+        Key(g.Game, "Enter", 3);
+        Assert.True(streak.bClose);
+        var panel = g.Result!;
+        g.Until(() => panel.IsWin, 8f);
+        Key(g.Game, "PadA", 3);
+        Assert.True(panel.Leaving);
+    }
+
     // ---- lessons ----
 
     [Fact]

@@ -24,6 +24,9 @@ public sealed class KeyboardShortcuts : Component
     public const string PadA = "PadA", PadB = "PadB", PadX = "PadX", PadY = "PadY", PadStart = "PadStart";
     public const string PadUp = "PadUp", PadDown = "PadDown", PadLeft = "PadLeft", PadRight = "PadRight", PadLB = "PadLB", PadRB = "PadRB";
 
+    /// <summary>The keys of the four charge slots.</summary>
+    public static readonly string[] SlotKeys = ["1", "2", "3", "4"];
+
     public static KeyboardShortcuts? Instance { get; private set; }
 
     /// <summary>The slot or booster button the pad is picking, or null.</summary>
@@ -80,8 +83,8 @@ public sealed class KeyboardShortcuts : Component
             StopPicking();
             GameScene.Instance?.SwapByKey();
         }
-        for (int k = 1; k <= 4; k++)
-            if (Pointer.GetKeyDown(k.ToString(System.Globalization.CultureInfo.InvariantCulture))) GameScene.Instance?.UseSlotByKey(k);
+        for (int k = 1; k <= SlotKeys.Length; k++)
+            if (Pointer.GetKeyDown(SlotKeys[k - 1])) GameScene.Instance?.UseSlotByKey(k);
 
         bool playing = Playing;
         if (!playing)
@@ -103,9 +106,23 @@ public sealed class KeyboardShortcuts : Component
         {
             if (!ConfirmTaken) return; // the shot's: the aim fires it
             if (Picking != null) PressPicking();
-            else if (Focus is { Shown: true } || !playing) Focus?.Press();
+            else if (Focus is { Shown: true } || !playing)
+            {
+                // a window with no button to press takes a tap anywhere (the streak's, say): Enter is that tap
+                if (Focus?.Press() != true && UIManager.GetTopWindow() != null) TapMiddle();
+            }
             else GameScene.Instance?.PressLessonTarget();
         }
+    }
+
+    /// <summary>A tap on the middle of the screen through the pointer, as a player's would be (not while the pointer is held).</summary>
+    static void TapMiddle()
+    {
+        if (Pointer.isHeld || Pointer.RawPressed) return;
+        var middle = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        // queued together, the press and the release land on the next two frames
+        Pointer.Set(true, middle);
+        Pointer.Set(false, middle);
     }
 
     void MoveFocus()
