@@ -93,6 +93,7 @@ public sealed class GameControl : Component
         else if (Controls.Turn(Time.deltaTime) && SeatOnScreen(launcher) is { } seat)
         {
             Aim(launcher, Controls.AimPoint(seat));
+            controlsAimedFrame = Time.frameCount;
             if (AimControls.FirePressed)
             {
                 HideLine();
@@ -104,6 +105,9 @@ public sealed class GameControl : Component
 
     /// <summary>The keys' and the pad's aim; it goes on from wherever the pointer last aimed.</summary>
     public readonly AimControls Controls = new();
+
+    /// <summary>The frame the keys last drew the guide; a frame the level holds input back takes it down.</summary>
+    int controlsAimedFrame = -1;
 
     static Vector2? SeatOnScreen(ReadyBubbleController launcher)
     {
@@ -246,6 +250,12 @@ public sealed class GameControl : Component
     public override void LateUpdate()
     {
         if (isShooting) Flight.SweepContacts(Ctx);
+        // no pointer holds this guide up: it goes while a window, a lesson or the board's turn holds the controls
+        if (controlsAimedFrame >= 0 && controlsAimedFrame != Time.frameCount && !Pointer.isHeld)
+        {
+            controlsAimedFrame = -1;
+            HideLine();
+        }
     }
 
     /// <summary>End of the flight: the bubble becomes a board bubble in the landing cell (the arrow just goes).</summary>

@@ -107,6 +107,22 @@ public class ControlsTests
         Assert.Equal(135f - 1f, GuideAngle(), 0.2f);
     }
 
+    [Fact]
+    public void The_keys_guide_goes_while_a_window_holds_the_controls_and_comes_back_after()
+    {
+        var g = new LevelGame(7).UntilPlay();
+        bool Shown() => GameControl.Instance!.Guide.fx_qiufashe_lizi?.activeSelf == true;
+        Key(g.Game, "Left");
+        Assert.True(Shown());
+        Key(g.Game, "P", 40);
+        Assert.NotNull(UIManager.GetUI<PauseUIWindow>());
+        Assert.False(Shown());
+        Key(g.Game, "Escape", 40);
+        Assert.Equal(0, UIManager.GetNormalUICount());
+        Assert.True(Shown());
+        Assert.Equal(91f, GuideAngle(), 0.01f);
+    }
+
     // ---- firing, swapping, skills ----
 
     public static TheoryData<string, string, bool> Shots() => new()
