@@ -63,11 +63,12 @@ public sealed class RealInputWindowTests
 
             // full screen: the window covers the display and the title is drawn across all of it
             x.InstantKey("F11");
-            Assert.True(XTestClient.WaitUntil(() => x.Bounds(w) is { Width: 1280, Height: 1024 }, TimeSpan.FromSeconds(5)),
-                $"F11 left the window at {x.Bounds(w)}");
-            var full = Play(1280, 1024);
+            var (sw, sh) = x.ScreenSize;
+            Assert.True(XTestClient.WaitUntil(() => x.Bounds(w) is var f && f.Width == sw && f.Height == sh, TimeSpan.FromSeconds(5)),
+                $"F11 left the window at {x.Bounds(w)} on a {sw}x{sh} screen");
+            var full = Play(sw, sh);
             Assert.True(XTestClient.WaitUntil(() => PlayShown(x, w, full), TimeSpan.FromSeconds(5)), "no Play button in the middle of the full screen");
-            var corner = x.Pixel(w, 1270, 60);
+            var corner = x.Pixel(w, sw - 10, 60);
             Assert.True(corner.B > 150, $"the right of the full screen is not drawn: {corner}");
 
             // a press and release that reach the window together press Play

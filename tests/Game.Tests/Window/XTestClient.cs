@@ -22,6 +22,9 @@ sealed class XTestClient : IDisposable
     [DllImport(X11)] static extern ulong XGetPixel(nint image, int x, int y);
     [DllImport(X11)] static extern int XDestroyImage(nint image);
     [DllImport(X11)] static extern int XFlush(nint d);
+    [DllImport(X11)] static extern int XDisplayWidth(nint d, int screen);
+    [DllImport(X11)] static extern int XDisplayHeight(nint d, int screen);
+    [DllImport(X11)] static extern bool XTranslateCoordinates(nint d, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
     [DllImport(X11)] static extern int XSync(nint d, bool discard);
     [DllImport(X11)] static extern nint XStringToKeysym(string s);
     [DllImport(X11)] static extern byte XKeysymToKeycode(nint d, nint keysym);
@@ -78,13 +81,17 @@ sealed class XTestClient : IDisposable
         return 0;
     }
 
-    /// <summary>The window's place and size on the screen.</summary>
+    /// <summary>The window's place on the screen (whatever frame a window manager put round it) and its size.</summary>
     public (int X, int Y, int Width, int Height) Bounds(nint window)
     {
         XSync(display, false);
         XGetWindowAttributes(display, window, out var a);
-        return (a.X, a.Y, a.Width, a.Height);
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int x, out int y, out _);
+        return (x, y, a.Width, a.Height);
     }
+
+    /// <summary>The size of the screen.</summary>
+    public (int Width, int Height) ScreenSize => (XDisplayWidth(display, 0), XDisplayHeight(display, 0));
 
     /// <summary>One pixel of the window as the server shows it.</summary>
     public (int R, int G, int B) Pixel(nint window, int x, int y)
