@@ -210,14 +210,21 @@ public sealed class ControlFocus : Component
             }
         }
         roots.Clear();
-        found.Sort((a, b) =>
+        // from the top down; a row runs on while the middles stay within half the smaller height of its first
+        found.Sort((a, b) => (b.R.y + b.R.height / 2f).CompareTo(a.R.y + a.R.height / 2f));
+        var ordered = new List<(Selectable S, Rect R)>(found.Count);
+        for (int start = 0; start < found.Count;)
         {
-            float ay = a.R.y + a.R.height / 2f, by = b.R.y + b.R.height / 2f;
-            // one row while the middles are closer than half the smaller height
-            float rowTolerance = MathF.Min(a.R.height, b.R.height) / 2f;
-            if (MathF.Abs(ay - by) > rowTolerance) return by.CompareTo(ay);
-            return (a.R.x + a.R.width / 2f).CompareTo(b.R.x + b.R.width / 2f);
-        });
+            var first = found[start].R;
+            float top = first.y + first.height / 2f;
+            int end = start + 1;
+            while (end < found.Count && top - (found[end].R.y + found[end].R.height / 2f) <= MathF.Min(first.height, found[end].R.height) / 2f) end++;
+            var row = found.GetRange(start, end - start);
+            row.Sort((a, b) => (a.R.x + a.R.width / 2f).CompareTo(b.R.x + b.R.width / 2f));
+            ordered.AddRange(row);
+            start = end;
+        }
+        found = ordered;
         return found.ConvertAll(f => f.S);
     }
 
