@@ -60,6 +60,14 @@ public static class Pointer
     /// <summary>The gamepad's left stick from the host (x right, y up, each -1..1).</summary>
     public static void SetStick(Vector2 value) => rawStick = value;
 
+    /// <summary>
+    /// The pointer as the last frame took it from the queue, whether or not the host had captured it: what the host's
+    /// own overlay reads, one edge a frame like the game, so a quick click reaches it too.
+    /// </summary>
+    public static bool FramePressed => pressed;
+
+    public static Vector2 FramePosition { get; private set; }
+
     /// <summary>The host's latest pointer state, before the frames have taken it from the queue.</summary>
     public static bool RawPressed => queuedPressed;
 
@@ -107,6 +115,7 @@ public static class Pointer
             // a second edge waits for the next frame; so does a move after an edge, which would shift the press
             if (isPointer ? pointerEdge : keysDown.Contains(c.Key!) || keysUp.Contains(c.Key!)) break;
             head++;
+            if (isPointer) FramePosition = c.Position;
             switch (c.Kind)
             {
                 case Kind.Move:
@@ -148,7 +157,7 @@ public static class Pointer
         head = 0;
         queuedPressed = pressed = false;
         CapturedByHost = false;
-        queuedPosition = position = Vector2.Zero;
+        queuedPosition = position = FramePosition = Vector2.Zero;
         wentDown = wentUp = isHeld = false;
         scroll = rawScroll = 0f;
         stick = rawStick = Vector2.Zero;
