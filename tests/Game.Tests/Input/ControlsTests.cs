@@ -333,6 +333,19 @@ public class ControlsTests
         Assert.True(panel.Leaving);
     }
 
+    [Fact]
+    public void B_closes_the_window_on_top_but_never_pauses_by_itself_and_start_pauses()
+    {
+        var g = new LevelGame(7).UntilPlay();
+        Key(g.Game, "PadB", 40);
+        Assert.Equal(0, UIManager.GetNormalUICount());
+        Key(g.Game, "PadStart", 40);
+        Assert.True(UIManager.GetUI<PauseUIWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open });
+        Key(g.Game, "PadB", 40);
+        Assert.Equal(0, UIManager.GetNormalUICount());
+        Assert.Equal(GameEntry.GameScene, g.Game.Scene);
+    }
+
     // ---- lessons ----
 
     [Fact]

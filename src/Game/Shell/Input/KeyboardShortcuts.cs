@@ -7,8 +7,8 @@ namespace BubbleRescue.Game;
 /// The desktop player's keys and gamepad. Each stands for a touch and goes the touch's way, so the windows' own rules,
 /// the level's input gates and the lessons hold for them too.
 /// <list type="bullet">
-/// <item>Esc or B presses the top window's close button, or with none open pauses the level or steps back from the
-/// map; P or Start pauses; Space or X swaps the launcher's bubbles; 1-4 use a full slot's skill.</item>
+/// <item>Esc or B presses the top window's close button; with none open, Esc pauses the level or steps back from the
+/// map. P or Start pauses; Space or X swaps the launcher's bubbles; 1-4 use a full slot's skill.</item>
 /// <item>Tab (Shift+Tab back), the arrows and the d-pad move the focus between the buttons a tap could press; Enter
 /// or A presses the focused one (or the main one). In the level the arrows and the d-pad aim instead
 /// (<see cref="AimControls"/>) and Enter, Up or A fire, unless the focus is shown or a lesson highlights a control,
@@ -76,7 +76,9 @@ public sealed class KeyboardShortcuts : Component
 
     public override void Update()
     {
-        if (Pointer.GetKeyDown(Escape) || Pointer.GetKeyDown(PadB) && !StopPicking()) OnEscape();
+        if (Pointer.GetKeyDown(Escape)) OnEscape();
+        // B backs out of what is on top: the pick, or the window; it never pauses or leaves a screen by itself
+        if (Pointer.GetKeyDown(PadB) && !StopPicking()) CloseTopWindow();
         if (Pointer.GetKeyDown(Pause) || Pointer.GetKeyDown(PadStart)) PressNamed(GameEntry.GameScene, "PauseButton");
         if (Pointer.GetKeyDown(Swap) || Pointer.GetKeyDown(PadX))
         {
@@ -181,14 +183,18 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>Whether the pad's shoulder buttons pick (true) rather than make fine aim steps.</summary>
     public static bool ShouldersPick => Instance?.Picking != null;
 
+    /// <summary>Presses the top window's close button, as a tap would; false with no window open.</summary>
+    static bool CloseTopWindow()
+    {
+        if (UIManager.GetTopWindow() is not { } top) return false;
+        if (top.windowStatus == UIWindowBase.WindowStatus.Open && top.HasGameObject("CloseButton"))
+            top.GetButton("CloseButton").Click();
+        return true;
+    }
+
     void OnEscape()
     {
-        if (UIManager.GetTopWindow() is { } top)
-        {
-            if (top.windowStatus == UIWindowBase.WindowStatus.Open && top.HasGameObject("CloseButton"))
-                top.GetButton("CloseButton").Click();
-            return;
-        }
+        if (CloseTopWindow()) return;
         PressNamed(GameEntry.GameScene, "PauseButton");
         PressNamed(GameEntry.LevelScene, "BackButton");
         // on the title Esc is the Exit button: the game asks before it is left
