@@ -275,8 +275,15 @@ public class ControlsTests
         var above = ControlFocus.Instance.Focused;
         Assert.NotSame(g.Map.btnCurrentNode, above);
         Assert.True(above!.GetComponent<RectTransform>()!.GetScreenRect().y > g.Map.btnCurrentNode!.GetComponent<RectTransform>()!.GetScreenRect().y);
-        Key(g.Game, "PadDown");
-        Assert.True(ControlFocus.Instance.Focused!.GetComponent<RectTransform>()!.GetScreenRect().y < above.GetComponent<RectTransform>()!.GetScreenRect().y);
+        // the stick pushed down moves the ring as the d-pad does
+        Pointer.SetStick(new Vector2(0, -0.9f));
+        g.Game.Frames(20);
+        Pointer.SetStick(Vector2.Zero);
+        g.Game.Frames(1);
+        var below = ControlFocus.Instance.Focused!;
+        Assert.True(below.GetComponent<RectTransform>()!.GetScreenRect().y < above.GetComponent<RectTransform>()!.GetScreenRect().y);
+        Key(g.Game, "PadUp");
+        Assert.NotSame(below, ControlFocus.Instance.Focused);
         for (int i = 0; i < 30 && ControlFocus.Instance.Focused != g.Map.btnCurrentNode; i++) Key(g.Game, "Tab");
 
         // the ring goes with the level's start window: there it lands on Play, and A presses it

@@ -134,7 +134,21 @@ public sealed class KeyboardShortcuts : Component
         else if (Pointer.GetKeyDown(Down) || Pointer.GetKeyDown(PadDown)) to = -Vector2.UnitY;
         else if (Pointer.GetKeyDown(Left) || Pointer.GetKeyDown(PadLeft)) to = -Vector2.UnitX;
         else if (Pointer.GetKeyDown(Right) || Pointer.GetKeyDown(PadRight)) to = Vector2.UnitX;
+        // the stick pushed well over to a side moves the ring once, like a press of the d-pad
+        var pushed = StickDirection();
+        if (pushed != stickWas && pushed != Vector2.Zero) to ??= pushed;
+        stickWas = pushed;
         if (to is { } d) Focus?.Move(d);
+    }
+
+    Vector2 stickWas;
+
+    /// <summary>The side the stick is pushed to, past most of its way, or zero.</summary>
+    static Vector2 StickDirection()
+    {
+        var s = Pointer.stick;
+        if (s.Length() < 0.6f) return Vector2.Zero;
+        return MathF.Abs(s.X) > MathF.Abs(s.Y) ? new Vector2(MathF.Sign(s.X), 0) : new Vector2(0, MathF.Sign(s.Y));
     }
 
     // ---- the pad picking a slot or a booster ----
