@@ -377,4 +377,21 @@ public class ControlsTests
         Assert.Equal("1111111111", t.Flags());
         Assert.Equal(0, t.Scene.Tally.Shots);
     }
+
+    [Fact]
+    public void In_a_slot_lesson_enter_uses_the_slot_the_lesson_rings_and_a_number_key_for_another_slot_does_nothing()
+    {
+        using var t = new TutorialGame(5, TutorialGame.Board("12")).UntilLesson();
+        Key(t.Level.Game, "Up");
+        t.Level.Until(() => t.Guid.steps == 2 && t.Launcher.ReadyBubble1 != null && GameControl.Instance is { isShooting: false } &&
+                            !t.Launcher.isReadyBubbleChange && !t.Level.Board.Removal.isCheckRemove, 10f);
+        t.Catch(1);
+        t.Catch(2);
+        Assert.Equal(3, t.Guid.steps);
+        Key(t.Level.Game, "1");
+        Assert.False(t.Launcher.ReadyBubble1!.isSkill1);
+        Key(t.Level.Game, "Enter");
+        Assert.True(t.Launcher.ReadyBubble1!.isSkill2);
+        Assert.Equal(1, t.Scene.Tally.Shots);
+    }
 }
