@@ -59,7 +59,7 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = AppInfo.ProductName;
+        Window.Title = AppInfo.WindowTitle;
         if (hostTest) this.hostTest = new HostTestScene();
         // a minimised or unfocused window that comes back after a while is a return to the game, as on a phone
         Deactivated += (_, _) => background.Left(realClock.Elapsed.TotalSeconds);

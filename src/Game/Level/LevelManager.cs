@@ -83,6 +83,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         profile.ResetAttemptFlags();
         ClearContents();
         LoadError = null;
+        LoadFileMissing = false;
         UserData.Instance.BuyMoveCount = 0;
 
         string subject = levelFilePath != null ? "File \"" + levelFilePath + "\"" : "Level " + level;
@@ -103,10 +104,14 @@ public sealed class LevelManager : Singleton<LevelManager>
         string path = LevelResourcePath(level);
         string subject = "Level " + level;
         string? text = Assets.LoadText(path);
+        LoadFileMissing = text == null;
         if (text == null) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\"");
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file \"" + path + "\" is empty");
         return Apply(subject, text);
     }
+
+    /// <summary>The last load failed because the level has no file at all (rather than a file that is wrong).</summary>
+    public bool LoadFileMissing { get; private set; }
 
     /// <summary>Logs the fault and keeps it for the scene's message; always false.</summary>
     bool Fail(string fault)
@@ -124,6 +129,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         ClearContents();
         LoadError = null;
+        LoadFileMissing = false;
         return LoadFile(path);
     }
 
@@ -144,6 +150,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         string text;
         try
         {
+            LoadFileMissing = !File.Exists(path) && !Directory.Exists(path);
+            if (LoadFileMissing) return Fail("Invalid level ! " + subject + ": no such file");
             text = LevelFileReader.ReadFile(path);
         }
         catch (LevelFileException e)

@@ -7,7 +7,8 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// Plays a text script of timed pointer actions so any flow can be driven without a person. One command a line:
 /// <c>wait S</c>, <c>at T</c> (until game time T), <c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>, <c>tap X Y</c>,
-/// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>, <c>type NAME TEXT</c> (into an input
+/// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>, <c>wait-window NAME [TIMEOUT]</c> (until
+/// the window is open), <c>type NAME TEXT</c> (into an input
 /// field), <c>close-window</c> (as the window's close button). X and Y are reference coordinates
 /// of the 720 x 1280 layout, origin top-left. '#' starts a comment.
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class ScriptPlayer
     int next;
     float waitUntil = float.NegativeInfinity;
     string? waitScene;
+    /// <summary>True when <see cref="waitScene"/> names a window rather than a scene.</summary>
+    bool waitIsWindow;
     float waitSceneDeadline;
     bool releasePending;
     Vector2 releaseAt;
@@ -65,7 +68,7 @@ public sealed class ScriptPlayer
             "wait" or "at" => 2,
             "down" or "move" or "up" or "tap" => 3,
             "tap-node" or "open-window" => 2,
-            "wait-scene" => 2,
+            "wait-scene" or "wait-window" => 2,
             "close-window" => 1,
             "type" => 3,
             "charge" or "use-skill" => 2,
@@ -127,10 +130,12 @@ public sealed class ScriptPlayer
         {
             if (waitScene != null)
             {
-                if (SceneManager.activeScene.name == waitScene && !SceneManager.IsLoadPending) { waitScene = null; continue; }
+                if (waitIsWindow ? UIManager.GetUI(waitScene) is { windowStatus: UIWindowBase.WindowStatus.Open }
+                        : SceneManager.activeScene.name == waitScene && !SceneManager.IsLoadPending) { waitScene = null; continue; }
                 if (Time.unscaledTime > waitSceneDeadline)
                 {
-                    Failure = $"scene {waitScene} not reached (still in {SceneManager.activeScene.name})";
+                    Failure = waitIsWindow ? $"window {waitScene} never opened (in {SceneManager.activeScene.name})"
+                        : $"scene {waitScene} not reached (still in {SceneManager.activeScene.name})";
                     waitScene = null;
                     next = commands.Count;
                 }
@@ -201,7 +206,9 @@ public sealed class ScriptPlayer
                     else if (WindowCloseRequest.CloseNow()) AppInfo.Quit();
                     break;
                 case "wait-scene":
+                case "wait-window":
                     waitScene = c[1];
+                    waitIsWindow = c[0] == "wait-window";
                     waitSceneDeadline = Time.unscaledTime + (c.Length > 2 ? F(c[2]) : 30f);
                     break;
             }
