@@ -39,15 +39,29 @@ public sealed class TurnPlanner
     /// <summary>The world direction of a screen direction swept by the planner (the camera does not turn the view).</summary>
     public static IReadOnlyList<Vector2> Directions => ShotPlanner.Directions;
 
+    // the landings the last sweep found: each reachable cell once, with the first direction reaching it
+    readonly List<(Point Landing, Vector2 Direction, Point HitCell, bool Air)> landings = new(64);
+    readonly List<(Point Cell, float Before)> sweptBrushes = new(64);
+    readonly List<int> brushStart = new(64);
+
     /// <summary>Plans a firing bubble of a key, carrying skills or being a prop, fired from a seat.</summary>
     public void Plan(PlayBoard board, in ShotGeometry geometry, Vector2 seat, string key, ShotSkills skills = ShotSkills.None, ShotProp prop = ShotProp.None)
     {
-        Candidates.Clear();
+        Sweep(board, geometry, seat);
+        Score(board, key, skills, prop);
+    }
+
+    /// <summary>
+    /// Traces every aim of the sweep on the board as it stands and keeps the cells they land in; the plans that
+    /// follow (<see cref="Score"/>) share them until the board changes.
+    /// </summary>
+    public void Sweep(PlayBoard board, in ShotGeometry geometry, Vector2 seat)
+    {
+        landings.Clear();
+        sweptBrushes.Clear();
+        brushStart.Clear();
         foreach (var p in seenCells) seen[p.X * BoardGrid.Cols + p.Y] = false;
         seenCells.Clear();
-        if (prop == ShotProp.Arrow) return;
-        if (scratch == null || scratch.Catalogue != board.Catalogue || scratch.Draw.ColourCount != board.Draw.ColourCount) scratch = board.Scratch(planning);
-        var kind = board.Catalogue.KindOf(key);
         bool air = board.Grid.CountOf(BubbleKind.Air) > 0;
         foreach (var d in Directions)
         {
@@ -58,8 +72,29 @@ public sealed class TurnPlanner
             if (seen[i]) continue;
             seen[i] = true;
             seenCells.Add(cell);
-            float score = Worth(board, geometry, key, kind, skills, prop, air);
-            Candidates.Add(new PlannedShot(cell, d, score, path.HitCell));
+            brushStart.Add(sweptBrushes.Count);
+            if (air) sweptBrushes.AddRange(Brushed(board, geometry));
+            landings.Add((cell, d, path.HitCell, air));
+        }
+        brushStart.Add(sweptBrushes.Count);
+    }
+
+    /// <summary>Scores the landings of the last sweep for a firing bubble; the candidates come best first.</summary>
+    public void Score(PlayBoard board, string key, ShotSkills skills = ShotSkills.None, ShotProp prop = ShotProp.None)
+    {
+        Candidates.Clear();
+        if (prop == ShotProp.Arrow || landings.Count == 0) return;
+        if (scratch == null || scratch.Catalogue != board.Catalogue || scratch.Draw.ColourCount != board.Draw.ColourCount) scratch = board.Scratch(planning);
+        // the copy is made once per plan; after each landing only the cells the turn changed are put back
+        scratch.CopyAndJournal(board);
+        var kind = board.Catalogue.KindOf(key);
+        for (int n = 0; n < landings.Count; n++)
+        {
+            var (cell, d, hit, air) = landings[n];
+            brushed.Clear();
+            for (int b = brushStart[n]; b < brushStart[n + 1]; b++) brushed.Add(sweptBrushes[b]);
+            float score = Worth(board, cell, hit, air ? brushed : null, key, kind, skills, prop);
+            Candidates.Add(new PlannedShot(cell, d, score, hit));
         }
         // best first, the earlier direction first among equals
         for (int i = 1; i < Candidates.Count; i++)
@@ -75,17 +110,23 @@ public sealed class TurnPlanner
         }
     }
 
-    /// <summary>The turn a shot along the path just traced would make, played on a copy; what it is worth.</summary>
-    float Worth(PlayBoard board, in ShotGeometry geometry, string key, BubbleKind kind, ShotSkills skills, ShotProp prop, bool air)
+    /// <summary>The turn a shot landing in a cell would make, played on the copy; what it is worth.</summary>
+    float Worth(PlayBoard board, Point landing, Point hitCell, List<(Point, float)>? brushes, string key, BubbleKind kind, ShotSkills skills, ShotProp prop)
     {
         var s = scratch!;
-        s.CopyFrom(board);
-        var shot = new TurnShot(key, path.Landing, skills, prop) { HitCell = path.HitCell, Brushed = air ? Brushed(board, geometry) : null };
+        var shot = new TurnShot(key, landing, skills, prop) { HitCell = hitCell, Brushed = brushes };
         resolver.Resolve(s, shot);
+        float worth = Weigh(board, landing, kind, skills, prop);
+        s.Restore(board);
+        return worth;
+    }
+
+    float Weigh(PlayBoard board, Point landing, BubbleKind kind, ShotSkills skills, ShotProp prop)
+    {
         int taken = 0, wentOff = 0, group = 0;
         foreach (var e in resolver.Events)
         {
-            if (e.Kind == TurnEventKind.Taken && e.Cell != path.Landing) taken++;
+            if (e.Kind == TurnEventKind.Taken && e.Cell != landing) taken++;
             else if (e.Kind == TurnEventKind.SpecialWentOff) wentOff++;
             else if (e.Kind == TurnEventKind.Landed) group = e.Value;
         }
@@ -98,8 +139,8 @@ public sealed class TurnPlanner
             return PopBonus + PerTaken * taken + PerElf * resolver.ElvesFreed + PerDrop * dropped;
         }
         // nothing pops: set off what lies beside, sit next to the same colour, and as low as the board goes
-        sameKind.Find(board.Grid, path.Landing, kind);
-        return PerSpecialSetOff * wentOff + PerElf * resolver.ElvesFreed + PerSameNeighbour * (sameKind.Count - 1) + LowerRow * path.Landing.X;
+        sameKind.Find(board.Grid, landing, kind);
+        return PerSpecialSetOff * wentOff + PerElf * resolver.ElvesFreed + PerSameNeighbour * (sameKind.Count - 1) + LowerRow * landing.X;
     }
 
     List<(Point, float)> Brushed(PlayBoard board, in ShotGeometry geometry)
