@@ -84,11 +84,31 @@ public sealed class PlayBoard
     public static PlayBoard FromGrid(BoardGrid grid, IReadOnlyList<LevelObject> colours, BubbleCatalogue catalogue, IRandomSource random)
     {
         var board = new PlayBoard(catalogue, new ColourDraw(colours, catalogue), random);
-        int last = grid.MaxRow();
-        for (int r = 0; r <= Math.Max(last, BoardGrid.Rows - 1); r++)
+        for (int r = 0; r < BoardGrid.Rows; r++)
             for (int c = 0; c < BoardGrid.Cols - r % 2; c++)
                 if (grid.At(r, c).Occupied) board.Place(new Point(r, c), grid.At(r, c));
         return board;
+    }
+
+    /// <summary>
+    /// Lays another grid on this board as it stands there, every bubble new, row by row, and forgets the turns'
+    /// memory (delays, spiders, waiting shots); the next fall step looks over the whole board.
+    /// </summary>
+    public void Load(BoardGrid grid)
+    {
+        journaling = false;
+        foreach (int i in journal) touched[i] = false;
+        journal.Clear();
+        Grid.CopyFrom(grid);
+        Array.Clear(delay);
+        Array.Clear(spiderTurns);
+        Array.Clear(carried);
+        for (int r = 0; r < BoardGrid.Rows; r++)
+            for (int c = 0; c < BoardGrid.Cols - r % 2; c++)
+                born[r * BoardGrid.Cols + c] = grid.At(r, c).Occupied ? nextBorn++ : 0;
+        Settled = false;
+        Waiting.Clear();
+        Emptied.Clear();
     }
 
     /// <summary>An empty board of the same level (catalogue and colours) with a random source of its own, to plan on.</summary>

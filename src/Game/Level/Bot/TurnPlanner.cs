@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BubbleRescue.Game;
 
 /// <summary>One landing the planner found: the first aim direction that reaches it and what the turn there is worth.</summary>
-public readonly record struct PlannedShot(Point Landing, Vector2 Direction, float Score, Point HitCell);
+public readonly record struct PlannedShot(Point Landing, Vector2 Direction, float Score, Point HitCell, int Aim = 0);
 
 /// <summary>
 /// Finds where a firing bubble can go and what each landing is worth, on the board alone: aims swept every
@@ -15,7 +15,7 @@ public sealed class TurnPlanner
 {
     // points of a landing; any turn that pops a group or takes bubbles with a skill beats every one that does not
     public const float PopBonus = 1000f, PerTaken = 10f, PerElf = 500f, PerDrop = 25f, LowerRow = 2f, PerSameNeighbour = 100f;
-    /// <summary>A landing that pops nothing is worth this more for every special it sets off.</summary>
+    /// <summary>A landing that pops nothing is worth this more for every special it sets off (a thorn's loss of the shot aside).</summary>
     public const float PerSpecialSetOff = 150f;
 
     public readonly List<PlannedShot> Candidates = new(64);
@@ -40,7 +40,7 @@ public sealed class TurnPlanner
     public static IReadOnlyList<Vector2> Directions => ShotPlanner.Directions;
 
     // the landings the last sweep found: each reachable cell once, with the first direction reaching it
-    readonly List<(Point Landing, Vector2 Direction, Point HitCell, bool Air)> landings = new(64);
+    readonly List<(Point Landing, Vector2 Direction, Point HitCell, bool Air, int Aim)> landings = new(64);
     readonly List<(Point Cell, float Before)> sweptBrushes = new(64);
     readonly List<int> brushStart = new(64);
 
@@ -55,7 +55,10 @@ public sealed class TurnPlanner
     /// Traces every aim of the sweep on the board as it stands and keeps the cells they land in; the plans that
     /// follow (<see cref="Score"/>) share them until the board changes.
     /// </summary>
-    public void Sweep(PlayBoard board, in ShotGeometry geometry, Vector2 seat)
+    public void Sweep(PlayBoard board, in ShotGeometry geometry, Vector2 seat) => Sweep(board, geometry, seat, Directions);
+
+    /// <summary>The same over given world directions (an aim whose touch point maps to them); each keeps its index.</summary>
+    public void Sweep(PlayBoard board, in ShotGeometry geometry, Vector2 seat, IReadOnlyList<Vector2> directions)
     {
         landings.Clear();
         sweptBrushes.Clear();
@@ -63,8 +66,10 @@ public sealed class TurnPlanner
         foreach (var p in seenCells) seen[p.X * BoardGrid.Cols + p.Y] = false;
         seenCells.Clear();
         bool air = board.Grid.CountOf(BubbleKind.Air) > 0;
-        foreach (var d in Directions)
+        for (int aim = 0; aim < directions.Count; aim++)
         {
+            var d = directions[aim];
+            if (float.IsNaN(d.X)) continue;
             path.Trace(board.Grid, geometry, seat, d, false);
             if (!path.Fires(board.Grid, false)) continue;
             var cell = path.Landing;
@@ -74,7 +79,7 @@ public sealed class TurnPlanner
             seenCells.Add(cell);
             brushStart.Add(sweptBrushes.Count);
             if (air) sweptBrushes.AddRange(Brushed(board, geometry));
-            landings.Add((cell, d, path.HitCell, air));
+            landings.Add((cell, d, path.HitCell, air, aim));
         }
         brushStart.Add(sweptBrushes.Count);
     }
@@ -90,11 +95,11 @@ public sealed class TurnPlanner
         var kind = board.Catalogue.KindOf(key);
         for (int n = 0; n < landings.Count; n++)
         {
-            var (cell, d, hit, air) = landings[n];
+            var (cell, d, hit, air, aim) = landings[n];
             brushed.Clear();
             for (int b = brushStart[n]; b < brushStart[n + 1]; b++) brushed.Add(sweptBrushes[b]);
             float score = Worth(board, cell, hit, air ? brushed : null, key, kind, skills, prop);
-            Candidates.Add(new PlannedShot(cell, d, score, hit));
+            Candidates.Add(new PlannedShot(cell, d, score, hit, aim));
         }
         // best first, the earlier direction first among equals
         for (int i = 1; i < Candidates.Count; i++)
@@ -123,24 +128,34 @@ public sealed class TurnPlanner
 
     float Weigh(PlayBoard board, Point landing, BubbleKind kind, ShotSkills skills, ShotProp prop)
     {
-        int taken = 0, wentOff = 0, group = 0;
+        int taken = 0, group = 0, wentOff = 0;
+        bool shotStays = true;
         foreach (var e in resolver.Events)
         {
-            if (e.Kind == TurnEventKind.Taken && e.Cell != landing) taken++;
-            else if (e.Kind == TurnEventKind.SpecialWentOff) wentOff++;
+            if (e.Kind == TurnEventKind.Taken)
+            {
+                if (e.Cell == landing) shotStays = false;
+                else taken++;
+            }
             else if (e.Kind == TurnEventKind.Landed) group = e.Value;
+            // a thorn going off is the shot lost, not a gain
+            else if (e.Kind == TurnEventKind.SpecialWentOff && e.Special != Special.IronThorn) wentOff++;
         }
         int dropped = resolver.Drops.Count;
         bool skilled = skills != ShotSkills.None || prop != ShotProp.None;
-        if (group >= MatchGroup.PopSize || skilled)
-        {
-            // a skill that takes less than a group would is not worth its charge
-            if (skilled && taken + dropped < MatchGroup.PopSize) return 0f;
+        // a turn that takes as much as a group would is worth what it takes
+        if (group >= MatchGroup.PopSize || taken + dropped >= MatchGroup.PopSize)
             return PopBonus + PerTaken * taken + PerElf * resolver.ElvesFreed + PerDrop * dropped;
+        // a skill that takes less than a group would is not worth its charge
+        if (skilled) return 0f;
+        // nothing much goes: what it sets off, the same colour around a shot that stays, as low as the board goes
+        float beside = 0;
+        if (shotStays)
+        {
+            sameKind.Find(board.Grid, landing, kind);
+            beside = PerSameNeighbour * (sameKind.Count - 1);
         }
-        // nothing pops: set off what lies beside, sit next to the same colour, and as low as the board goes
-        sameKind.Find(board.Grid, landing, kind);
-        return PerSpecialSetOff * wentOff + PerElf * resolver.ElvesFreed + PerSameNeighbour * (sameKind.Count - 1) + LowerRow * landing.X;
+        return PerSpecialSetOff * wentOff + PerElf * resolver.ElvesFreed + beside + LowerRow * landing.X;
     }
 
     List<(Point, float)> Brushed(PlayBoard board, in ShotGeometry geometry)
