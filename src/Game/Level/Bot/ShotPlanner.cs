@@ -59,6 +59,7 @@ public sealed class ShotPlanner
         Vector3 from = seatNode.position;
         var seatScreen3 = cam.WorldToScreenPoint(from);
         var seatScreen = new Vector2(seatScreen3.X, seatScreen3.Y);
+        ShotChoiceSeat = seatScreen;
         Vector2 start = new(from.X, from.Y);
         for (int i = 0; i < Directions.Length; i++)
         {
@@ -89,6 +90,34 @@ public sealed class ShotPlanner
         var best = Planner.Best;
         return new ShotChoice(true, touches[best.Aim], screenDirs[best.Aim], best.Landing, best.Score, firing.bubbleType);
     }
+
+    /// <summary>Landings the last <see cref="Best"/> found (the arrow's aside).</summary>
+    public int CandidateCount => Planner.Candidates.Count;
+
+    /// <summary>The n-th best landing of the last <see cref="Best"/>, as the shot that aims there.</summary>
+    public ShotChoice Candidate(int n, BubbleKind kind)
+    {
+        var c = Planner.Candidates[n];
+        return new ShotChoice(true, touches[c.Aim], screenDirs[c.Aim], c.Landing, c.Score, kind);
+    }
+
+    /// <summary>
+    /// The same shot with the aim turned by an angle (positive to the left), pressed where that aim reaches on the
+    /// screen; the shot itself when no touch point there can be pressed or the aim falls under the limit.
+    /// </summary>
+    public ShotChoice Strayed(ShotChoice shot, float radians)
+    {
+        var cam = Camera.main;
+        var seat = ShotChoiceSeat;
+        if (!shot.Found || cam == null || radians == 0) return shot;
+        var d = shot.ScreenDirection;
+        var turned = new Vector2(d.X * MathF.Cos(radians) - d.Y * MathF.Sin(radians), d.X * MathF.Sin(radians) + d.Y * MathF.Cos(radians));
+        if (!GameControl.AboveAimLimit(turned) || !TouchFor(seat, turned, out var touch)) return shot;
+        return shot with { Touch = touch, ScreenDirection = Vector2.Normalize(touch - seat) };
+    }
+
+    /// <summary>The launcher seat on screen at the last plan.</summary>
+    Vector2 ShotChoiceSeat;
 
     /// <summary>The arrow clears what it crosses: the steepest aim that reaches an edge.</summary>
     ShotChoice Arrow(BoardGrid grid, in ShotGeometry geometry, Vector2 start, BubbleKind kind)

@@ -36,6 +36,7 @@ public static class GameReset
         CoinStore.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
+        SceneSetup.GameSceneBotSkill = PlayerSkill.Expert;
         LevelScene.bTestPanelEnabled = false;
     }
 }
