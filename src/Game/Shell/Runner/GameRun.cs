@@ -38,6 +38,7 @@ public sealed class GameRun
         AdSdk.Start();
         if (options.ScriptFile != null) script = options.Script ?? ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
+        SceneSetup.GameSceneBotSkill = options.BotSkill;
         LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
         else if (options.BotPlaysChain)
