@@ -157,11 +157,10 @@ public sealed class ExitUIWindow : UIWindowBase
         else UIManager.CloseAllUI(false);
     }
 
-    /// <summary>Coins still flying into the wallet are paid at once; every record is already on disk.</summary>
+    /// <summary>Every record is already on disk: whatever is flying on screen was paid when it was decided.</summary>
     void LeaveGame()
     {
         AdSdk.LogEvent("退出界面点击确定");
-        UIManager.GetUI<LevelResultWindow>()?.PayRewardNow();
         UIManager.CloseUIWindow(this, false);
         AppInfo.Quit();
     }
