@@ -242,12 +242,12 @@ public sealed class LoveItem : Component
     /// <summary>A half-hour video watched to the end: counted for today, then the half hour of infinite lives.</summary>
     void VideoWatched()
     {
+        iDays = "";
         using (RecordManager.Batch())
         {
             UserData.Instance.AddHalfHourLivesVideoToday();
             Rewards.Grant(Rewards.HalfHourLivesKind, 1);
         }
-        iDays = "";
         AdSdk.LogEvent("看视频获取生命");
     }
 
