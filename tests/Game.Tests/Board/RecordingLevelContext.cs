@@ -111,6 +111,16 @@ public sealed class RecordingLevelContext : LevelContext
     public override bool TutorialAllowsShot => TutorialShots;
     public override bool TutorialAllowsSwap => TutorialSwaps;
 
+    /// <summary>The colours a lesson would force on the next launcher bubbles, in order; then "" (a normal draw).</summary>
+    public readonly Queue<string> TutorialKeys = new();
+
+    public override string NextTutorialKey()
+    {
+        string key = TutorialKeys.Count > 0 ? TutorialKeys.Dequeue() : "";
+        Note("TutorialKey", text: key);
+        return key;
+    }
+
     /// <summary>Told of every landed shot before its turn is resolved.</summary>
     public Action<BubbleObj>? OnLanding;
 

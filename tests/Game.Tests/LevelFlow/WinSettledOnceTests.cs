@@ -69,6 +69,9 @@ public class WinSettledOnceTests : IDisposable
         Assert.Equal(LevelSettlement.FirstWinCoins, final.coins);
     }
 
+    /// <summary>A passed level from which the host shows full-screen adverts.</summary>
+    const int PassedForAdverts = 12;
+
     public enum Moment { Decided, Bonus, Advert, PanelShow, CoinsFlying }
 
     [Theory]
@@ -81,6 +84,8 @@ public class WinSettledOnceTests : IDisposable
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
+        // far enough on for a full-screen advert after a win
+        UserData.Instance.SetPassLevel(PassedForAdverts);
         var host = DeviceHostLink.UseDesktop(AdMode.Simulated);
         try
         {
@@ -123,7 +128,7 @@ public class WinSettledOnceTests : IDisposable
         finally { DeviceHostLink.Reset(); }
 
         var disk = OnDisk();
-        Assert.Equal((1, LevelSettlement.FirstWinCoins, true), (disk.passed, disk.coins, disk.firstWin));
+        Assert.Equal((PassedForAdverts, LevelSettlement.FirstWinCoins, true), (disk.passed, disk.coins, disk.firstWin));
         Assert.Equal(5, UserData.Instance.GetUserLoveCount());
     }
 
@@ -131,8 +136,8 @@ public class WinSettledOnceTests : IDisposable
     public void A_loss_is_written_when_the_offer_is_declined_before_the_advert_and_the_panel()
     {
         var g = new LevelGame(1).UntilPlay();
-        UserData.Instance.SetPassLevel(6);
-        LevelManager.Instance.SetNowLevel(7);
+        UserData.Instance.SetPassLevel(PassedForAdverts);
+        LevelManager.Instance.SetNowLevel(PassedForAdverts + 1);
         UserData.Instance.SaveSequenceWinCount(2);
         var host = DeviceHostLink.UseDesktop(AdMode.Simulated);
         try

@@ -34,6 +34,7 @@ public static class GameReset
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
         CoinStore.ResetStatics();
+        CoinShop.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
         LevelScene.bTestPanelEnabled = false;
