@@ -316,7 +316,9 @@ public sealed partial class LevelResultWindow : UIWindowBase
             if (IsDestroyed) return;
             AdSdk.LogEvent("游戏胜利点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
-            UIManager.OpenUIWindow<PlayWindow>();
+            // now and then the win goes on to the video chest, which leads to the next level's start window itself
+            if (Settled is { OffersVideoChest: true } && UIManager.HasUIWindow(nameof(AdChestWindow))) UIManager.OpenUIWindow<AdChestWindow>();
+            else UIManager.OpenUIWindow<PlayWindow>();
         });
     }
 }
