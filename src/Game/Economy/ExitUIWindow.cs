@@ -91,8 +91,11 @@ public sealed class ExitUIWindow : UIWindowBase
     public void InitLanguage()
     {
         string sure = LeavesGame ? "QuitApp2" : UserData.Instance.IsQuit ? "QuitGame2" : "QuitGame3";
-        // leaving the game from a level costs the life it took; elsewhere nothing is lost
-        string centre = LeavesGame && !InLevel ? "QuitApp1" : "QuitGame1";
+        // leaving a level still being played costs the life it took, unless lives are unlimited; a level already won
+        // or lost, or anywhere else, loses nothing
+        bool playing = InLevel && GameScene.Instance!.Settlement == null;
+        string centre = !playing ? (LeavesGame ? "QuitApp1" : "QuitGame1")
+            : UserData.Instance.getLoveInfinite() > 0 ? "QuitGame5" : "QuitGame1";
         if (SureText != null) SureText.text = Localization.GetTerm(sure);
         if (TitleText != null) TitleText.text = Localization.GetTerm(sure);
         if (CenterText != null) CenterText.text = PlayWindow.BreakLines(Localization.GetTerm(centre), CentreLineLength);

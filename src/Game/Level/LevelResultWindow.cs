@@ -178,7 +178,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
         GetGameObject("LoseIcon").SetActive(!Won);
         GetGameObject("ScoreWell").SetActive(Won);
         GetText("ScoreText").text = Won ? Score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
-        GetText("RemarkText").text = Won ? "" : Localization.GetTerm("LoseUILevelFailedText");
+        GetText("RemarkText").text = Won ? "" : Localization.GetTerm("LoseUILevelFailedText") + "\n" + LifeNote();
         GetText("ContinueText").text = Localization.GetTerm("LoseUILevelRestartText");
         GetText("FreeVideoText").text = Localization.GetTerm("WinReward");
         AddOnClickListener("TapButton", _ => Continue());
@@ -188,6 +188,9 @@ public sealed partial class LevelResultWindow : UIWindowBase
         if (Won) InitWin();
         else InitLose();
     }
+
+    /// <summary>What the lost attempt cost: the life taken when it started, or nothing under unlimited lives.</summary>
+    static string LifeNote() => Localization.GetTerm(LevelManager.Instance.LifeTaken ? "LoseUILifeSpent" : "LoseUILifeFree");
 
     public override void OnClose() => GlobalEvent.RemoveEvent(GameEventEnum.UIFlushChane, OnProfileChanged);
 
