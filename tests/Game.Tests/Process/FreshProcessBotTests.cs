@@ -34,6 +34,8 @@ public class FreshProcessBotTests
 
             // a level file is not one of the player's levels: won on a scratch profile, it leaves the records alone
             Assert.True(report.GetProperty("profile").GetProperty("scratch").GetBoolean());
+            // the scratch copy lives through the scene changes: the first start's lives, the one spent, the win's one back
+            Assert.Equal(5, report.GetProperty("profile").GetProperty("lives").GetInt32());
             string records = Path.Combine(dir, "data", "Record");
             Assert.False(File.Exists(Path.Combine(records, "WinData.json")));
             Assert.False(File.Exists(Path.Combine(records, "LevelData.json")) && File.ReadAllText(Path.Combine(records, "LevelData.json")).Contains("LevelScore_1"));

@@ -85,7 +85,7 @@ public static class RecordManager
     public static void UseScratchProfile()
     {
         if (ScratchProfile) return;
-        CleanCache();
+        DropCache();
         ScratchProfile = true;
         Log.Info("Playing on a scratch profile: the player's records are left as they are");
     }
@@ -95,7 +95,7 @@ public static class RecordManager
     {
         if (!ScratchProfile) return;
         ScratchProfile = false;
-        CleanCache();
+        DropCache();
         Log.Info("Scratch profile ended: back to the player's records");
     }
 
@@ -232,6 +232,12 @@ public static class RecordManager
     /// Does nothing when the folder does not exist.</summary>
     public static void CleanAllRecord()
     {
+        if (ScratchProfile)
+        {
+            // the player's records are not this profile's to delete
+            DropCache();
+            return;
+        }
         string dir = DirectoryPath;
         if (!Directory.Exists(dir)) return;
         foreach (string sub in Directory.GetDirectories(dir))
@@ -247,8 +253,20 @@ public static class RecordManager
         CleanCache();
     }
 
-    /// <summary>Forgets every loaded table; each is read from its file again on next use.</summary>
+    /// <summary>Forgets every loaded table, and a scratch profile with them; each table is read from its file again on next use.</summary>
     public static void CleanCache()
+    {
+        ScratchProfile = false;
+        DropCache();
+    }
+
+    /// <summary>Frees the cached tables, except a scratch profile's, which live nowhere else.</summary>
+    public static void FreeMemory()
+    {
+        if (!ScratchProfile) DropCache();
+    }
+
+    static void DropCache()
     {
         s_RecordCache.Clear();
         s_journalChecked = false;
