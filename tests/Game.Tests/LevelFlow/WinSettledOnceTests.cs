@@ -36,7 +36,7 @@ public class WinSettledOnceTests : IDisposable
     }
 
     [Fact]
-    public void On_every_frame_from_the_win_to_the_coins_landing_the_disk_holds_the_win_and_the_pause_button_does_nothing()
+    public void On_every_frame_from_the_win_to_the_coins_landing_the_disk_holds_the_win_and_neither_the_pause_button_nor_its_keys_pause()
     {
         var game = new HeadlessGame(null, "--bot", "--level", "1");
         game.RunUntilScene(GameEntry.GameScene);
@@ -60,6 +60,13 @@ public class WinSettledOnceTests : IDisposable
             pauseTried = true;
             Assert.True(gs.State.iNowMoveTargetNum > 0 || gs.State.MoveNum > 0, "the win was not caught before its bonus");
             Tap(game, ScreenPoints.ScreenCentre(Node.FindByName("PauseButton")!));
+            foreach (string key in new[] { KeyboardShortcuts.Pause, KeyboardShortcuts.Escape })
+            {
+                Pointer.SetKey(key, true);
+                game.Frames(1);
+                Pointer.SetKey(key, false);
+                game.Frames(1);
+            }
             Assert.Null(UIManager.GetUI<PauseUIWindow>());
         }
         Assert.True(wonFrames > 300, "the win was seen on only " + wonFrames + " frames");
