@@ -169,6 +169,7 @@ public class LotterUIWindowTests : DailyGiftTestBase
     public void A_spin_turns_freely_three_seconds_then_slows_forward_onto_its_segment()
     {
         Lotter(0);
+        Lives(3, 3600);
         var w = OpenAndSettle<LotterUIWindow>();
         // the desktop host of a test answers every video at once, watched to the end
         w.WatchVideo!.Click();
@@ -185,6 +186,12 @@ public class LotterUIWindowTests : DailyGiftTestBase
             turned -= step;
             last = now;
             if (frames == 170) Assert.True(w.bFloat); // still turning freely at 2.8 s
+            if (frames == 1)
+            {
+                // the spin, its cooldown and its prize (the day's first: a life) are on disk as it starts
+                RecordManager.CleanCache();
+                Assert.Equal((1, NowSeconds, 4), (Stored("UserData", "LotterCount" + Today), Stored("UserData", "LotterLastTime"), Stored("UserData", "LoveCount")));
+            }
         }
         Assert.False(backwards);
         Assert.InRange(frames / 60f, 3.2f + 2.16f - 0.1f, 3.2f + 2.16f + 0.1f); // two free turns, then 0.16 r + 2 s for segment 1
