@@ -187,6 +187,8 @@ public sealed class GameRun
         Number(sb.Append(','), "passedLevel", p.GetPassLevel());
         Number(sb.Append(','), "streak", p.GetSequenceWinCount());
         Number(sb.Append(','), "piggy", p.GetJinZhuGold());
+        // a development level's profile is a scratch copy that the records never see
+        if (RecordManager.ScratchProfile) sb.Append(",\"scratch\":true");
         sb.Append(",\"boosters\":[");
         for (int n = 0; n < UserData.PropKinds; n++)
         {
