@@ -18,8 +18,17 @@ public static class Program
     /// <summary>Game time a headless bot run may take at most when neither --frames nor --seconds is given.</summary>
     public const float BotDefaultSeconds = 900f;
 
+    /// <summary>Prints the product's name and version and exits.</summary>
+    public const string VersionOption = "--version";
+
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
+        if (args.Contains(VersionOption))
+        {
+            Console.Out.WriteLine(AppInfo.ProductName + " " + AppInfo.Version);
+            return 0;
+        }
         bool hostTest = args.Contains(HostTestOption);
         RunOptions options;
         try
@@ -71,7 +80,7 @@ public static class Program
         {
             if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
         };
-        Benchmarks.Run(Console.Out);
+        Benchmarks.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"));
         return 0;
     }
 
@@ -127,5 +136,6 @@ public static class Program
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game
           --test-panel           show the developer's test panel button on the level map
+          --version              print the name and version and exit
         """;
 }

@@ -242,7 +242,6 @@ public sealed class LoveItem : Component
         UserData.Instance.AddHalfHourLivesVideoToday();
         iDays = "";
         Rewards.Grant(Rewards.HalfHourLivesKind, 1);
-        AdSdk.LogEvent("看视频获取生命");
     }
 
     /// <summary>Breaks a long description at the space nearest its middle; labels do not wrap by themselves.</summary>

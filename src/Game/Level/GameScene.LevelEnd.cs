@@ -72,6 +72,7 @@ public sealed partial class GameScene
     IEnumerator GameWinShoot()
     {
         launcher?.RemoveReadyBubble();
+        AndroidManager.Instance.UpLevelData("win");
         int n = 0;
         while (State.MoveNum > 0)
         {
@@ -214,6 +215,8 @@ public sealed partial class GameScene
         if (State.isPlayGameWin || UIManager.GetNormalUICount() > 0 || Context is { TutorialAllowsPause: false }) return;
         AudioPlayManager.PlaySFX2D("button");
         UIManager.OpenUIWindow<PauseUIWindow>();
+        AndroidManager.Instance.UpLevelData("pause");
+        AdSdk.LogEvent("游戏界面点击暂停");
     }
 
     public void PlayGameLose()
@@ -246,6 +249,7 @@ public sealed partial class GameScene
         if (loseAdRequested) AdSdk.showScreenADOver -= loseGame;
         if (Instance != this) return;
         GameOverMove();
+        AndroidManager.Instance.UpLevelData("fail");
         BreakStreak(LevelManager.Instance.GetNowLevel());
         LevelResultWindow.ShowLose();
     }

@@ -99,6 +99,11 @@ public sealed partial class GameScene : Component
         Context?.Tutorial?.InitGame();
         SetBackground(BackgroundMap(LevelManager.Instance.GetNowLevel()));
         if (LoadFault != null) LevelLoadFaultWindow.Show(LoadFault);
+        else
+        {
+            AndroidManager.Instance.UpLevelData("enter");
+            AndroidManager.Instance.StartLevel(LevelManager.Instance.GetNowLevel());
+        }
     }
 
     /// <summary>Why this level could not be loaded, or null when it was; a level that did not load is never played.</summary>
@@ -472,7 +477,7 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>True when every target elf has been freed (some may still be flying).</summary>
-    public bool GetGameWin() => LoadFault == null && State.AllFreed;
+    public bool GetGameWin() => LoadFault == null && State.loadOk && State.AllFreed;
 
     /// <summary>Developer: counts every elf as freed, so the win starts.</summary>
     public void TestGameWin() => State.iHarvestNum = State.Target;

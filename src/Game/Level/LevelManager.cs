@@ -150,13 +150,13 @@ public sealed class LevelManager : Singleton<LevelManager>
         string text;
         try
         {
-            LoadFileMissing = !File.Exists(path);
+            LoadFileMissing = !File.Exists(path) && !Directory.Exists(path);
             if (LoadFileMissing) return Fail("Invalid level ! " + subject + ": no such file");
-            text = File.ReadAllText(path);
+            text = LevelFileReader.ReadFile(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (LevelFileException e)
         {
-            return Fail("Invalid level ! " + subject + ": cannot be read (" + e.Message + ")");
+            return Fail("Invalid level ! " + subject + ": " + e.Message);
         }
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file is empty");
         return Apply(subject, text);
@@ -178,6 +178,10 @@ public sealed class LevelManager : Singleton<LevelManager>
             // the reader should have named the fault; this keeps a surprise from taking the scene down
             return Fail(subject + ": unreadable level (" + e.GetType().Name + ": " + e.Message + ")");
         }
+
+        int? elves = ElvesOnBoard(c);
+        if (c.TargetCount > elves)
+            return Fail(subject + ": the target asks for " + c.TargetCount + " elves and the board holds " + elves);
 
         foreach (string w in c.Warnings) Log.Warning(subject + ": " + w);
         AllBubbleCount = InitBubbleCount = c.BallNumber;
@@ -203,6 +207,22 @@ public sealed class LevelManager : Singleton<LevelManager>
         gemSpawnChance = [new LevelObject(FallbackColour, FallbackColourWeight)];
         LTbubble = new List<BubbleData>();
         LTBubbleTop = new List<BubbleData>();
+    }
+
+    /// <summary>The elves the board holds, as the bubble catalogue knows them; null when there is no catalogue to ask.</summary>
+    static int? ElvesOnBoard(LevelFileContent c)
+    {
+        // reading the catalogue here must not load an empty one for good where the resources hold none
+        if (!DataBubble.HasInstance && !Assets.Exists(GeneratedTable<DataBubble, BubbleKey, BubbleType>.Folder + "Bubble")) return null;
+        try
+        {
+            return LevelFileReader.ElvesOnBoard(c, key =>
+                key != LevelKeys.RandomColour && Enum.TryParse<BubbleKey>(key, false, out var k) && BubbleCatalogue.Current.Of(k).Behaviour.IsElf());
+        }
+        catch (Exception e) when (e is KeyNotFoundException or FormatException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     static bool IsBlank(string text) => string.IsNullOrWhiteSpace(text.Replace("\r\n", "").Trim('\uFEFF'));

@@ -56,7 +56,7 @@ public sealed class PauseUIWindow : UIWindowBase
         GetText("MusicText").text = Localization.GetTerm("SetUI2");
         ShowMarks();
         AddOnClickListener("CloseButton", _ => Close("暂停界面点击关闭"));
-        AddOnClickListener("ResumeButton", _ => Close("暂停界面点击resume"));
+        AddOnClickListener("ResumeButton", _ => Close("暂停界面点击resume", "pause_resume"));
         AddOnClickListener("SoundButton", _ => ToggleSound());
         AddOnClickListener("MusicButton", _ => ToggleMusic());
         AddOnClickListener("RetryButton", _ => Leave(false));
@@ -86,9 +86,10 @@ public sealed class PauseUIWindow : UIWindowBase
         AdSdk.LogEvent("暂停界面点击背景音乐");
     }
 
-    void Close(string logged)
+    void Close(string logged, string? levelState = null)
     {
         if (windowStatus != WindowStatus.Open) return;
+        if (levelState != null) AndroidManager.Instance.UpLevelData(levelState);
         UIManager.CloseUIWindow(this, false);
         AdSdk.LogEvent(logged);
     }
@@ -97,6 +98,7 @@ public sealed class PauseUIWindow : UIWindowBase
     public void Leave(bool quit)
     {
         if (windowStatus != WindowStatus.Open) return;
+        AndroidManager.Instance.UpLevelData(quit ? "pause_quit" : "pause_retry");
         UserData.Instance.IsQuit = quit;
         AdSdk.LogEvent(quit ? "暂停界面点击退出" : "暂停界面点击重玩");
         // the confirmation decides, by IsQuit; without it in the game the choice stands at once
