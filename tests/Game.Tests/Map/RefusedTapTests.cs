@@ -61,6 +61,21 @@ public class RefusedTapTests
         Assert.False(w.PlaySkillList[1].Chosen);
     }
 
+    [Theory]
+    [InlineData(0, 17)]
+    [InlineData(2, 19)]
+    public void A_tap_on_a_locked_booster_under_the_board_says_which_level_unlocks_it(int socket, int level)
+    {
+        var g = new LevelFlow.LevelGame(7).UntilPlay();
+        var locked = g.Scene.Props!.Buttons[socket]!.SkillLockImage!;
+        Assert.True(locked.activeInHierarchy);
+        int shots = g.Scene.Tally.Shots;
+        g.Tap(locked);
+        Assert.Equal($"Locked: pass level {level} to unlock it", ScreenNotice.Current?.Text);
+        g.Seconds(1f);
+        Assert.Equal(shots, g.Scene.Tally.Shots);
+    }
+
     [Fact]
     public void A_tap_on_the_grey_smash_button_says_from_when_it_will_work()
     {
