@@ -227,7 +227,7 @@ public static partial class TableForge
         (1, "Hold to aim and let go to shoot. Three or more of one colour pop. Elves are trapped in bubbles: pop the bubbles around them to set every elf free and win!", "按住瞄准，松开即可发射。三个或更多同色泡泡会消除。精灵被困在泡泡里：消除它们周围的泡泡，救出所有精灵就能过关！"),
         (2, "Click the small bubble beside the launcher to swap your two bubbles. Pick the colour that fits best!", "点击发射器旁的小泡泡可以交换两颗泡泡，挑选最合适的颜色吧！"),
         (3, "Bubbles that lose their hold drop down. Click anywhere to start!", "失去支撑的泡泡会掉落下来。点击任意位置开始！"),
-        (4, "Dropping frees elves too! Knock loose the bubbles an elf hangs from and it flies home as it falls.", "打落也能解救精灵！打掉精灵所挂的泡泡，它落下时就会飞回家。"),
+        (4, "Pop the bubbles around an elf or knock loose what it hangs from: either way it flies home. Dropping a whole branch frees many at once!", "消除精灵周围的泡泡，或打掉它所挂的泡泡：它都会飞回家。打落一整片能一次救出好几个！"),
         (5, "Falling bubbles land in the slots below and charge them. Shoot to drop some!|The red slot is full! Click it to put a fireball on your next bubble.", "掉落的泡泡会落进下方的槽里为它充能。发射泡泡打落一些吧！|红色槽满了！点击它让下一颗泡泡变成火球。"),
         (6, "Bounce your shots off the walls to reach tricky spots!", "让泡泡在墙壁上反弹，打到难以触及的位置！"),
         (8, "Drop more bubbles to charge the slots!|The green slot is full! Click it and smash a path upwards with wood.", "打落更多泡泡来充能吧！|绿色槽满了！点击它用木槌向上砸开一条路。"),
