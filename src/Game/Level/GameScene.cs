@@ -262,6 +262,7 @@ public sealed partial class GameScene : Component
             case InputRoute.UseProp:
                 hit?.GetComponentInParent<FZDownBorder>()?.UseSkill();
                 hit?.GetComponentInParent<PropButton>()?.Press();
+                hit?.GetComponentInParent<LockedBoosterTap>()?.Tapped();
                 // the press aimed from the launcher: that aim is dropped, not fired
                 aim?.HideLine();
                 aim?.CancelFireBubble(2);
