@@ -38,6 +38,7 @@ public sealed class GameRun
         AdSdk.Start();
         if (options.ScriptFile != null) script = options.Script ?? ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
+        SceneSetup.GameSceneBotSkill = options.BotSkill;
         LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
         else if (options.BotPlaysChain)
@@ -186,6 +187,8 @@ public sealed class GameRun
         Number(sb.Append(','), "passedLevel", p.GetPassLevel());
         Number(sb.Append(','), "streak", p.GetSequenceWinCount());
         Number(sb.Append(','), "piggy", p.GetJinZhuGold());
+        // a development level's profile is a scratch copy that the records never see
+        if (RecordManager.ScratchProfile) sb.Append(",\"scratch\":true");
         sb.Append(",\"boosters\":[");
         for (int n = 0; n < UserData.PropKinds; n++)
         {
