@@ -93,15 +93,20 @@ public static class Program
         {
             if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
         };
-        int level = options.Level ?? 1;
-        var content = Simulation.Load(level, options.LevelFile, out string? fault);
-        if (content == null)
+        // with --levels and no level: levels 1 to N, a line each
+        int from = options.Level ?? 1, to = options.Level == null && options.LevelFile == null && options.Levels is { } n ? n : from;
+        var simulator = new LevelSimulator(BubbleCatalogue.Current);
+        for (int level = from; level <= to; level++)
         {
-            Console.Error.WriteLine("bubble-rescue: level " + level + ": " + fault);
-            return 2;
+            var content = Simulation.Load(level, options.LevelFile, out string? fault);
+            if (content == null)
+            {
+                Console.Error.WriteLine("bubble-rescue: level " + level + ": " + fault);
+                return 2;
+            }
+            var summary = Simulation.Run(level, content, options.Seeds.From, options.Seeds.To, options.BotSkill, simulator);
+            Console.Out.WriteLine(summary.Json());
         }
-        var summary = Simulation.Run(level, content, options.Seeds.From, options.Seeds.To, options.BotSkill);
-        Console.Out.WriteLine(summary.Json());
         return 0;
     }
 
@@ -154,7 +159,8 @@ public static class Program
           --gallery              show the art gallery
           --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
           --simulate             play the level (--level N or --level-file F) on the board alone, no window,
-                                 over --seeds A-B, and print one JSON line: wins, win rate, moves, score
+                                 over --seeds A-B, and print one JSON line: wins, win rate, moves, score;
+                                 with --levels N instead, levels 1 to N, a line each
           --seeds A-B            the seeds --simulate plays (default 1)
           --bot-skill SKILL      expert (default), casual or novice: how well the bot plays
           --now DATE'T'TIME      start the game's clock at this local time (then it runs with game time)

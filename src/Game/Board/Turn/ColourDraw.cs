@@ -56,6 +56,13 @@ public sealed class ColourDraw
         repeats = other.repeats;
     }
 
+    /// <summary>Takes over the memory of the last colour drawn and how often it came running.</summary>
+    public void Remember(string key, int timesRunning)
+    {
+        lastKey = key;
+        repeats = timesRunning;
+    }
+
     /// <summary>Whether a colour key is one of the level's colours on the board now.</summary>
     public bool OnBoard(BoardGrid grid, string key)
     {

@@ -102,7 +102,7 @@ public sealed partial class TurnResolver
         bool isShot = IsLanded(p);
         var leaving = new Leaving(cell, board.Carried(p), isShot ? landedSkillCount : 0, isShot ? shot.Prop : ShotProp.None);
         int d = board.Delay(p);
-        board.Clear(p);
+        Empty(p);
         Event(TurnEventKind.Taken, p, d, cell.Key, overlay: cell.Overlay);
         Schedule(now + d, Work.Pop, p, leaving);
     }
@@ -127,7 +127,7 @@ public sealed partial class TurnResolver
             return;
         }
         var main = Grid[p];
-        board.Clear(p);
+        Empty(p);
         for (int i = 0; i < n; i++)
         {
             ref readonly var outer = ref Grid[around[i]];
@@ -144,10 +144,16 @@ public sealed partial class TurnResolver
     void Vanish(Point p)
     {
         var cell = Grid[p];
-        board.Clear(p);
+        Empty(p);
         Event(TurnEventKind.Vanished, p, key: cell.Key, overlay: cell.Overlay);
         LeaveOverlay(p, cell.Overlay);
         Freed(p, cell);
+    }
+
+    void Empty(Point p)
+    {
+        board.Clear(p);
+        board.Emptied.Add(p);
     }
 
     void Freed(Point p, in BoardCell cell)

@@ -76,6 +76,9 @@ public sealed class LevelSession
     /// <summary>Every elf to rescue has been freed.</summary>
     public bool AllFreed => ElvesFreed == Target;
 
+    /// <summary>How full the score bar is (0 to 1): a quarter at the first star, 0.65 at the second, full at the third.</summary>
+    public float ScoreBarFill => LevelState.StarsAndFill(Score, Star1, Star2, Star3).fill;
+
     public bool SlotOpen(int slot) => open[slot - 1];
 
     public int Charge(int slot) => charge[slot - 1];

@@ -31,6 +31,13 @@ public sealed class LevelSimulator
     readonly List<(Point Cell, float Distance)> contacts = new(8);
     readonly List<(Point Cell, float Before)> brushed = new(8);
     readonly Action<PlayBoard> advance, afterAdvance, coloursChanged;
+    readonly List<PlannedShot> plan = new(64), skilled = new(64), swapped = new(64);
+
+    void Keep(List<PlannedShot> into)
+    {
+        into.Clear();
+        into.AddRange(planner.Candidates);
+    }
 
     // the run under way
     PlayBoard board = null!;
@@ -97,10 +104,12 @@ public sealed class LevelSimulator
             second = null;
         }
         var seat = ShotGeometry.Seat(geometry.ScrolledCameraY(board.Grid));
-        planner.Plan(board, geometry, seat, first!);
+        planner.Sweep(board, geometry, seat);
+        planner.Score(board, first!);
+        Keep(plan);
         bool firstFound = planner.Found;
-        var best = planner.Best;
-        float bestScore = planner.Found ? best.Score : float.MinValue;
+        float bestScore = firstFound ? planner.Best.Score : float.MinValue;
+        var chosenPlan = plan;
 
         // a full slot's skill when it is worth it (or, for some players, by chance)
         var skills = ShotSkills.None;
@@ -111,31 +120,38 @@ public sealed class LevelSimulator
             {
                 if (!session.SlotOpen(k) || !session.SlotFull(k)) continue;
                 bool byChance = skill.SkillByChance > 0 && bot.Range(0, 1000) < skill.SkillByChance * 1000;
-                planner.Plan(board, geometry, seat, first!, ShotSkillsExtensions.OfSlot(k));
+                if (!byChance && float.IsPositiveInfinity(skill.SkillGain)) continue;
+                planner.Score(board, first!, ShotSkillsExtensions.OfSlot(k));
                 if (!planner.Found) continue;
                 if (byChance || planner.Best.Score > bestScore + skill.SkillGain)
                 {
                     bestScore = planner.Best.Score - skill.SkillGain;
                     slotUsed = k;
+                    Keep(skilled);
+                    chosenPlan = skilled;
                     if (byChance) break;
                 }
             }
         }
         if (slotUsed > 0 && session.UseSlot(slotUsed)) skills = ShotSkillsExtensions.OfSlot(slotUsed);
-        else if (skill.Swaps && second != null && board.Catalogue.KindOf(second) != board.Catalogue.KindOf(first!))
+        else
         {
-            planner.Plan(board, geometry, seat, second);
-            if (planner.Found && (!firstFound || planner.Best.Score > best.Score))
+            chosenPlan = plan;
+            if (skill.Swaps && second != null && board.Catalogue.KindOf(second) != board.Catalogue.KindOf(first!))
             {
-                (first, second) = (second, first);
-                swaps++;
+                planner.Score(board, second);
+                if (planner.Found && (!firstFound || planner.Best.Score > plan[0].Score))
+                {
+                    (first, second) = (second, first);
+                    swaps++;
+                    Keep(swapped);
+                    chosenPlan = swapped;
+                }
             }
         }
-        planner.Plan(board, geometry, seat, first!, skills);
-        if (!planner.Found) return false;
-
-        int pick = skill.PicksAmong <= 1 ? 0 : bot.Range(0, Math.Min(skill.PicksAmong, planner.Candidates.Count));
-        var chosen = planner.Candidates[pick];
+        if (chosenPlan.Count == 0) return false;
+        int pick = skill.PicksAmong <= 1 ? 0 : bot.Range(0, Math.Min(skill.PicksAmong, chosenPlan.Count));
+        var chosen = chosenPlan[pick];
         var d = chosen.Direction;
         if (skill.AimErrorDegrees > 0)
         {

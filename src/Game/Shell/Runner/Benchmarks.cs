@@ -85,7 +85,7 @@ public static class Benchmarks
             var (clear, before, after) = FourSkillClear(dataRoot, scale.ClearFrames);
             output.WriteLine("(d) a four-skill shot clearing a full board's twelve lowest rows (" + before + " bubbles, " + after +
                              " left after " + scale.ClearFrames + " frames), EngineHost.Step: " + clear);
-            double sceneMs = (opening.MeanMs * opening.Frames + play.MeanMs * play.Frames);
+            double sceneMs = opening.MeanMs * opening.Frames + play.MeanMs * play.Frames;
             output.WriteLine("(e) the simulator (board, turn resolver, session and bot, no scene): " + SimulatorFigures().Describe(sceneMs));
             foreach (string line in LevelLoads(dataRoot, scale)) output.WriteLine(line);
             output.WriteLine("(g) start to the first drawn frame in a window: " + (executable == null ? "not run (no program given)" : FirstFrame(executable, dataRoot, scale.WindowRuns)));
