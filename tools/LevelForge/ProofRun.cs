@@ -23,7 +23,11 @@ public static class ProofRun
         var proven = new ConcurrentDictionary<int, bool>();
         var clock = Stopwatch.StartNew();
         int done = 0;
-        int[] all = levels.ToArray();
+        // spread over the chain first, so a run cut short still covers all of it
+        int[] all = levels.Select((l, i) => (l, i)).OrderBy(x => x.i % 10).ThenBy(x => x.i).Select(x => x.l).ToArray();
+        var inv = CultureInfo.InvariantCulture;
+        File.WriteAllText(csvPath, "level,seed,result,shots,movesLeft,seconds\n");
+        var gate = new object();
         Parallel.ForEach(all, new ParallelOptions { MaxDegreeOfParallelism = threads }, level =>
         {
             int won = 0, lost = 0;
@@ -31,17 +35,13 @@ public static class ProofRun
             {
                 Game g = Play(exe, data, level, seed);
                 games.Add(g);
+                lock (gate) File.AppendAllText(csvPath, string.Create(inv, $"{g.Level},{g.Seed},{g.Result},{g.Shots},{g.MovesLeft},{g.Seconds:0.0}\n"));
                 if (g.Result == "won") won++; else lost++;
             }
             proven[level] = won >= 2;
             int n = Interlocked.Increment(ref done);
             if (n % 100 == 0) Console.WriteLine("  " + n + " of " + all.Length + " levels, " + proven.Count(p => !p.Value) + " not proven, " + clock.Elapsed.TotalMinutes.ToString("0.0", CultureInfo.InvariantCulture) + " min");
         });
-        var inv = CultureInfo.InvariantCulture;
-        var csv = new StringBuilder("level,seed,result,shots,movesLeft,seconds\n");
-        foreach (Game g in games.OrderBy(g => g.Level).ThenBy(g => g.Seed))
-            csv.Append(inv, $"{g.Level},{g.Seed},{g.Result},{g.Shots},{g.MovesLeft},{g.Seconds:0.0}\n");
-        File.WriteAllText(csvPath, csv.ToString());
         var failed = proven.Where(p => !p.Value).Select(p => p.Key).Order().ToList();
         Console.WriteLine("proof: " + (all.Length - failed.Count) + " of " + all.Length + " levels won on 2 of 3 seeds, " + games.Count + " games in "
             + clock.Elapsed.TotalMinutes.ToString("0.0", inv) + " min" + (failed.Count > 0 ? "; not proven: " + string.Join(", ", failed.Take(40)) : ""));
