@@ -27,14 +27,14 @@ public sealed class PackBandTests
         foreach (string band in Bands.Keys) sample.Add(pack.Levels.First(l => pack.BandOf(l) == band && !sample.Contains(l)));
         var catalogue = BubbleCatalogue.Current;
         var outside = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.ForEach(sample, new ParallelOptions { MaxDegreeOfParallelism = 4 }, () => new LevelSimulator(catalogue), (level, _, sim) =>
+        // a fresh simulator a game, as the forge plays them
+        Parallel.ForEach(sample, new ParallelOptions { MaxDegreeOfParallelism = 4 }, level =>
         {
             LevelFileContent c = pack.Read(level);
-            double rate = Enumerable.Range(1, 20).Count(seed => sim.Play(level, c, seed, PlayerSkill.Casual).Won) / 20.0;
+            double rate = Enumerable.Range(1, 20).Count(seed => new LevelSimulator(catalogue).Play(level, c, seed, PlayerSkill.Casual).Won) / 20.0;
             var (low, high) = Bands[pack.BandOf(level)!];
             if (rate < low - 1e-9 || rate > high + 1e-9) outside.Add(level + " (" + pack.BandOf(level) + "): casual wins " + rate.ToString("P0"));
-            return sim;
-        }, _ => { });
+        });
         Assert.True(sample.Count >= 30, "sample of " + sample.Count);
         Assert.Empty(outside);
     }
