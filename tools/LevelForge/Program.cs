@@ -7,7 +7,7 @@ using BubbleRescue.LevelForge;
 
 // LevelForge: writes the chain's levels into resources/Data/level.pack, and draws what a person checks them by.
 //   (no option)        forge levels 26-4400 into the pack
-//   --levels A-B       forge only these (the rest of the pack is kept)
+//   --levels A-B       forge only these (the rest of the pack is kept); --only L1,L2,... a list of levels
 //   --seed N           master seed (default 1)
 //   --threads N        worker threads (default: up to 6)
 //   --no-sim           draw and check only, keep the first-guess budgets
@@ -26,6 +26,7 @@ int first = ChainPlan.FirstLevel, last = ChainPlan.LastLevel, seed = 1;
 int threads = Math.Min(6, Environment.ProcessorCount);
 bool noSim = false, summary = false, prove = false, lessons = false;
 int every = 1;
+int[]? only = null;
 string? sheets = null, curve = null, report = null;
 int[]? maps = null;
 for (int i = 0; i < args.Length; i++)
@@ -48,6 +49,7 @@ for (int i = 0; i < args.Length; i++)
         case "--prove": prove = true; break;
         case "--lessons": lessons = true; break;
         case "--every": every = int.Parse(args[++i], inv); break;
+        case "--only": only = args[++i].Split(',').Select(x => int.Parse(x, inv)).Order().ToArray(); break;
         default:
             Console.Error.WriteLine("unknown option " + args[i]);
             return 2;
@@ -56,7 +58,7 @@ for (int i = 0; i < args.Length; i++)
 
 if (prove)
 {
-    var proofLevels = Enumerable.Range(first, last - first + 1).Where(l => (l - first) % every == 0);
+    var proofLevels = only ?? Enumerable.Range(first, last - first + 1).Where(l => (l - first) % every == 0);
     return ProofRun.Run(root, proofLevels, threads, Path.Combine(Path.GetTempPath(), "levelforge-proof.csv"));
 }
 
@@ -86,10 +88,13 @@ if (first < ChainPlan.FirstLevel || last > ChainPlan.LastLevel || first > last)
 }
 var clock = Stopwatch.StartNew();
 Console.WriteLine("forging levels " + first + "-" + last + " (seed " + seed + ", " + threads + " threads, " + (judge.Available ? "simulated" : "not simulated") + ")");
-ForgedLevel[] forged = Forge.Run(first, last, seed, judge, threads, n =>
-{
-    if (n % 250 == 0) Console.WriteLine("  " + n + " levels, " + clock.Elapsed.TotalSeconds.ToString("0", inv) + " s");
-});
+ForgedLevel[] forged = only != null
+    ? only.SelectMany(l => Forge.Run(l, l, seed, judge, threads)).ToArray()
+    : Forge.Run(first, last, seed, judge, threads, n =>
+    {
+        if (n % 250 == 0) Console.WriteLine("  " + n + " levels, " + clock.Elapsed.TotalSeconds.ToString("0", inv) + " s");
+    });
+var forgedLevels = forged.Select(f => f.Level.Plan.Level).ToHashSet();
 
 // keep the pack's other levels when only a run was forged
 var blocks = new SortedDictionary<int, string>();
@@ -97,7 +102,7 @@ if (File.Exists(packPath))
 {
     LevelPack old = LevelPack.Parse(File.ReadAllText(packPath));
     foreach (int level in old.Levels)
-        if (level < first || level > last) blocks[level] = LevelPack.Format(level, old.Read(level), old.BandOf(level) ?? "");
+        if (!forgedLevels.Contains(level)) blocks[level] = LevelPack.Format(level, old.Read(level), old.BandOf(level) ?? "");
 }
 foreach (ForgedLevel f in forged)
     blocks[f.Level.Plan.Level] = LevelPack.Format(f.Level.Plan.Level, f.Level.ToContent(), f.Level.Plan.Band.Name);
