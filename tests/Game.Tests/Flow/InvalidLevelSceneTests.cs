@@ -56,17 +56,46 @@ public sealed class InvalidLevelSceneTests : IDisposable
         Assert.Equal(0, UserData.Instance.GetPassLevel());
     }
 
+    /// <summary>The shipped resources seen through links, all but the level pack: an install that lacks the chain's levels.</summary>
+    string ResourcesWithoutPack()
+    {
+        string real = AppInfo.ResourcesPath, copy = Path.Combine(dir, "resources");
+        Directory.CreateDirectory(Path.Combine(copy, "Data"));
+        foreach (string e in Directory.EnumerateFileSystemEntries(real))
+            if (Path.GetFileName(e) != "Data") Link(Path.Combine(copy, Path.GetFileName(e)), e);
+        foreach (string e in Directory.EnumerateFileSystemEntries(Path.Combine(real, "Data")))
+            if (Path.GetFileName(e) != "level.pack") Link(Path.Combine(copy, "Data", Path.GetFileName(e)), e);
+        return copy;
+
+        static void Link(string at, string to)
+        {
+            if (Directory.Exists(to)) Directory.CreateSymbolicLink(at, to);
+            else File.CreateSymbolicLink(at, to);
+        }
+    }
+
     [Theory]
     [InlineData(26, "Level 26 is not in this edition yet.")]
     [InlineData(100, "Level 100 is not in this edition yet.")]
     public void A_level_of_the_chain_without_a_file_says_so_in_a_players_words_with_the_detail_below(int level, string message)
     {
-        var g = new HeadlessGame(Path.Combine(dir, "data"), "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        g.RunUntilScene("GameScene");
-        Steps(60);
-        var window = UIManager.GetUI<LevelLoadFaultWindow>()!;
-        Assert.Equal(message + "\nNo life was spent.", PlainLines(window.GetText("MessageText").text, LevelLoadFaultWindow.MessageLine));
-        Assert.Contains("no level file", window.GetText("FaultText").text);
+        string shipped = AppInfo.ResourcesPath;
+        AppInfo.ResourcesPath = ResourcesWithoutPack();
+        Assets.Refresh();
+        try
+        {
+            var g = new HeadlessGame(Path.Combine(dir, "data"), "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            g.RunUntilScene("GameScene");
+            Steps(60);
+            var window = UIManager.GetUI<LevelLoadFaultWindow>()!;
+            Assert.Equal(message + "\nNo life was spent.", PlainLines(window.GetText("MessageText").text, LevelLoadFaultWindow.MessageLine));
+            Assert.Contains("no level file", window.GetText("FaultText").text);
+        }
+        finally
+        {
+            AppInfo.ResourcesPath = shipped;
+            Assets.Refresh();
+        }
     }
 
     /// <summary>The text with its line breaks made spaces again except the one before the second sentence, each line checked for length.</summary>
