@@ -8,7 +8,7 @@ public static class ProofRejections
 {
     static readonly HashSet<(int Level, int Attempt)> Rejected =
     [
-        (238, 0), (1238, 1), (2912, 0),
+        (238, 0), (1238, 1), (2912, 0), (1367, 7), (3892, 2),
     ];
 
     public static bool Contains(int level, int attempt) => Rejected.Contains((level, attempt));
