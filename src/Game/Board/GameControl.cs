@@ -29,10 +29,14 @@ public sealed class GameControl : Component
     public Point endPoint = new(0, 0);
     public Vector2 hitPos;
     public BubbleObj? hitBubble;
+    public Point hitCell = LandingCell.None;
     public Vector2 endNormalized;
     public ShotEnd ShootType;
     public bool isShooting;
     public bool isReadyShoot, cancel;
+
+    /// <summary>The edge a shot meets above the board (the launcher layout places it; the level moves it to the top of the view).</summary>
+    public Node? Ceiling;
 
     readonly ShotTrace own;
 
@@ -117,6 +121,7 @@ public sealed class GameControl : Component
     public void Aim(ReadyBubbleController launcher, Vector2 touch)
     {
         hitBubble = null;
+        hitCell = LandingCell.None;
         movePos.Clear();
         var cam = Camera.main;
         var seat = launcher.Ready1Parent;
@@ -139,11 +144,11 @@ public sealed class GameControl : Component
         if (d.LengthSquared() <= 0) return;
         d = Vector2.Normalize(d);
         bool arrow = launcher.ReadyBubble1!.isProp2;
-        own.CopyFrom(this);
         Trace(start, d, arrow, own);
         endPoint = own.endPoint;
         hitPos = own.hitPos;
         hitBubble = own.hitBubble;
+        hitCell = own.hitCell;
         endNormalized = own.endNormalized;
         ShootType = own.ShootType;
         Guide.Mark(own, arrow);
@@ -152,7 +157,13 @@ public sealed class GameControl : Component
     }
 
     /// <summary>Traces a shot on this board into a trace, and nothing else (the bot traces with it too).</summary>
-    public void Trace(Vector2 start, Vector2 d, bool arrow, ShotTrace t) => Tracer.Trace(Board, start, d, arrow, t);
+    public void Trace(Vector2 start, Vector2 d, bool arrow, ShotTrace t) => Tracer.Trace(Board, CeilingY, start, d, arrow, t);
+
+    /// <summary>The world height of the ceiling's centre.</summary>
+    public float CeilingY => Ceiling?.position.Y ?? LauncherLayout.CeilingY(Camera.main?.orthographicSize ?? 6.4f, false);
+
+    /// <summary>The shot's geometry on this board as it stands.</summary>
+    public ShotGeometry Geometry => ShotTracer.Geometry(Board!, CeilingY);
 
     /// <summary>Whether <see cref="ShootBubble"/> would fire an ordinary (non-arrow) shot along this trace.</summary>
     public bool WouldLand(ShotTrace t) => ShotTracer.WouldLand(Board, t);
@@ -191,7 +202,7 @@ public sealed class GameControl : Component
                 movePos.Clear();
                 return false;
             }
-            if (ShootType == ShotEnd.Bubble && (hitBubble == null || hitBubble.IsDestroyed || hitBubble.state != BubbleState.None)) return false;
+            if (ShootType == ShotEnd.Bubble && !gm.Grid[hitCell].InPlay) return false;
             if (!gm.Grid[endPoint].Landable)
             {
                 Log.Info(OccupiedText + endPoint.X + "      " + endPoint.Y + "     " + Time.time);
@@ -214,7 +225,7 @@ public sealed class GameControl : Component
         Ctx?.PlaySound("b_shoot");
         isShooting = true;
         launcher.ReadyBubble1 = null;
-        Flight.Start(b, movePos, ShootEnd);
+        Flight.Start(b, movePos, ShootEnd, Board!.Grid, Geometry);
         if (Ctx is { TutorialRunning: true } ctx) ctx.TutorialShot();
         return true;
     }
@@ -227,7 +238,7 @@ public sealed class GameControl : Component
     /// <summary>End of the flight: the bubble becomes a board bubble in the landing cell (the arrow just goes).</summary>
     public void ShootEnd()
     {
-        Flight.SweepContacts(Ctx);
+        Flight.SweepContacts(Ctx, ended: true);
         Guide.ParkMarkers();
 
         var flying = Flight.End();

@@ -64,7 +64,6 @@ public class PopTimingTests
                 var touch = seatScreen + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * 300f;
                 var w = Camera.main!.ScreenToWorldPoint(new Vector3(touch, 0));
                 var d = Vector2.Normalize(new Vector2(w.X - seat.X, w.Y - seat.Y));
-                trace.CopyFrom(aim);
                 aim.Trace(new Vector2(seat.X, seat.Y), d, false, trace);
                 if (aim.WouldLand(trace) && (trace.endPoint == a || trace.endPoint == b))
                 {

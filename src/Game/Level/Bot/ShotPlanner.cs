@@ -77,7 +77,6 @@ public sealed class ShotPlanner
             if (d.LengthSquared() <= 0) continue;
             d = Vector2.Normalize(d);
 
-            trace.CopyFrom(aim);
             aim.Trace(start, d, arrow, trace);
             float score;
             if (arrow)
