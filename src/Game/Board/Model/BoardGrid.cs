@@ -18,6 +18,9 @@ public sealed class BoardGrid
     readonly int[] rowFill = new int[Rows];
     int bottom = -1;
 
+    // occupied cells of each kind: the colour draw asks which colours are still on the board
+    readonly int[] kindCount = new int[256];
+
     /// <summary>Occupied cells.</summary>
     public int Count { get; private set; }
 
@@ -34,6 +37,9 @@ public sealed class BoardGrid
 
     public bool Occupied(Point p) => this[p].Occupied;
 
+    /// <summary>Occupied cells holding a bubble of the kind.</summary>
+    public int CountOf(BubbleKind kind) => kindCount[(int)kind];
+
     /// <summary>Puts a bubble in a cell, replacing what was there.</summary>
     public void Put(Point p, BoardCell cell)
     {
@@ -45,8 +51,10 @@ public sealed class BoardGrid
             rowFill[p.X]++;
             if (p.X > bottom) bottom = p.X;
         }
+        else kindCount[(int)slot.Kind]--;
         cell.Flags |= CellFlags.Occupied;
         slot = cell;
+        kindCount[(int)cell.Kind]++;
     }
 
     public void Clear(Point p)
@@ -54,6 +62,7 @@ public sealed class BoardGrid
         if (!IsValid(p)) return;
         ref var slot = ref cells[p.X * Cols + p.Y];
         if (!slot.Occupied) return;
+        kindCount[(int)slot.Kind]--;
         slot = default;
         Count--;
         rowFill[p.X]--;
@@ -64,6 +73,7 @@ public sealed class BoardGrid
     {
         Array.Clear(cells);
         Array.Clear(rowFill);
+        Array.Clear(kindCount);
         Count = 0;
         bottom = -1;
     }
@@ -72,6 +82,7 @@ public sealed class BoardGrid
     {
         Array.Copy(other.cells, cells, cells.Length);
         Array.Copy(other.rowFill, rowFill, Rows);
+        Array.Copy(other.kindCount, kindCount, kindCount.Length);
         Count = other.Count;
         bottom = other.bottom;
     }
@@ -89,10 +100,13 @@ public sealed class BoardGrid
         Array.Copy(other.rowFill, rowFill, rowCount);
         Count = 0;
         bottom = -1;
+        Array.Clear(kindCount);
         for (int r = 0; r < rowCount; r++)
         {
             Count += rowFill[r];
             if (rowFill[r] > 0) bottom = r;
+            for (int c = 0; c < Cols - r % 2; c++)
+                if (cells[r * Cols + c].Occupied) kindCount[(int)cells[r * Cols + c].Kind]++;
         }
     }
 
