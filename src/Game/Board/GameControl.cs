@@ -210,11 +210,7 @@ public sealed class GameControl : Component
                 return false;
             }
         }
-        if (arrow)
-        {
-            gm.iCombo += 1;
-            Ctx?.PlaySound("skill_super_3");
-        }
+        if (arrow) Ctx?.PlaySound("skill_super_3");
         if (isShooting)
         {
             movePos.Clear();
@@ -225,34 +221,52 @@ public sealed class GameControl : Component
         Ctx?.PlaySound("b_shoot");
         isShooting = true;
         launcher.ReadyBubble1 = null;
-        Flight.Start(b, movePos, ShootEnd, Board!.Grid, Geometry);
+        Flight.Start(b, movePos, ShootEnd, gm.Grid, Geometry);
+        // the board knows the whole turn as the shot leaves; the screen plays it as it comes
+        gm.Removal.Begin(Shot(b, Flight.Brushed()), Flight.Seconds);
         if (Ctx is { TutorialRunning: true } ctx) ctx.TutorialShot();
         return true;
     }
 
-    public override void LateUpdate()
+    /// <summary>The shot a fired bubble makes, as the board's turn takes it.</summary>
+    TurnShot Shot(BubbleObj b, IReadOnlyList<(Point Cell, float Before)> brushed)
     {
-        if (isShooting) Flight.SweepContacts(Ctx);
+        var skills = ShotSkills.None;
+        for (int n = 1; n <= 4; n++)
+            if (b.GetSkill(n)) skills |= ShotSkillsExtensions.OfSlot(n);
+        var prop = b.isProp1 ? ShotProp.Bomb : b.isProp2 ? ShotProp.Arrow : b.isProp3 ? ShotProp.ColourElf : ShotProp.None;
+        var shot = new TurnShot(b.key, prop == ShotProp.Arrow ? LandingCell.None : endPoint, skills, prop)
+        {
+            HitCell = ShootType == ShotEnd.Bubble ? hitCell : LandingCell.None,
+            Brushed = brushed,
+        };
+        LastShot = shot;
+        Fired?.Invoke(shot);
+        return shot;
     }
 
-    /// <summary>End of the flight: the bubble becomes a board bubble in the landing cell (the arrow just goes).</summary>
+    /// <summary>The last shot fired, as the board took it.</summary>
+    public TurnShot LastShot { get; private set; }
+
+    /// <summary>Called with every shot as it is fired, before the board resolves it.</summary>
+    public event Action<TurnShot>? Fired;
+
+    /// <summary>End of the flight: the bubble becomes a board bubble in the landing cell (the arrow pops where it ended).</summary>
     public void ShootEnd()
     {
-        Flight.SweepContacts(Ctx, ended: true);
         Guide.ParkMarkers();
-
+        var gm = Board;
         var flying = Flight.End();
-        if (flying == null)
+        if (flying == null || gm == null)
         {
             isShooting = false;
             return;
         }
         if (flying.isProp2)
         {
-            Ctx?.RemoveNow(flying);
+            gm.Removal.Landed(null, flying);
             Ctx?.ShotResolved(false, false, false, false, false, true, false);
             isShooting = false;
-            Ctx?.CheckFall(5);
             return;
         }
 
@@ -262,24 +276,18 @@ public sealed class GameControl : Component
         flying.node.localEulerAngles = Vector3.Zero;
         flying.DestroyReadyObject();
 
-        var gm = Board;
-        if (gm == null)
+        var cell = endPoint;
+        gm.Removal.Landed(() =>
         {
-            isShooting = false;
-            return;
-        }
-        var landed = gm.BubbleInstantiate(new BubbleData { key = key, row = endPoint.X, col = endPoint.Y, s = 0, i = 0, isReadyBubble = false }, true);
-        landed.SetSkill(1, s1);
-        landed.SetSkill(2, s2);
-        landed.SetSkill(3, s3);
-        landed.SetSkill(4, s4);
-        Ctx?.AttachSkillEffects(landed);
-        if (p1) landed.SetProp(1, true);
-        if (p3) landed.SetProp(3, true);
-        landed.hitBubble = hitBubble;
-
-        Ctx?.ResolveTurn(landed);
-        HitAnim(endPoint);
+            var landed = gm.BubbleInstantiate(new BubbleData { key = key, row = cell.X, col = cell.Y, s = 0, i = 0, isReadyBubble = false }, true);
+            landed.SetSkill(1, s1);
+            landed.SetSkill(2, s2);
+            landed.SetSkill(3, s3);
+            landed.SetSkill(4, s4);
+            Ctx?.AttachSkillEffects(landed);
+            if (p1) landed.SetProp(1, true);
+            if (p3) landed.SetProp(3, true);
+        }, then: () => HitAnim(cell));
         Ctx?.ShotResolved(s1, s2, s3, s4, p1, false, p3);
         isShooting = false;
     }

@@ -374,6 +374,8 @@ public sealed partial class GameScene : Component
         var gm = board;
         s.isCheckGameLose = true;
         if (s.AllFreed || gm == null || LoadFault != null) yield break;
+        // the turn plays out first: what it still pops, frees and gives
+        while (gm.Removal.isCheckRemove) yield return new WaitForSeconds(0.02f);
         while (gm.FallParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         if (s.MoveNum == 0)
@@ -389,10 +391,7 @@ public sealed partial class GameScene : Component
         while (s.iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
         while (s.iNowMoveTextNum > 0) yield return new WaitForSeconds(0.02f);
         while (gm.BubbleArray.Exists(b => b.state != BubbleState.None)) yield return new WaitForSeconds(0.02f);
-        // the last shot's fall step may still be held back: let it drop what it drops, and the elves it frees
-        // arrive, before the board is judged
-        while (gm.GetDelayGame2()) yield return new WaitForSeconds(0.02f);
-        gm.Removal.CheckFall(-1);
+        while (gm.Removal.isCheckRemove) yield return new WaitForSeconds(0.02f);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.02f);
         while (s.iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
         if (s.MoveNum == 0)

@@ -111,21 +111,6 @@ public class BubbleLifecycleTests
         Assert.Single(elf.node.GetComponentsInChildren<BubbleIdleLoop>(true));
     }
 
-    [Theory]
-    [InlineData("AJ", 0, true)]
-    [InlineData("A", 0, true)]
-    [InlineData("JY", 0, true)]
-    [InlineData("JY", 2, false)]
-    public void Removal_reports_every_bubble_but_the_secondary_cells_of_a_big_elf(string key, int i, bool reported)
-    {
-        var f = new BoardFixture();
-        var told = new RecordingLevelContext(f.Board);
-        f.Board.Context = told;
-        var b = f.Board.BubbleInstantiate(new BubbleData(key, 2, 2) { i = i }, false);
-        b.DestroyObject(true);
-        Assert.Equal(reported ? new[] { b } : [], told.Named("TargetRemoved").Select(c => c.Bubble));
-    }
-
     [Fact]
     public void Removal_takes_the_overlay_away()
     {

@@ -5,8 +5,8 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// A fired bubble on its way: it follows the traced path at <see cref="Speed"/> units per second. The board bubbles
-/// it brushes are known from the path when it leaves (<see cref="ShotPath.Contacts"/>): air bubbles pop as it
-/// passes them, an arrow takes everything it touches.
+/// it brushes are known from the path when it leaves (<see cref="ShotPath.Contacts"/>), for the turn: air bubbles
+/// pop as it passes them, an arrow takes everything it touches.
 /// </summary>
 public sealed class ShotFlight
 {
@@ -17,8 +17,7 @@ public sealed class ShotFlight
 
     readonly ShotPath path = new();
     readonly List<(Point Cell, float Distance)> contacts = new(16);
-    int nextContact;
-    float startedAt;
+    float length;
 
     /// <summary>The bubble in the air, or none.</summary>
     public BubbleObj? Bubble { get; private set; }
@@ -33,7 +32,8 @@ public sealed class ShotFlight
         float z = b.node.position.Z;
         var legs = new List<Vector3>(points.Count);
         foreach (var p in points) legs.Add(new Vector3(p, z));
-        float length = Tween.PathLength(b.node.position, legs, PathType.Linear, 10, true);
+        length = Tween.PathLength(b.node.position, legs, PathType.Linear, 10, true);
+        Seconds = length / Speed;
         if (b.isProp2 && points.Count >= 2) b.AddMofajian(Vector2.Normalize(points[1] - points[0]));
         b.mCollider?.node.SetActive(true);
 
@@ -42,11 +42,9 @@ public sealed class ShotFlight
         path.Points.AddRange(points);
         float radius = b.mCollider?.radius ?? BubblePhysics.ReadyRadius;
         path.Contacts(grid, geometry, radius, b.isProp2, contacts);
-        nextContact = 0;
-        startedAt = Time.time;
 
         TweenManager.KillAll(b.node);
-        b.node.TweenPath(legs, length / Speed, PathType.Linear, local: false, sideOn2D: true)
+        b.node.TweenPath(legs, Seconds, PathType.Linear, local: false, sideOn2D: true)
             .SetEase(Ease.Linear)
             .OnComplete(arrived);
     }
@@ -59,22 +57,18 @@ public sealed class ShotFlight
         return b;
     }
 
+    /// <summary>How long the flight takes, in seconds.</summary>
+    public float Seconds { get; private set; }
+
     /// <summary>
-    /// Board bubbles the flight has reached since the last sweep (all that are left when it has ended): air bubbles
-    /// pop, the arrow removes all.
+    /// The board bubbles the flight brushes (air bubbles, or every bubble for the arrow), each with how many of the
+    /// board's time units before the end of the flight it reaches them.
     /// </summary>
-    public void SweepContacts(LevelContext? ctx, bool ended = false)
+    public List<(Point Cell, float Before)> Brushed()
     {
-        var b = Bubble;
-        if (b == null || b.IsDestroyed || ctx == null) return;
-        float walked = ended ? float.MaxValue : (Time.time - startedAt) * Speed;
-        while (nextContact < contacts.Count && contacts[nextContact].Distance <= walked)
-        {
-            var cell = contacts[nextContact++].Cell;
-            if (ctx.Board.BubbleAt(cell) is not { state: BubbleState.None } t) continue;
-            if (!b.isProp2 && t.iAttributes != BubbleBehaviour.Air) continue;
-            if (!b.isProp2) ctx.SpecialWentOff("air");
-            ctx.RemoveNow(t);
-        }
+        var list = new List<(Point, float)>(contacts.Count);
+        foreach (var (cell, distance) in contacts)
+            list.Add((cell, MathF.Max(0f, (length - distance) / Speed / BoardGeometry.removeTime)));
+        return list;
     }
 }
