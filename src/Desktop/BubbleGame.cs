@@ -59,7 +59,7 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = AppInfo.ProductName;
+        Window.Title = AppInfo.WindowTitle;
         if (hostTest) this.hostTest = new HostTestScene();
         // a minimised or unfocused window that comes back after a while is a return to the game, as on a phone
         Deactivated += (_, _) => background.Left(realClock.Elapsed.TotalSeconds);
@@ -197,6 +197,8 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         while ((file = run.TakeDueScreenshot()) != null) SaveScreenshot(file, w, h);
 
         base.Draw(gameTime);
+        if (framesDrawn == 1)
+            Log.Info(Benchmarks.FirstFrameLine + (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
 
         if (run.Finished)
         {

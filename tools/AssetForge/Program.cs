@@ -3,7 +3,7 @@ using BubbleRescue.AssetForge.Art;
 namespace BubbleRescue.AssetForge;
 
 /// <summary>
-/// Writes the generated resources. Usage: AssetForge [art] [audio] [--out DIR]
+/// Writes the generated resources. Usage: AssetForge [art] [audio] [icon] [tables] [preview] [--out DIR]
 /// With no step named, every step runs. The output folder defaults to the repository's resources/.
 /// </summary>
 public static class Program
@@ -17,7 +17,7 @@ public static class Program
             if (args[i] == "--out" && i + 1 < args.Length) outDir = args[++i];
             else steps.Add(args[i].ToLowerInvariant());
         }
-        if (steps.Count == 0) steps.AddRange(["art", "audio"]);
+        if (steps.Count == 0) steps.AddRange(["art", "audio", "icon"]);
         var resources = Path.GetFullPath(outDir ?? Path.Combine(FindRepoRoot(), "resources"));
         Directory.CreateDirectory(resources);
 
@@ -35,11 +35,14 @@ public static class Program
                 case "audio":
                     Audio.SoundForge.Run(resources);
                     break;
+                case "icon":
+                    IconArt.Run(resources);
+                    break;
                 case "tables":
                     Tables.TableForge.Run(resources);
                     break;
                 default:
-                    Console.Error.WriteLine($"unknown step '{step}' (known: art, audio, preview)");
+                    Console.Error.WriteLine($"unknown step '{step}' (known: art, audio, icon, preview, tables)");
                     return 2;
             }
         }

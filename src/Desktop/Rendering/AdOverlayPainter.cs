@@ -51,7 +51,7 @@ public static class AdOverlayPainter
         {
             AdOverlayKind.RewardedVideo => "REWARDED VIDEO",
             AdOverlayKind.FullScreen => "ADVERT",
-            _ => "COIN PACK",
+            _ => o.Product?.Title ?? "Store",
         };
         Rect(items, p.X, p.Y, p.Z, u * 1.8f, Header);
         Label(items, title, p.X + u * 0.6f, p.Y, p.Z - u * 2.4f, u * 1.8f, u * 0.62f, Card, true, TextAnchor.MiddleLeft);
@@ -93,11 +93,58 @@ public static class AdOverlayPainter
 
     static void Store(List<DrawItem> items, AdOverlay o, Vector4 p, float u, int width, int height)
     {
-        float x = p.X + u * 0.6f, w = p.Z - u * 1.2f;
-        Label(items, AdOverlay.NoPaymentText, x, p.Y + u * 2.8f, w, u * 1.4f, u * 0.5f, Ink, true);
-        Label(items, "No money moves: the pack \"" + o.Place + "\"\nis simply given to you.", x, p.Y + u * 4.4f, w, u * 1.8f, u * 0.46f, Ink, false);
+        float x = p.X + u * 0.6f, w = p.Z - u * 1.2f, y = p.Y + u * 2.2f;
+        if (o.Product is { } product)
+        {
+            if (product.Price.Length > 0)
+            {
+                Label(items, "Listed at " + product.Price, x, y, w, u * 0.9f, u * 0.46f, Muted, false);
+                y += u * 0.9f;
+            }
+            foreach (string line in product.Contents)
+            {
+                Label(items, Fit(line, w, u * 0.5f), x, y, w, u * 0.75f, u * 0.5f, Ink, true);
+                y += u * 0.75f;
+            }
+            y += u * 0.3f;
+        }
+        Label(items, AdOverlay.NoPaymentText, x, y, w, u * 1f, u * 0.5f, Accent, true);
+        y += u * 1f;
+        string why = Wrap("No money moves: the pack is simply given to you.", w, u * 0.44f);
+        int lines = why.Split('\n').Length;
+        Label(items, why, x, y, w, u * 0.65f * lines, u * 0.44f, Ink, false);
         Button(items, o.ButtonRect(AdOverlayButton.Confirm, width, height), "Get it free", Confirm, u);
         Button(items, o.ButtonRect(AdOverlayButton.Cancel, width, height), "Cancel", Muted, u);
+    }
+
+    /// <summary>Characters of a given size that fit a width, taking a letter as a little over half its size wide.</summary>
+    public static int CharsThatFit(float width, float size) => Math.Max(8, (int)(width / (size * 0.56f)));
+
+    /// <summary>Breaks a text at spaces to fit the width.</summary>
+    public static string Wrap(string text, float width, float size)
+    {
+        int max = CharsThatFit(width, size);
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > max)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(word);
+        }
+        lines.Add(line.ToString());
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>One line cut to the width, marked when it had to be cut.</summary>
+    static string Fit(string text, float width, float size)
+    {
+        int max = CharsThatFit(width, size);
+        return text.Length <= max ? text : text[..(max - 3)] + "...";
     }
 
     static void Button(List<DrawItem> items, Vector4 r, string text, Color back, float u)

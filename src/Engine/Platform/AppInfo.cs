@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace BubbleRescue.Engine;
 
 /// <summary>Process-wide facts about the running application and the machine it runs on.</summary>
@@ -6,8 +8,17 @@ public static class AppInfo
     static string? dataPath;
 
     public static string Identifier { get; set; } = "com.bubblerescue.desktop";
-    public static string ProductName { get; set; } = "Bubble Rescue";
-    public static string Version { get; set; } = typeof(AppInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+    /// <summary>The product's name, from the build's Product property (Directory.Build.props).</summary>
+    public static string ProductName { get; set; } =
+        typeof(AppInfo).Assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Bubble Rescue";
+
+    /// <summary>The version, from the build's Version property (Directory.Build.props).</summary>
+    public static string Version { get; set; } =
+        typeof(AppInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(AppInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    /// <summary>What the window title says.</summary>
+    public static string WindowTitle => ProductName;
 
     /// <summary>True in development runs (the editor of a phone engine); the desktop game runs as a player build.</summary>
     public static bool IsEditor { get; set; }
@@ -44,15 +55,7 @@ public static class AppInfo
     /// <summary>Called with a URL when the game opens a link; hosts replace it.</summary>
     public static Action<string> OpenUrl { get; set; } = url => Log.Info("Open URL: " + url);
 
-    static string DefaultDataPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "bubble-rescue-data");
-        return Path.Combine(root, "BubbleRescue");
-    }
+    static string DefaultDataPath() => DataDirectory.ForThisMachine();
 
     static string FindResources()
     {

@@ -46,8 +46,8 @@ public static class StoredSettings
     {
         try
         {
-            if (File.Exists(path))
-                return JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path)) ?? new();
+            if (File.Exists(path) || Directory.Exists(path))
+                return JsonSerializer.Deserialize<Dictionary<string, int>>(SmallFile.ReadText(path, 1 << 20)) ?? new();
         }
         catch (Exception e)
         {

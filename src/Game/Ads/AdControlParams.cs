@@ -21,11 +21,32 @@ public sealed class AdControlParams
     public int coldLoading { get; set; } = 5;
     public int hotLoading { get; set; } = 3;
 
-    static readonly JsonSerializerOptions Json = new() { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    static readonly JsonSerializerOptions Json = new()
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        // a key the game does not know is a typing mistake in the file, not something to pass over in silence
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        MaxDepth = 8,
+    };
 
-    /// <summary>The settings in a JSON text; keys it lacks keep their defaults. JsonException when it is not one object.</summary>
-    public static AdControlParams FromJson(string text) =>
-        JsonSerializer.Deserialize<AdControlParams>(text, Json) ?? throw new JsonException("null settings");
+    /// <summary>
+    /// The settings in a JSON text; keys it lacks keep their defaults. JsonException when it is not one object of
+    /// these keys with values of their types; a negative count or interval is kept at its default, with a warning.
+    /// </summary>
+    public static AdControlParams FromJson(string text)
+    {
+        var read = JsonSerializer.Deserialize<AdControlParams>(text, Json) ?? throw new JsonException("null settings");
+        var defaults = new AdControlParams();
+        foreach (var property in typeof(AdControlParams).GetProperties())
+        {
+            if (property.PropertyType != typeof(int) || (int)property.GetValue(read)! >= 0) continue;
+            BubbleRescue.Engine.Log.Warning("Advert setting \"" + property.Name + "\" is " + property.GetValue(read) + ", it cannot be negative; " +
+                                            property.GetValue(defaults) + " applies");
+            property.SetValue(read, property.GetValue(defaults));
+        }
+        return read;
+    }
 
     public override string ToString()
     {

@@ -130,7 +130,12 @@ public sealed class AndroidManager
                   "ResTime:" + regTime + "|" + "NowMoveCount:" + movesLeft + "|" + "MoveCount:" + (lm.AllBubbleCount - movesLeft));
     }
 
-    public void UpdataALY(string text) => Log.Info("=====> UpdataALY:" + text);
+    /// <summary>The device's log upload; on the desktop it lands in the host's analytics journal.</summary>
+    public void UpdataALY(string text)
+    {
+        Log.Info("=====> UpdataALY:" + text);
+        Journal("UpdataALY", text);
+    }
 
     public string GetVersionCode()
     {
@@ -138,11 +143,37 @@ public sealed class AndroidManager
         catch (Exception) { return "1.0.0"; }
     }
 
-    public void StartLevel(int level) => Log.Info("=====> StartLevel:" + level);
+    public void StartLevel(int level) => LevelReport("StartLevel", level);
 
-    public void FinishLevel(int level) => Log.Info("=====> FinishLevel:" + level);
+    public void FinishLevel(int level) => LevelReport("FinishLevel", level);
 
-    public void FailLevel(int level) => Log.Info("=====> FailLevel:" + level);
+    public void FailLevel(int level) => LevelReport("FailLevel", level);
+
+    /// <summary>The attribution events of the milestone levels (six-character identifiers of the attribution service).</summary>
+    public static readonly IReadOnlyDictionary<int, string> MilestoneEvents = new Dictionary<int, string>
+    {
+        [10] = "lv10br", [30] = "lv30br", [100] = "lv100b",
+    };
+
+    /// <summary>A won milestone level that is the player's furthest pass sends its attribution event (replays too, until the next level is won).</summary>
+    public void ReportMilestone(int level, int passedLevel)
+    {
+        if (level == passedLevel && MilestoneEvents.TryGetValue(level, out var token)) AddAdjustEvent(token);
+    }
+
+    void LevelReport(string method, int level)
+    {
+        string text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Log.Info("=====> " + method + ":" + text);
+        Journal(method, text);
+    }
+
+    // the device reports are for the host's back end; whatever goes wrong there must not stop play
+    static void Journal(string method, string text)
+    {
+        try { DeviceHostLink.Desktop?.Record("device", method, text, ""); }
+        catch (Exception e) { Log.Warning(method + " failed: " + e.Message); }
+    }
 
     public int GetCDK() => 0;
 

@@ -8,7 +8,7 @@ namespace BubbleRescue.Game;
 /// </summary>
 public static class DeviceHostLink
 {
-    static IDeviceHost host = new SimulatedDeviceHost(AdMode.Instant, Deliver);
+    static IDeviceHost host = new SimulatedDeviceHost(AdMode.Instant, Deliver) { Audience = Audience };
 
     public static IDeviceHost Host => host;
 
@@ -18,10 +18,17 @@ public static class DeviceHostLink
     /// <summary>Replaces the host with a desktop one in the given mode; the previous one writes what it still holds.</summary>
     public static SimulatedDeviceHost UseDesktop(AdMode mode, string? dataDirectory = null)
     {
-        var desktop = new SimulatedDeviceHost(mode, Deliver) { DataDirectory = dataDirectory };
+        var desktop = new SimulatedDeviceHost(mode, Deliver) { DataDirectory = dataDirectory, Audience = Audience };
         if (dataDirectory != null) desktop.Journal.FilePath = Path.Combine(dataDirectory, AnalyticsJournal.FileName);
         Use(desktop);
         return desktop;
+    }
+
+    /// <summary>What the host is told of the player: the level reached (the furthest pass + 1) and whether they pay.</summary>
+    public static AdAudience Audience()
+    {
+        var profile = UserData.Instance;
+        return new AdAudience(profile.GetPassLevel() + 1, profile.GetUserIsPay());
     }
 
     public static void Use(IDeviceHost next)

@@ -23,8 +23,9 @@ public static class OpenAdSdk
             string json = DeviceHostLink.Host.getAdControlParams(ParameterSet);
             if (!string.IsNullOrWhiteSpace(json)) adControlParams = AdControlParams.FromJson(json);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e)
         {
+            // whatever the host hands over, the game starts with the defaults
             Log.Warning("The remote advert settings cannot be read (" + e.Message + "); the defaults apply");
         }
         Log.Info("AdControlParams " + adControlParams);

@@ -470,9 +470,10 @@ public sealed partial class BubbleObj : Component
         PlayRemoveEff(r.Path, false, r.Seconds);
     }
 
-    /// <summary>A removal effect at the bubble's cell (at the bubble when it has no row); autoPath looks under "FX/Remove/".</summary>
+    /// <summary>A removal effect at the bubble's cell; autoPath looks under "FX/Remove/". A bubble still at the launcher (row -1) has no cell to show it at.</summary>
     public void PlayRemoveEff(string path, bool autoPath, float seconds)
     {
+        if (mBubbleData.row == -1) return;
         ShowRemoval(autoPath ? BubblePresentation.RemoveFolder + path : path, CellWorldPosition(), seconds);
     }
 

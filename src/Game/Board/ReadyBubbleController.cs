@@ -160,9 +160,8 @@ public sealed class ReadyBubbleController : Component
         var gm = GameManager.Instance;
         if (gm != null) gm.iSkill4Count += 1;
         var p = Ready1Parent?.position ?? Vector3.Zero;
+        // one draw, as for any new bubble: a second would skew the colour rotation and lose a lesson's forced colour
         var b = GetReadyBubble(p.X, p.Y, p.Z, "");
-        string key = gm?.GetRandomKey() ?? b.key;
-        b.Init(ReadyRecord(key), false);
         SetSkills(b, [skill1, skill2, skill3, skill4]);
         Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[0]);

@@ -53,6 +53,9 @@ public sealed class RemoveControl
     /// <summary>A turn is on the screen: the bubbles shown are behind the grid until it has played out.</summary>
     public bool Playing => active;
 
+    /// <summary>Called each time the board has resolved a shot, before the screen plays it.</summary>
+    public event Action? Resolved;
+
     /// <summary>What the last turn did, in time order (the resolver's record of it).</summary>
     public IReadOnlyList<TurnEvent> LastTurn => turn;
 
@@ -64,6 +67,7 @@ public sealed class RemoveControl
     {
         Finish();
         board.Resolver.Resolve(board.Play, shot);
+        Resolved?.Invoke();
         turn.Clear();
         turn.AddRange(board.Resolver.Events);
         next = 0;

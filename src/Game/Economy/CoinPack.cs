@@ -79,6 +79,22 @@ public sealed class CoinPack
             UserData.Instance.SetUserIsPay();
     }
 
+    /// <summary>The pack as the store's confirmation shows it: its own name (or its coins), its price and all it gives.</summary>
+    public StoreProduct Describe()
+    {
+        string coins = iGold.ToString("N0", CultureInfo.InvariantCulture) + " coins";
+        var contents = new List<string> { coins };
+        if (ilove > 0) contents.Add(CoinStore.LivesHours(ilove));
+        foreach (var (kind, amount) in Package)
+        {
+            string what = kind is >= Rewards.FirstBoosterKind and <= Rewards.LastBoosterKind ? CoinStore.BoosterName(kind - Rewards.FirstBoosterKind)
+                : kind == Rewards.CoinsKind ? "coins" : kind == Rewards.LivesKind ? "lives" : "reward " + kind;
+            contents.Add(amount + " x " + what);
+        }
+        string title = EnglishRemark.Length > 0 ? EnglishRemark : char.ToUpperInvariant(coins[0]) + coins[1..];
+        return new StoreProduct(title, PriceLabel, contents);
+    }
+
     /// <summary>The pack's button: asks the store, and hands the pack out only when the purchase went through.</summary>
     public void Buy(Action? bought = null)
     {
@@ -93,7 +109,7 @@ public sealed class CoinPack
             }
             Grant();
             bought?.Invoke();
-        });
+        }, Describe());
     }
 
     static int Whole(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;

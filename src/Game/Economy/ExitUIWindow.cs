@@ -121,6 +121,7 @@ public sealed class ExitUIWindow : UIWindowBase
     public void OnCloseBtn()
     {
         if (windowStatus != WindowStatus.Open) return;
+        if (!LeavesGame) AndroidManager.Instance.UpLevelData(UserData.Instance.IsQuit ? "pause_quit_play_on" : "pause_retry_play_on");
         UIManager.CloseUIWindow(this, true);
         AdSdk.LogEvent("退出界面点击关闭");
     }
@@ -137,12 +138,14 @@ public sealed class ExitUIWindow : UIWindowBase
         if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
         if (UserData.Instance.IsQuit)
         {
+            AndroidManager.Instance.UpLevelData("pause_quit_quit");
             AdSdk.LogEvent("退出界面点击确定");
             UIManager.CloseAllUI(false);
             GameEntry.ChangeScene(GameEntry.LevelScene);
         }
         else
         {
+            AndroidManager.Instance.UpLevelData("pause_retry_retry");
             AdSdk.LogEvent("退出界面点击重玩", "退出界面点击重玩", "重玩退出界面点击重玩");
             UIManager.CloseUIWindow(this, false);
             UIManager.OpenUIWindow<PlayWindow>();

@@ -230,7 +230,8 @@ public sealed class LoveItem : Component
             case PackIndex:
                 AdSdk.LogEvent("生命购买界面点击内支付购买");
                 CoinStore.Buy(DataPurchase.Instance.GetContentByKeyAndType(PurchaseKey.Twohourslivs, PurchaseType.GooglePay),
-                    bought => { if (bought) Rewards.Grant(Rewards.TwoHourLivesKind, 1); });
+                    bought => { if (bought) Rewards.Grant(Rewards.TwoHourLivesKind, 1); },
+                    new StoreProduct("Unlimited Lives", DataPurchase.Instance.GetContentByKeyAndType(PurchaseKey.Twohourslivs, PurchaseType.iMoney), [CoinStore.LivesHours(2)]));
                 break;
         }
     }
@@ -241,7 +242,6 @@ public sealed class LoveItem : Component
         UserData.Instance.AddHalfHourLivesVideoToday();
         iDays = "";
         Rewards.Grant(Rewards.HalfHourLivesKind, 1);
-        AdSdk.LogEvent("看视频获取生命");
     }
 
     /// <summary>Breaks a long description at the space nearest its middle; labels do not wrap by themselves.</summary>

@@ -72,6 +72,7 @@ public sealed partial class GameScene
     IEnumerator GameWinShoot()
     {
         launcher?.RemoveReadyBubble();
+        AndroidManager.Instance.UpLevelData("win");
         int n = 0;
         while (State.MoveNum > 0)
         {
@@ -166,6 +167,8 @@ public sealed partial class GameScene
     public const float GameOverMoveTime = 0.8f;
     /// <summary>How far the character steps off to the left, and how far she walks back in beside the panel.</summary>
     public const float CharacterOffstage = 8f, CharacterWalkIn = 4f, CharacterWalkTime = 0.7f;
+    /// <summary>Reference pixels of a world unit: a window counts pixels where the board counts units.</summary>
+    const float ReferencePixelsPerUnit = 100f;
 
     /// <summary>
     /// The level clears the stage for the result panel: the board and the launcher sink out of view, the top bar
@@ -194,7 +197,15 @@ public sealed partial class GameScene
         }
         girl.TweenRotate(new System.Numerics.Vector3(0, 180, 0), 0.1f);
         if (Character.Skeleton is { } mesh) mesh.sortingOrder = 31;
-        var walk = girl.TweenLocalMoveBy(new System.Numerics.Vector3(CharacterWalkIn, 0, 0), CharacterWalkTime);
+        float walkIn = CharacterWalkIn;
+        if (UIManager.GetUI<LevelResultWindow>() is { IsDestroyed: false } panel)
+        {
+            // on the panel's layer she stands in front of its backdrop, below the panel, whole
+            girl.SetParent(panel.CharacterStage, false);
+            walkIn *= ReferencePixelsPerUnit;
+            girl.localPosition = new System.Numerics.Vector3(-walkIn, 0, 0);
+        }
+        var walk = girl.TweenLocalMoveBy(new System.Numerics.Vector3(walkIn, 0, 0), CharacterWalkTime);
         if (arrived != null) walk.OnComplete(arrived);
     }
 
@@ -204,6 +215,8 @@ public sealed partial class GameScene
         if (State.isPlayGameWin || UIManager.GetNormalUICount() > 0 || Context is { TutorialAllowsPause: false }) return;
         AudioPlayManager.PlaySFX2D("button");
         UIManager.OpenUIWindow<PauseUIWindow>();
+        AndroidManager.Instance.UpLevelData("pause");
+        AdSdk.LogEvent("游戏界面点击暂停");
     }
 
     public void PlayGameLose()
@@ -236,6 +249,7 @@ public sealed partial class GameScene
         if (loseAdRequested) AdSdk.showScreenADOver -= loseGame;
         if (Instance != this) return;
         GameOverMove();
+        AndroidManager.Instance.UpLevelData("fail");
         BreakStreak(LevelManager.Instance.GetNowLevel());
         LevelResultWindow.ShowLose();
     }

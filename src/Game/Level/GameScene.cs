@@ -115,8 +115,13 @@ public sealed partial class GameScene : Component
         Props?.InitDaoju();
         // nothing may be used until the tutorial grants it
         Context?.Tutorial?.InitGame();
-        SetBackground(1);
+        SetBackground(BackgroundMap(LevelManager.Instance.GetNowLevel()));
         if (LoadFault != null) LevelLoadFaultWindow.Show(LoadFault);
+        else
+        {
+            AndroidManager.Instance.UpLevelData("enter");
+            AndroidManager.Instance.StartLevel(LevelManager.Instance.GetNowLevel());
+        }
     }
 
     /// <summary>Why this level could not be loaded, or null when it was; a level that did not load is never played.</summary>
@@ -157,6 +162,20 @@ public sealed partial class GameScene : Component
         if (FZ3 != null) yield return FZ3;
         if (FZ4 != null) yield return FZ4;
     }
+
+    /// <summary>The chapter whose picture stands behind the board: the level's own (a file played outside the chain has the first).</summary>
+    public static int BackgroundMap(int level)
+    {
+        try { return level >= 1 ? MapData.Instance.GetMapForLevelID(level) : 1; }
+        catch (KeyNotFoundException)
+        {
+            Log.Warning("No chapter for level " + level);
+            return 1;
+        }
+    }
+
+    /// <summary>Name of the chapter picture on the background, for checks.</summary>
+    public string? BackgroundName => srCurrentMapPlay?.sprite?.name;
 
     void SetBackground(int map)
     {
@@ -340,7 +359,7 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>True when every target elf has been freed (some may still be flying).</summary>
-    public bool GetGameWin() => LoadFault == null && State.AllFreed;
+    public bool GetGameWin() => LoadFault == null && State.loadOk && State.AllFreed;
 
     /// <summary>Developer: counts every elf as freed, so the win starts.</summary>
     public void TestGameWin() => State.iHarvestNum = State.Target;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
@@ -38,6 +39,29 @@ public static class LevelFileReader
         MaxDepth = 16,
     };
 
+    /// <summary>The largest level file read; the fullest board the grid holds is under a tenth of it.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// The text of a level file on disk: a regular file of at most <see cref="MaxFileBytes"/> bytes of UTF-8. Anything
+    /// else (a pipe, a device, a folder, a file too big, unreadable or not text) is refused without waiting on it, and
+    /// every failure of the read, running out of memory included, comes back as a <see cref="LevelFileException"/>.
+    /// </summary>
+    public static string ReadFile(string path)
+    {
+        try
+        {
+            return SmallFile.ReadText(path, MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new LevelFileException(e.Message);
+        }
+    }
+
+    /// <summary>How many elves the board of a level holds: the most its target can ask for.</summary>
+    public static int ElvesOnBoard(LevelFileContent level, Func<string, bool> isElf) => level.Bubbles.Count(b => isElf(b.key));
+
     /// <summary>Decodes a level text. Windows line ends are removed first.</summary>
     /// <exception cref="LevelFileException">the text is not a playable level</exception>
     public static LevelFileContent Parse(string text)
@@ -51,14 +75,26 @@ public static class LevelFileReader
         {
             doc = JsonDocument.Parse(text, Options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             throw new LevelFileException("not JSON (" + FirstLine(e.Message) + ")");
         }
 
         using (doc)
+        try
         {
-            JsonElement root = doc.RootElement;
+            return Read(doc.RootElement);
+        }
+        catch (InvalidOperationException e)
+        {
+            // a string escape that makes no text, such as half a surrogate pair
+            throw new LevelFileException("holds a string that is not text (" + FirstLine(e.Message) + ")");
+        }
+    }
+
+    static LevelFileContent Read(JsonElement root)
+    {
+        {
             if (root.ValueKind != JsonValueKind.Object)
                 throw new LevelFileException("the file holds " + Describe(root) + ", an object is needed");
 

@@ -83,6 +83,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         profile.ResetAttemptFlags();
         ClearContents();
         LoadError = null;
+        LoadFileMissing = false;
         UserData.Instance.BuyMoveCount = 0;
 
         string subject = levelFilePath != null ? "File \"" + levelFilePath + "\"" : "Level " + level;
@@ -103,10 +104,14 @@ public sealed class LevelManager : Singleton<LevelManager>
         string path = LevelResourcePath(level);
         string subject = "Level " + level;
         string? text = Assets.LoadText(path);
+        LoadFileMissing = text == null;
         if (text == null) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\"");
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file \"" + path + "\" is empty");
         return Apply(subject, text);
     }
+
+    /// <summary>The last load failed because the level has no file at all (rather than a file that is wrong).</summary>
+    public bool LoadFileMissing { get; private set; }
 
     /// <summary>Logs the fault and keeps it for the scene's message; always false.</summary>
     bool Fail(string fault)
@@ -124,6 +129,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         ClearContents();
         LoadError = null;
+        LoadFileMissing = false;
         return LoadFile(path);
     }
 
@@ -144,12 +150,13 @@ public sealed class LevelManager : Singleton<LevelManager>
         string text;
         try
         {
-            if (!File.Exists(path)) return Fail("Invalid level ! " + subject + ": no such file");
-            text = File.ReadAllText(path);
+            LoadFileMissing = !File.Exists(path) && !Directory.Exists(path);
+            if (LoadFileMissing) return Fail("Invalid level ! " + subject + ": no such file");
+            text = LevelFileReader.ReadFile(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (LevelFileException e)
         {
-            return Fail("Invalid level ! " + subject + ": cannot be read (" + e.Message + ")");
+            return Fail("Invalid level ! " + subject + ": " + e.Message);
         }
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file is empty");
         return Apply(subject, text);
@@ -171,6 +178,10 @@ public sealed class LevelManager : Singleton<LevelManager>
             // the reader should have named the fault; this keeps a surprise from taking the scene down
             return Fail(subject + ": unreadable level (" + e.GetType().Name + ": " + e.Message + ")");
         }
+
+        int? elves = ElvesOnBoard(c);
+        if (c.TargetCount > elves)
+            return Fail(subject + ": the target asks for " + c.TargetCount + " elves and the board holds " + elves);
 
         foreach (string w in c.Warnings) Log.Warning(subject + ": " + w);
         AllBubbleCount = InitBubbleCount = c.BallNumber;
@@ -196,6 +207,22 @@ public sealed class LevelManager : Singleton<LevelManager>
         gemSpawnChance = [new LevelObject(FallbackColour, FallbackColourWeight)];
         LTbubble = new List<BubbleData>();
         LTBubbleTop = new List<BubbleData>();
+    }
+
+    /// <summary>The elves the board holds, as the bubble catalogue knows them; null when there is no catalogue to ask.</summary>
+    static int? ElvesOnBoard(LevelFileContent c)
+    {
+        // reading the catalogue here must not load an empty one for good where the resources hold none
+        if (!DataBubble.HasInstance && !Assets.Exists(GeneratedTable<DataBubble, BubbleKey, BubbleType>.Folder + "Bubble")) return null;
+        try
+        {
+            return LevelFileReader.ElvesOnBoard(c, key =>
+                key != LevelKeys.RandomColour && Enum.TryParse<BubbleKey>(key, false, out var k) && BubbleCatalogue.Current.Of(k).Behaviour.IsElf());
+        }
+        catch (Exception e) when (e is KeyNotFoundException or FormatException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     static bool IsBlank(string text) => string.IsNullOrWhiteSpace(text.Replace("\r\n", "").Trim('\uFEFF'));

@@ -58,6 +58,8 @@ public sealed partial class LevelResultWindow
         int level = LevelManager.Instance.GetNowLevel();
         Log.Info(" ==win=== " + Number(passed + 1));
         Log.Info(" passlevel:" + Number(passed) + "  == now level " + Number(level));
+        AndroidManager.Instance.ReportMilestone(level, passed);
+        AndroidManager.Instance.FinishLevel(level);
         Log.Info("Victory checkpoint level: " + Number(passed));
     }
 
@@ -83,6 +85,7 @@ public sealed partial class LevelResultWindow
             Timer.DelayCallBack(LoseTapDelay, _ => { if (!IsDestroyed && !Leaving) IsLose = true; });
         });
         AudioPlayManager.PlaySFX2D("ui_lose");
+        AndroidManager.Instance.FailLevel(LevelManager.Instance.GetNowLevel());
         Log.Info("Failure checkpoint level: " + Number(LevelManager.Instance.GetNowLevel()));
     }
 

@@ -28,6 +28,12 @@ public sealed partial class LevelResultWindow : UIWindowBase
     /// <summary>Diamonds each newly earned star drops into the piggy bank, once the passed level is above 20.</summary>
     public const int PiggyPerStar = 200, PiggyFromPassedLevel = 21;
 
+    /// <summary>Where the character stands beside the panel, in reference pixels from the screen's centre.</summary>
+    public static readonly Vector2 CharacterSpot = new(-255, -560);
+
+    /// <summary>Where the character walks to while the panel is up: on the panel's own layer, so it never hides her.</summary>
+    public Node CharacterStage => GetGameObject("CharacterStage");
+
     /// <summary>Which panel this is: the win or the loss.</summary>
     public bool Won { get; private set; }
     /// <summary>The win panel has finished its show and takes a tap.</summary>
@@ -118,7 +124,6 @@ public sealed partial class LevelResultWindow : UIWindowBase
         var tap = b.Button("TapButton", null, Vector2.Zero, new Vector2(4000, 4000));
         tap.GetComponent<Image>()!.color = Color.clear;
         tap.pressScale = false;
-        tap.node.SetAsFirstSibling();
         if (b.Window.m_bgMask != null) b.Window.m_bgMask.SetAsFirstSibling();
 
         b.Image("Wallet", "counter_bg", new Vector2(0, 420), new Vector2(260, 76)).raycastTarget = false;
@@ -145,12 +150,21 @@ public sealed partial class LevelResultWindow : UIWindowBase
         var caption = b.Label("FreeVideoText", "", 38, new Vector2(35, 0), new Vector2(300, 90), video.node, Color.white);
         caption.outlineColor = Brown;
         caption.outlineWidth = 3f;
+        // the character walks in to here, under the panel's lower left corner and clear of the video button
+        b.Named(UiFactory.Panel(b.Content, "CharacterStage", new Vector2(0.5f, 0.5f), CharacterSpot, Vector2.Zero));
+        // the whole panel continues, its pictures and the green button included: the catcher lies over all of them,
+        // under the two buttons that do something else
+        tap.node.SetAsLastSibling();
+        chest.node.SetAsLastSibling();
+        video.node.SetAsLastSibling();
         return b.Root;
     }
 
     public override void OnOpen()
     {
         Won = pendingWin;
+        // a character of an earlier level may still stand here when the panel is used again
+        for (int i = CharacterStage.childCount - 1; i >= 0; i--) CharacterStage.GetChild(i).Destroy();
         Score = pendingScore;
         Stars = pendingStars;
         SlidingIn = Won && pendingSlide;

@@ -45,10 +45,10 @@ public sealed class LevelState
     }
 
     /// <summary>Every target elf has been freed (some may still be flying).</summary>
-    public bool AllFreed => iHarvestNum == Target;
+    public bool AllFreed => Target > 0 && iHarvestNum == Target;
 
     /// <summary>Every freed elf has arrived at the target icon.</summary>
-    public bool AllArrived => iHarvestNum - iNowMoveTargetNum >= Target;
+    public bool AllArrived => Target > 0 && iHarvestNum - iNowMoveTargetNum >= Target;
 
     /// <summary>Adds points; the stars reached and the score bar's fill for thresholds star1 &lt; star2 &lt; star3.</summary>
     public float AddScore(int points, int star1, int star2, int star3)

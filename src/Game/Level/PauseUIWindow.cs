@@ -16,15 +16,16 @@ public sealed class PauseUIWindow : UIWindowBase
     public static Node Build(Node? parent)
     {
         var b = WindowBuilder.Create<PauseUIWindow>(parent, UIType.Normal);
-        b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(560, 700));
+        // the frame is part of the stretched picture: the lowest button keeps clear of it
+        b.Image("Panel", "panel_main", new Vector2(0, -25), new Vector2(560, 730));
         b.Image("Ribbon", "panel_header", new Vector2(0, 320), new Vector2(560, 130));
         b.Title("PauseText", "", 52, new Vector2(0, 330), new Vector2(520, 90));
         b.Button("CloseButton", "btn_close", new Vector2(245, 320), new Vector2(90, 90));
         Switch(b, "SoundButton", "SoundClose", "SoundText", "icon_sound_on", -110);
         Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);
         Wide(b, "ResumeButton", "ResumeText", "btn_big_green", -20);
-        Wide(b, "RetryButton", "RetryText", "btn_big_orange", -150);
-        Wide(b, "QuitButton", "QuitText", "btn_big_red", -280);
+        Wide(b, "RetryButton", "RetryText", "btn_big_orange", -140);
+        Wide(b, "QuitButton", "QuitText", "btn_big_red", -260);
         return b.Root;
     }
 
@@ -55,7 +56,7 @@ public sealed class PauseUIWindow : UIWindowBase
         GetText("MusicText").text = Localization.GetTerm("SetUI2");
         ShowMarks();
         AddOnClickListener("CloseButton", _ => Close("暂停界面点击关闭"));
-        AddOnClickListener("ResumeButton", _ => Close("暂停界面点击resume"));
+        AddOnClickListener("ResumeButton", _ => Close("暂停界面点击resume", "pause_resume"));
         AddOnClickListener("SoundButton", _ => ToggleSound());
         AddOnClickListener("MusicButton", _ => ToggleMusic());
         AddOnClickListener("RetryButton", _ => Leave(false));
@@ -85,9 +86,10 @@ public sealed class PauseUIWindow : UIWindowBase
         AdSdk.LogEvent("暂停界面点击背景音乐");
     }
 
-    void Close(string logged)
+    void Close(string logged, string? levelState = null)
     {
         if (windowStatus != WindowStatus.Open) return;
+        if (levelState != null) AndroidManager.Instance.UpLevelData(levelState);
         UIManager.CloseUIWindow(this, false);
         AdSdk.LogEvent(logged);
     }
@@ -96,6 +98,7 @@ public sealed class PauseUIWindow : UIWindowBase
     public void Leave(bool quit)
     {
         if (windowStatus != WindowStatus.Open) return;
+        AndroidManager.Instance.UpLevelData(quit ? "pause_quit" : "pause_retry");
         UserData.Instance.IsQuit = quit;
         AdSdk.LogEvent(quit ? "暂停界面点击退出" : "暂停界面点击重玩");
         // the confirmation decides, by IsQuit; without it in the game the choice stands at once

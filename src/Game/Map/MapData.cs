@@ -14,7 +14,7 @@ public sealed class MapData : Singleton<MapData>
 
     public const string MapIdKey = "iNowMapID";
 
-    const int MapCount = 136;
+    public const int MapCount = 136;
 
     /// <summary>Sizes of the first four maps; every later map holds <see cref="LaterMapSize"/>.</summary>
     static readonly int[] OpeningMapSizes = [5, 10, 15, 20];

@@ -267,7 +267,6 @@ public sealed class PlayWindow : UIWindowBase
             UIManager.CloseUIWindow(this, false);
             GameEntry.ChangeScene(GameEntry.GameScene);
             profile.PlaySkillUseViedo = true;
-            AdSdk.LogEvent("看视频开局");
         });
     }
 

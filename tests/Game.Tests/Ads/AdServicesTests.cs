@@ -73,6 +73,11 @@ public sealed class AdServicesTests : IDisposable
     [InlineData("{\"coldLoading\": 2, \"hotLoading\": 1, \"winGame\": false}", 2, 1, false)]
     [InlineData("{\"coldLoading\": \"two\"}", 5, 3, true)]
     [InlineData("{not json", 5, 3, true)]
+    [InlineData("{\"coldLoading\": -4, \"hotLoading\": 2}", 5, 2, true)]
+    [InlineData("{\"coldLoading\": 1e40}", 5, 3, true)]
+    [InlineData("{\"coldLoading\": 2, \"coldLoadnig\": 9}", 5, 3, true)]
+    [InlineData("{\"winGame\": 1}", 5, 3, true)]
+    [InlineData("{\"coldLoading\": {\"a\": [[[[[[[[[[1]]]]]]]]]]}}", 5, 3, true)]
     public void The_remote_settings_come_from_the_data_directory_and_a_bad_file_leaves_the_defaults(string? file, int cold, int hot, bool winGame)
     {
         if (file != null) File.WriteAllText(Path.Combine(dir, SimulatedDeviceHost.SettingsFileName), file);

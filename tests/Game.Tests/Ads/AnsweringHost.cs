@@ -9,6 +9,7 @@ namespace BubbleRescue.Game.Tests.Ads;
 public sealed class AnsweringHost : IDeviceHost
 {
     public readonly List<string> Asked = new();
+    public readonly List<(string Category, string Action, string Label)> Events = new();
     readonly bool? watched;
 
     AnsweringHost(bool? watched) => this.watched = watched;
@@ -39,7 +40,7 @@ public sealed class AnsweringHost : IDeviceHost
     public void visibilityBanner() { }
     public void showFullScreenGameover(string place) => DeviceHostLink.Deliver("AdSdk", "OtherFullScreenAds", "no");
     public bool isVideoReady() => true;
-    public void logEvent(string category, string action, string label) { }
+    public void logEvent(string category, string action, string label) => Events.Add((category, action, label));
     public void closeApp() { }
     public string getAdControlParams(string parameterSet) => "";
     public bool isOpenAdLoaded() => false;

@@ -208,6 +208,39 @@ public class LauncherQueueTests
     }
 
     [Theory]
+    [InlineData("A")]
+    [InlineData("B")]
+    [InlineData("C")]
+    public void Ice_skill_refill_in_a_level_takes_the_lessons_forced_colour_and_asks_for_it_once(string forced)
+    {
+        var g = new LevelFlow.LevelGame(7).UntilPlay();
+        var launcher = g.Launcher;
+        var recording = new RecordingLevelContext(g.Scene.Context!) { TutorialOn = true };
+        launcher.Context = recording;
+        recording.TutorialKeys.Enqueue(forced);
+        recording.TutorialKeys.Enqueue("D");
+        var fired = launcher.ReadyBubble1!;
+        launcher.ReadyBubble1 = null;
+        fired.node.SetActive(false);
+        launcher.CreateNewReadyBubbleSkill(false, false, false, true);
+        Assert.Equal(forced, launcher.ReadyBubble1!.key);
+        Assert.Single(recording.Named("TutorialKey"));
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_removal_effect_shows_at_a_board_cell_and_never_at_the_launcher(bool launcher, int shown)
+    {
+        var g = new LevelFlow.LevelGame(7).UntilPlay();
+        var fx = g.Board.FXParent!;
+        var bubble = launcher ? g.Launcher.ReadyBubble2! : g.BoardBubble();
+        int before = fx.childCount;
+        bubble.PlayRemoveEff(BubblePresentation.EndPopBoom, false, 2f);
+        Assert.Equal(before + shown, fx.childCount);
+    }
+
+    [Theory]
     [InlineData(false, 1, 1)]
     [InlineData(false, 5, 2)]
     [InlineData(true, 2, 2)]

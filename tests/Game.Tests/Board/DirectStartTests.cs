@@ -80,7 +80,7 @@ public class DirectStartTests
               "LevelType": { "Type": 1, "Number": 1 },
               "ObjChance": [ { "Key": "E", "P": 100 } ],
               "bubble": [
-                { "key": "E", "x": 0, "y": 4, "s": 0, "i": 0 },
+                { "key": "EJ", "x": 0, "y": 4, "s": 0, "i": 0 },
                 { "key": "M", "x": 1, "y": 4, "s": 0, "i": 0 },
                 { "key": "P", "x": 2, "y": 4, "s": 0, "i": 0 }
               ],

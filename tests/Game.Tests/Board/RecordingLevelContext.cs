@@ -119,6 +119,16 @@ public sealed class RecordingLevelContext : LevelContext
     public override bool TutorialAllowsShot => TutorialShots;
     public override bool TutorialAllowsSwap => TutorialSwaps;
 
+    /// <summary>The colours a lesson would force on the next launcher bubbles, in order; then "" (a normal draw).</summary>
+    public readonly Queue<string> TutorialKeys = new();
+
+    public override string NextTutorialKey()
+    {
+        string key = TutorialKeys.Count > 0 ? TutorialKeys.Dequeue() : "";
+        Note("TutorialKey", text: key);
+        return key;
+    }
+
     /// <summary>Every special behaviour that went off, by name, in order.</summary>
     public readonly List<string> SpecialsOff = new();
 

@@ -122,11 +122,12 @@ public class LivesWindowTests : LivesWindowTestBase
         Pass(20 * 60);
         VideoState(video, true, "Free\n30 min");
 
-        var places = Ads.AnsweringHost.Use(true).Asked;
+        var host = Ads.AnsweringHost.Use(true);
         try { video.BuyLoveBtn.Click(); }
         finally { DeviceHostLink.Reset(); }
         Frames(150);
-        Assert.Equal(["HalfHourFreeLivesVideo"], places);
+        Assert.Equal(["HalfHourFreeLivesVideo"], host.Asked);
+        Assert.Equal(1, host.Events.Count(e => e == ("看视频获取生命", "看视频获取生命", "看视频获取生命")));
         Assert.Equal(2, Stored("UserData", "HalfHourFreeLivesVideoCount" + watchedOn));
         Assert.Equal(NowSeconds, Stored("UserData", "HalfHourFreeLivesVideoTick" + watchedOn));
         Assert.Equal(1800, Profile.getLoveInfinite());

@@ -27,7 +27,11 @@ public sealed class InvalidLevelSceneTests : IDisposable
         Assert.NotNull(window);
         Assert.Contains(fault, window.Fault);
         Assert.Equal(LevelLoadFaultWindow.Title, ((Text)Node.FindByName("TitleText")!.GetComponent<Text>()!).text);
-        Assert.Contains(fault, Node.FindByName("FaultText")!.GetComponent<Text>()!.text);
+        string detail = Node.FindByName("FaultText")!.GetComponent<Text>()!.text;
+        Assert.Contains(fault, detail.Replace('\n', ' '));
+        Assert.DoesNotContain("Invalid level", detail);
+        Assert.All(detail.Split('\n'), line => Assert.InRange(line.Length, 1, LevelLoadFaultWindow.DetailLine + 3));
+        Assert.StartsWith(text == null ? "The level file was not found." : "The level file is damaged", Node.FindByName("MessageText")!.GetComponent<Text>()!.text);
         Assert.Null(UIManager.GetUI<ReadyGoUIWindow>());
         Assert.Null(UIManager.GetUI<LevelResultWindow>());
         Assert.False(GameScene.Instance!.GetGameWin());
@@ -45,6 +49,26 @@ public sealed class InvalidLevelSceneTests : IDisposable
         Assert.Equal("MainScene", g.Scene);
         Assert.Equal(5, UserData.Instance.GetUserLoveCount());
         Assert.Equal(0, UserData.Instance.GetPassLevel());
+    }
+
+    [Theory]
+    [InlineData(26, "Level 26 is not in this edition yet.")]
+    [InlineData(100, "Level 100 is not in this edition yet.")]
+    public void A_level_of_the_chain_without_a_file_says_so_in_a_players_words_with_the_detail_below(int level, string message)
+    {
+        var g = new HeadlessGame(Path.Combine(dir, "data"), "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        g.RunUntilScene("GameScene");
+        Steps(60);
+        var window = UIManager.GetUI<LevelLoadFaultWindow>()!;
+        Assert.Equal(message + "\nNo life was spent.", PlainLines(window.GetText("MessageText").text, LevelLoadFaultWindow.MessageLine));
+        Assert.Contains("no level file", window.GetText("FaultText").text);
+    }
+
+    /// <summary>The text with its line breaks made spaces again except the one before the second sentence, each line checked for length.</summary>
+    static string PlainLines(string text, int lineLength)
+    {
+        Assert.All(text.Split('\n'), line => Assert.InRange(line.Length, 1, lineLength));
+        return text.Replace('\n', ' ').Replace(". No life", ".\nNo life");
     }
 
     [Fact]

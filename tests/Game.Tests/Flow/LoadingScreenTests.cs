@@ -31,6 +31,7 @@ public class LoadingScreenTests
     {
         var first = new HeadlessGame();
         first.RunUntilScene(GameEntry.MainScene);
+        RecordManager.SaveRecord(UserData.LevelTable, UserData.PassLevelKey, 9); // open-app adverts wait for level 10
         var g = new HeadlessGame(first.DataDir, "--ads", "simulated");
         g.Frames(2);
         var bar = BootBar();
@@ -59,6 +60,7 @@ public class LoadingScreenTests
         int moves = gs.State.MoveNum, score = gs.State.gameScore, bubbles = g.Board.BubbleArray.Count;
         var host = DeviceHostLink.Desktop!;
         host.hideBanner();
+        RecordManager.SaveRecord(UserData.LevelTable, UserData.PassLevelKey, 9); // open-app adverts wait for level 10
 
         host.ReturnedFromBackground();
         Assert.True(PausePanel.Showing);

@@ -19,6 +19,7 @@ public sealed class LevelBrokenFileTests : LevelTestBase
         ["not JSON"] = ("BallNumber = 30", "Level 12: not JSON ("),
         ["cut short"] = (LevelJson()[..40], "Level 12: not JSON ("),
         ["nesting"] = (LevelJson(bubble: Nested(200)), "Level 12: not JSON ("),
+        ["half a surrogate pair"] = (LevelJson(bubble: Cell(key: "\"\\ud800\"")), "Level 12: holds a string that is not text ("),
         ["array at the top"] = ("[ 1, 2 ]", "Level 12: the file holds an array, an object is needed"),
         ["string for a number"] = (LevelJson(ballNumber: "\"30\""), "Level 12: \"BallNumber\" is a string (\"30\"), a number is needed"),
         ["string for a star"] = (LevelJson(star: """{ "star1": 1, "star2": "2", "star3": 3 }"""), "Level 12: \"Star\".\"star2\" is a string"),
@@ -104,7 +105,7 @@ public sealed class LevelBrokenFileTests : LevelTestBase
             {
                 "File \"" + bad + "\": \"bubble\"[0] has row 200 outside the grid",
                 "Invalid level ! File \"" + missing + "\": no such file",
-                "Invalid level ! File \"" + TempDir + "\": no such file",
+                "Invalid level ! File \"" + TempDir + "\": is a folder, not a file",
             },
             Errors.Select(Trimmed));
     }

@@ -80,9 +80,9 @@ public sealed class LevelLoadTests : LevelTestBase
 
     /// <summary>Cell and colour numbers may be JSON numbers or decimal strings.</summary>
     [Theory]
-    [InlineData("""{ "key": "A", "x": 3, "y": 4, "s": 5, "i": 6 }""", 40)]
-    [InlineData("""{ "key": "A", "x": "3", "y": "4", "s": "5", "i": "6" }""", 40)]
-    [InlineData("""{ "key": "A", "x": " 3", "y": "+4", "s": "5", "i": "6" }""", 40)]
+    [InlineData("""{ "key": "AJ", "x": 3, "y": 4, "s": 5, "i": 6 }""", 40)]
+    [InlineData("""{ "key": "AJ", "x": "3", "y": "4", "s": "5", "i": "6" }""", 40)]
+    [InlineData("""{ "key": "AJ", "x": " 3", "y": "+4", "s": "5", "i": "6" }""", 40)]
     public void Cell_numbers_accept_numbers_and_digit_strings(string cell, int weight)
     {
         string colours = "[ { \"Key\": \"A\", \"P\": \"" + weight + "\" } ]";
@@ -204,10 +204,10 @@ public sealed class LevelLoadTests : LevelTestBase
     {
         Assert.True(Load(8, LevelJson(gang: """{ "Gang1": 1, "Gang2": 1, "Gang3": 1, "Gang4": 1, "Gang5": 1 }""")));
         Manager.AllBubbleCount += 5;
-        Assert.True(Load(9, LevelJson(ballNumber: "12", bubble: "[]", sub: "[]")));
+        Assert.True(Load(9, LevelJson(ballNumber: "12", bubble: """[ { "key": "BJ", "x": 2, "y": 3, "s": 0, "i": 0 } ]""", sub: "[]")));
 
         Assert.Equal((9, 12, 12), (Manager.iNowLevel, Manager.AllBubbleCount, Manager.InitBubbleCount));
-        Assert.Empty(Manager.LTbubble);
+        Assert.Equal("BJ", Assert.Single(Manager.LTbubble).key);
         Assert.Empty(Manager.LTBubbleTop);
         Assert.Equal(new[] { 0, 0, 0, 0, 0 }, new[] { Manager.G1, Manager.G2, Manager.G3, Manager.G4, Manager.G5 });
     }

@@ -58,15 +58,79 @@ public class MoveOfferTests
         Assert.Equal(prices.Length, UserData.Instance.BuyMoveCount);
     }
 
+    static void TapAt(LevelGame g, Node target)
+    {
+        var at = ScreenPoints.ScreenCentre(target);
+        Pointer.Set(true, at);
+        g.Game.Frames(1);
+        Pointer.Set(false, at);
+        g.Game.Frames(1);
+    }
+
     [Fact]
-    public void Too_few_coins_open_the_coin_shop_over_the_offer_and_take_nothing()
+    public void Too_few_coins_say_so_then_open_the_coin_shop_over_the_offer_and_take_nothing()
     {
         var (g, offer) = RunOut(599);
-        offer.GetButton("PlayOnButton").Click();
+        TapAt(g, offer.GetGameObject("PlayOnButton"));
+        Assert.Equal(Localization.GetTerm("NotEnoughCoins"), ScreenNotice.Current?.Text);
+        Assert.Null(UIManager.GetUI<BuyGoldUIWindow>());
+        g.Seconds(CoinShop.ShortfallDelay + 0.2f);
         Assert.Equal(599, UserData.Instance.GetUserGold());
         Assert.Equal(0, g.Scene.State.MoveNum);
         Assert.Equal(UIWindowBase.WindowStatus.Open, offer.windowStatus);
         Assert.NotNull(UIManager.GetUI<BuyGoldUIWindow>());
+    }
+
+    [Fact]
+    public void Declining_right_after_a_short_purchase_opens_no_shop_over_the_lose_panel()
+    {
+        var (g, offer) = RunOut(0);
+        TapAt(g, offer.GetGameObject("PlayOnButton"));
+        TapAt(g, offer.GetGameObject("CloseButton"));
+        g.Seconds(CoinShop.ShortfallDelay + 0.5f);
+        Assert.Null(UIManager.GetUI<BuyGoldUIWindow>());
+    }
+
+    [Theory]
+    [InlineData(1, "Only 1 elf left to free!")]
+    [InlineData(3, "3 elves still trapped!")]
+    public void The_offer_says_how_many_elves_are_left(int left, string text)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        g.Scene.State.iHarvestNum = g.Scene.State.Target - left;
+        var offer = UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>()!;
+        Assert.Equal(text, offer.GetText("ElvesText").text);
+    }
+
+    [Theory]
+    // streak (on a level not yet passed it shows the warning), videos this attempt (two hide the video button)
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(0, 2)]
+    [InlineData(3, 2)]
+    public void Every_shown_part_of_the_offer_lies_inside_its_panel_and_the_buttons_follow_the_text_closely(int streak, int videos)
+    {
+        var g = new LevelGame(1).UntilPlay();
+        UserData.Instance.SaveSequenceWinCount(streak);
+        g.Scene.State.iWatchBuyMove = videos;
+        UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>();
+        g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
+        var offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
+        Rect Box(string name) => offer.GetGameObject(name).GetComponent<RectTransform>()!.GetScreenRect();
+        var panel = WindowLayout.Inner(Box("Panel"));
+        string[] parts = ["Wallet", "ElvesText", "CenterText", "mHintText", "PlayOnButton", "PlayOnButton2", "FreeVideoButton", "mLoseRewardItem0"];
+        var shown = parts.Where(p => offer.GetGameObject(p).activeInHierarchy).ToList();
+        Assert.Contains(videos < 2 ? "FreeVideoButton" : "PlayOnButton2", shown);
+        foreach (var p in shown)
+        {
+            var r = Box(p);
+            Assert.True(WindowLayout.Inside(r, panel),
+                $"{p} {r} lies outside the panel {panel}");
+        }
+        // no empty band between the last line of text and the buy button
+        string lastText = streak > 0 ? "mLoseRewardItem0" : "CenterText";
+        var buy = Box(videos < 2 ? "PlayOnButton" : "PlayOnButton2");
+        Assert.InRange(Box(lastText).y - (buy.y + buy.height), 0f, 60f);
     }
 
     [Fact]

@@ -13,6 +13,20 @@ public class PauseTests
         return UIManager.GetUI<PauseUIWindow>()!;
     }
 
+    [Fact]
+    public void Every_button_of_the_pause_window_lies_inside_the_panels_frame()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        var pause = Open(g);
+        g.Seconds(0.6f);
+        var inner = WindowLayout.Inner(pause.GetGameObject("Panel").GetComponent<RectTransform>()!.GetScreenRect());
+        foreach (string name in new[] { "SoundButton", "MusicButton", "ResumeButton", "RetryButton", "QuitButton" })
+        {
+            var r = pause.GetGameObject(name).GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(WindowLayout.Inside(r, inner), $"{name} {r} hangs over the frame {inner}");
+        }
+    }
+
     [Theory]
     // volume before → after one press, after a second press
     [InlineData(0.4f, 0f, 1f)]

@@ -37,7 +37,9 @@ public class PlayWindowTests : IDisposable
         return w;
     }
 
-    void Videos(bool watched) => videosAsked = Ads.AnsweringHost.Use(watched).Asked;
+    void Videos(bool watched) => videosAsked = (videoHost = Ads.AnsweringHost.Use(watched)).Asked;
+
+    Ads.AnsweringHost? videoHost;
 
     static void SetLives(int n) => RecordManager.SaveRecord(UserData.UserTable, UserData.LoveCountKey, n);
 
@@ -214,6 +216,7 @@ public class PlayWindowTests : IDisposable
         Assert.Equal(started, UserData.Instance.PlaySkillUseViedo);
         Assert.Equal(!started, PlayWindow.Instance == w);
         Assert.Equal(counted, RecordManager.GetIntRecord(UserData.UserTable, UserData.Today(UserData.PlayCountKey), 0));
+        Assert.Equal(started ? 1 : 0, videoHost!.Events.Count(e => e == ("看视频开局", "看视频开局", "看视频开局")));
         if (!started) return;
         game.RunUntilScene(GameEntry.GameScene);
         Assert.Equal(5, LevelManager.Instance.GetNowLevel());

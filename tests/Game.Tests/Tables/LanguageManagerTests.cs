@@ -64,6 +64,24 @@ public class LanguageManagerTests : TableTestBase
         Assert.True(log.Contains("Dont find language moduleName:->" + module + "<- contentID: ->" + name + "<-"));
     }
 
+    /// <summary>A row that lost its text, or a table that cannot be read, costs those texts and nothing more.</summary>
+    [Theory]
+    [InlineData("key\tvalue\nOK\nCancel\tCancel\n", "OK", "Cancel")]
+    [InlineData("key\tkey\nOK\tOK\n", "OK", null)]
+    public void A_damaged_language_table_gives_markers_and_logs(string table, string missing, string? kept)
+    {
+        string path = LanguageManager.LanguageTablePath("English", LanguageManager.c_DefaultModuleKey);
+        Assets.OverrideText(path, table);
+        AfterTest(() => { Assets.OverrideText(path, null); DataManager.CleanCache(); });
+        DataManager.CleanCache();
+        AppInfo.SystemLanguage = "English";
+        using var log = new LogCapture();
+
+        Assert.Equal("Dont find language : ->" + missing + "<-", LanguageManager.GetContent(missing));
+        if (kept != null) Assert.Equal(kept, LanguageManager.GetContent(kept));
+        else Assert.True(log.Contains("Language table " + path + " is not used"));
+    }
+
     [Fact]
     public void A_key_must_name_a_module_and_a_row()
     {

@@ -7,38 +7,84 @@ namespace BubbleRescue.AssetForge.Tables;
 /// </summary>
 public static partial class TableForge
 {
-    static readonly (string En, string Zh)[] MapNames =
+    /// <summary>
+    /// Chapter names by the landscape its picture shows: map n is painted in theme (n - 1) mod 13 (see the map art),
+    /// and its round (n - 1) / 13 picks the name, so every chapter is named after what it shows and no name repeats.
+    /// </summary>
+    static readonly (string En, string Zh)[][] ThemeNames =
     [
-        ("Sunny_Meadow", "阳光草地"), ("Dewdrop_Dell", "露珠谷"), ("Mushroom_Hollow", "蘑菇洞"), ("Bubbling_Brook", "泡泡溪"),
-        ("Pebble_Beach", "卵石滩"), ("Coral_Cove", "珊瑚湾"), ("Seashell_Shore", "贝壳海岸"), ("Lighthouse_Point", "灯塔角"),
-        ("Windmill_Hills", "风车山丘"), ("Honey_Orchard", "蜂蜜果园"), ("Lantern_Village", "灯笼村"), ("Whispering_Woods", "低语森林"),
-        ("Fern_Gully", "蕨草谷"), ("Crystal_Caves", "水晶洞窟"), ("Glimmer_Mine", "微光矿坑"), ("Rainbow_Falls", "彩虹瀑布"),
-        ("Misty_Lagoon", "迷雾泻湖"), ("Lotus_Pond", "莲花池"), ("Firefly_Marsh", "萤火沼泽"), ("Moonlit_Glade", "月光林地"),
-        ("Starfall_Valley", "流星谷"), ("Cloud_Kingdom", "云朵王国"), ("Sky_Harbour", "天空港湾"), ("Breezy_Peaks", "清风峰"),
-        ("Snowdrop_Pass", "雪滴山口"), ("Frosty_Fjord", "冰霜峡湾"), ("Icicle_Castle", "冰柱城堡"), ("Aurora_Fields", "极光原野"),
-        ("Sandcastle_Dunes", "沙堡沙丘"), ("Oasis_Springs", "绿洲泉"), ("Cactus_Canyon", "仙人掌峡谷"), ("Sunset_Mesa", "日落台地"),
-        ("Volcano_Isle", "火山岛"), ("Ember_Grove", "余烬林"), ("Jungle_Ruins", "丛林遗迹"), ("Parrot_Bay", "鹦鹉湾"),
-        ("Pirate_Reef", "海盗礁"), ("Sunken_Ship", "沉船湾"), ("Mermaid_Grotto", "人鱼洞穴"), ("Bamboo_Garden", "竹林花园"),
-        ("Cherry_Blossom_Hill", "樱花山"), ("Tea_House_Terrace", "茶室露台"), ("Candy_Carnival", "糖果嘉年华"), ("Toy_Town", "玩具小镇"),
-        ("Clockwork_Tower", "发条钟楼"), ("Elf_Kingdom", "精灵王国"),
+        // meadow: green hills and round trees
+        [("Sunny_Meadow", "阳光草地"), ("Clover_Hills", "三叶草山丘"), ("Buttercup_Fields", "金凤花田"), ("Daisy_Slopes", "雏菊坡"),
+         ("Honey_Orchard", "蜂蜜果园"), ("Windmill_Hills", "风车山丘"), ("Bluebell_Green", "风铃草坪"), ("Apple_Tree_Rise", "苹果树坡"),
+         ("Dandelion_Downs", "蒲公英丘陵"), ("Butterfly_Meadow", "蝴蝶草地"), ("Shady_Grove", "绿荫林")],
+        // forest: pines
+        [("Whispering_Woods", "低语森林"), ("Pinecone_Path", "松果小径"), ("Evergreen_Hollow", "常青谷"), ("Fern_Gully", "蕨草谷"),
+         ("Owl_Wood", "猫头鹰林"), ("Mossy_Glen", "青苔幽谷"), ("Timber_Trail", "林木小道"), ("Deer_Thicket", "小鹿丛林"),
+         ("Acorn_Forest", "橡果森林"), ("Woodpecker_Ridge", "啄木鸟岭"), ("Greenwood_Deep", "深绿林")],
+        // beach: sand, sea and palms
+        [("Palm_Beach", "棕榈海滩"), ("Coral_Cove", "珊瑚湾"), ("Seashell_Shore", "贝壳海岸"), ("Sandy_Lagoon", "沙滩泻湖"),
+         ("Coconut_Bay", "椰子湾"), ("Sunny_Sands", "阳光沙滩"), ("Parrot_Bay", "鹦鹉湾"), ("Turtle_Beach", "海龟滩"),
+         ("Driftwood_Shore", "浮木海岸"), ("Starfish_Strand", "海星滩"), ("Tide_Pool_Point", "潮池角")],
+        // snow: snowy pines
+        [("Snowdrop_Pass", "雪滴山口"), ("Frosty_Pines", "霜松林"), ("Icicle_Ridge", "冰柱岭"), ("Snowflake_Valley", "雪花谷"),
+         ("Winter_Woods", "冬日森林"), ("Polar_Peaks", "极地峰"), ("Sleigh_Hill", "雪橇山"), ("Frostbite_Trail", "冰霜小径"),
+         ("Snowy_Owl_Wood", "雪鸮林"), ("Glacier_Gate", "冰川之门"), ("Blizzard_Heights", "暴雪高地")],
+        // desert: dunes and cacti
+        [("Cactus_Canyon", "仙人掌峡谷"), ("Sandcastle_Dunes", "沙堡沙丘"), ("Sunset_Mesa", "日落台地"), ("Oasis_Springs", "绿洲泉"),
+         ("Dusty_Trail", "尘土小径"), ("Golden_Dunes", "金色沙丘"), ("Scorpion_Flats", "蝎子平原"), ("Camel_Crossing", "骆驼渡口"),
+         ("Mirage_Valley", "蜃景谷"), ("Tumbleweed_Plains", "风滚草平原"), ("Red_Rock_Ridge", "红岩岭")],
+        // candy land
+        [("Candy_Carnival", "糖果嘉年华"), ("Lollipop_Lane", "棒棒糖小巷"), ("Gumdrop_Hills", "软糖山丘"), ("Cotton_Candy_Clouds", "棉花糖云"),
+         ("Sugarplum_Park", "糖梅公园"), ("Peppermint_Plaza", "薄荷糖广场"), ("Jellybean_Junction", "糖豆路口"), ("Caramel_Corner", "焦糖角"),
+         ("Toffee_Town", "太妃糖小镇"), ("Marshmallow_Meadow", "棉花糖草地"), ("Bonbon_Boulevard", "夹心糖大道")],
+        // volcano: lava and bare trees
+        [("Volcano_Isle", "火山岛"), ("Ember_Grove", "余烬林"), ("Lava_Falls", "熔岩瀑布"), ("Cinder_Slopes", "火山灰坡"),
+         ("Ashen_Woods", "灰烬森林"), ("Magma_Ridge", "岩浆岭"), ("Smoky_Peak", "烟雾峰"), ("Fire_Mountain", "火焰山"),
+         ("Obsidian_Vale", "黑曜石谷"), ("Sizzling_Springs", "沸腾泉")],
+        // night: moon, stars and glowing mushrooms
+        [("Moonlit_Glade", "月光林地"), ("Mushroom_Hollow", "蘑菇洞"), ("Glowcap_Grove", "荧光菇林"), ("Starlight_Hills", "星光山丘"),
+         ("Midnight_Meadow", "午夜草地"), ("Twilight_Dell", "暮光谷"), ("Glowing_Toadstools", "发光蘑菇地"), ("Crescent_Moon_Hill", "新月山"),
+         ("Stargazer_Knoll", "观星丘"), ("Sleepy_Mushroom_Vale", "瞌睡蘑菇谷")],
+        // autumn: orange and red trees
+        [("Maple_Valley", "枫叶谷"), ("Amber_Woods", "琥珀林"), ("Harvest_Hills", "丰收山丘"), ("Pumpkin_Patch", "南瓜田"),
+         ("Falling_Leaf_Lane", "落叶小巷"), ("Chestnut_Grove", "栗子林"), ("Golden_Leaf_Orchard", "金叶果园"), ("Rusty_Ridge", "锈红岭"),
+         ("Copper_Dell", "古铜谷"), ("Cider_Slopes", "苹果酒坡")],
+        // lake: water among pines
+        [("Lakeside_Pines", "湖畔松林"), ("Bubbling_Brook", "泡泡溪"), ("Mirror_Lake", "镜湖"), ("Blue_Lake_Bend", "蓝湖湾"),
+         ("Pine_Lake", "松湖"), ("Ripple_Shore", "涟漪岸"), ("Kingfisher_Cove", "翠鸟湾"), ("Otter_Bay", "水獭湾"),
+         ("Canoe_Landing", "独木舟码头"), ("Rowboat_Harbour", "小船港")],
+        // jungle
+        [("Jungle_Trail", "丛林小径"), ("Monkey_Grove", "猴子林"), ("Vine_Valley", "藤蔓谷"), ("Banana_Grove", "香蕉林"),
+         ("Toucan_Ridge", "巨嘴鸟岭"), ("Rainforest_Deep", "雨林深处"), ("Emerald_Canopy", "翠绿树冠"), ("Parrot_Jungle", "鹦鹉丛林"),
+         ("Orchid_Hollow", "兰花谷"), ("Jaguar_Path", "美洲豹小径")],
+        // crystal: purple crystal spires
+        [("Crystal_Spires", "水晶尖塔"), ("Glimmer_Fields", "微光原野"), ("Amethyst_Hills", "紫晶山丘"), ("Gem_Garden", "宝石花园"),
+         ("Prism_Peaks", "棱镜峰"), ("Quartz_Valley", "石英谷"), ("Sparkle_Ridge", "闪光岭"), ("Violet_Crystal_Vale", "紫水晶谷"),
+         ("Diamond_Dell", "钻石谷"), ("Jewel_Heights", "珠宝高地")],
+        // sky: above the clouds
+        [("Cloud_Kingdom", "云朵王国"), ("Sky_Harbour", "天空港湾"), ("Breezy_Peaks", "清风峰"), ("Cloud_Nine", "九重云"),
+         ("Puffy_Cloud_Plains", "云絮平原"), ("Skyway_Bend", "天路弯"), ("Feather_Cloud_Fields", "羽云原野"), ("Sunbeam_Heights", "阳光高地"),
+         ("Kite_Hill", "风筝山"), ("Misty_Summit", "云雾之巅")],
     ];
 
-    /// <summary>Chapters after the 46th revisit the named places: "Sunny Meadow II", then "III".</summary>
+    /// <summary>Chapters listed among the catalogued rows; the later ones follow the tutorial texts.</summary>
+    const int CataloguedMapNames = 46;
+
     const int MapCount = 136;
 
     static (string En, string Zh) MapName(int number)
     {
-        var (en, zh) = MapNames[(number - 1) % MapNames.Length];
-        int round = (number - 1) / MapNames.Length;
-        string suffix = round switch { 0 => "", 1 => "_II", _ => "_III" };
-        return (en + suffix, zh + suffix);
+        // the names follow the pictures: one list for each of the map art's themes, in its order
+        if (ThemeNames.Length != Art.MapArt.Themes.Length) throw new InvalidOperationException("a chapter name list for each map theme is needed");
+        int theme = (number - 1) % ThemeNames.Length, round = (number - 1) / ThemeNames.Length;
+        return ThemeNames[theme][round];
     }
 
     /// <summary>The catalogued terms in table order after the chapter names.</summary>
     static readonly (string Term, string En, string Zh)[] Terms =
     [
         ("BuyBubbleTtitle", "Out of Moves!", "步数用完了！"),
-        ("BuyBubbleRemark1", "So close! Grab extra moves and finish the level.", "就差一点！获得额外步数继续挑战吧。"),
+        ("BuyBubbleRemark1", "Grab extra moves and set them free!", "获得额外步数把它们救出来吧！"),
         ("BuyBubbleRemark2", "+8 Moves", "+8步"),
         ("BuyBubbleFree", "Free +7", "免费+7"),
         ("BuyGangTypeRemark2", "Fire Charge", "火焰充能"),
@@ -157,6 +203,9 @@ public static partial class TableForge
         ("QuitApp1", "Leave the game now? Your progress is saved.", "现在离开游戏吗？你的进度已保存。"),
         ("QuitApp2", "Leave", "离开"),
         ("QuitApp3", "Exit", "退出"),
+        ("NotEnoughCoins", "Not enough coins", "金币不足"),
+        ("BuyBubbleElvesLeft", "* elves still trapped!", "还有*个精灵被困！"),
+        ("BuyBubbleElfLeft", "Only 1 elf left to free!", "只剩1个精灵待解救！"),
     ];
 
     /// <summary>Tutorial words by level; "|" separates the text at the level start from the text of the skill step.</summary>
@@ -234,10 +283,10 @@ public static partial class TableForge
     static List<string[]> LanguageRows(bool english)
     {
         var rows = new List<string[]>();
-        for (int m = 1; m <= MapNames.Length; m++) rows.Add(["MapNameRemark" + m, english ? MapName(m).En : MapName(m).Zh]);
+        for (int m = 1; m <= CataloguedMapNames; m++) rows.Add(["MapNameRemark" + m, english ? MapName(m).En : MapName(m).Zh]);
         foreach (var t in Terms) rows.Add([t.Term, english ? t.En : t.Zh]);
         foreach (var t in Tutorial) rows.Add(["level" + t.Level, english ? t.En : t.Zh]);
-        for (int m = MapNames.Length + 1; m <= MapCount; m++) rows.Add(["MapNameRemark" + m, english ? MapName(m).En : MapName(m).Zh]);
+        for (int m = CataloguedMapNames + 1; m <= MapCount; m++) rows.Add(["MapNameRemark" + m, english ? MapName(m).En : MapName(m).Zh]);
         foreach (var t in ExtraTerms) rows.Add([t.Term, english ? t.En : t.Zh]);
         return rows;
     }

@@ -36,6 +36,9 @@ public sealed class AdOverlay
     /// <summary>The placement asked for, or the pack for a store confirmation.</summary>
     public string Place { get; }
 
+    /// <summary>What the store confirmation shows of the pack, when the store knows it.</summary>
+    public StoreProduct? Product { get; init; }
+
     public float CountdownSeconds { get; }
 
     public float Elapsed { get; private set; }
@@ -104,7 +107,8 @@ public sealed class AdOverlay
     public Vector4 PanelRect(int width, int height)
     {
         float w = MathF.Min(width * 0.86f, height * 0.6f);
-        float h = MathF.Min(height * 0.62f, w * (Kind == AdOverlayKind.StoreConfirmation ? 0.9f : 1.45f));
+        float share = Kind == AdOverlayKind.StoreConfirmation ? 0.9f + 0.075f * (Product?.Contents.Count ?? 0) : 1.45f;
+        float h = MathF.Min(height * (Kind == AdOverlayKind.StoreConfirmation ? 0.8f : 0.62f), w * share);
         return new Vector4((width - w) / 2f, (height - h) / 2f, w, h);
     }
 

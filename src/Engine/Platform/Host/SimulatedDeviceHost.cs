@@ -12,6 +12,9 @@ public sealed class SimulatedDeviceHost : IDeviceHost
 {
     public const string SettingsFileName = "AdControlParams.json";
 
+    /// <summary>The largest advert settings file read: a few dozen keys take a few hundred bytes.</summary>
+    public const int MaxSettingsBytes = 64 * 1024;
+
     /// <summary>Seconds of frame time between two writes of the analytics journal.</summary>
     public const float JournalFlushSeconds = 5f;
 
@@ -22,6 +25,8 @@ public sealed class SimulatedDeviceHost : IDeviceHost
     public const string OpenAdPlace = "open-app";
 
     readonly HostCallback callGame;
+    AdPolicy? policy;
+    bool bannerUp;
     float sinceFlush;
     float sinceStart;
     float scaleUnderOverlay = 1f;
@@ -39,7 +44,15 @@ public sealed class SimulatedDeviceHost : IDeviceHost
 
     public AnalyticsJournal Journal { get; } = new();
 
-    public bool BannerVisible { get; private set; }
+    /// <summary>What the game tells the host of the player (level reached, paying); without it only the intervals apply.</summary>
+    public Func<AdAudience>? Audience { get; set; }
+
+    /// <summary>When full-screen and open-app adverts may show; its numbers come from AdControlParams.json, read on first use.</summary>
+    public AdPolicy Policy => policy ??= new AdPolicy(
+        AdPolicySettings.Parse(ReadSettingsFile(warn: false), w => Log.Warning(SettingsFileName + ": " + w)), DataDirectory);
+
+    /// <summary>The banner is up unless the player pays.</summary>
+    public bool BannerVisible => bannerUp && CurrentAudience() is not { Paying: true };
 
     /// <summary>The advert or confirmation on screen, or null.</summary>
     public AdOverlay? Overlay { get; private set; }
@@ -50,6 +63,7 @@ public sealed class SimulatedDeviceHost : IDeviceHost
     public void Step(float dt)
     {
         Overlay?.Step(dt);
+        if (Overlay == null) Policy.Play(dt);
         sinceStart += dt;
         sinceFlush += dt;
         if (sinceFlush >= JournalFlushSeconds)
@@ -59,13 +73,27 @@ public sealed class SimulatedDeviceHost : IDeviceHost
         }
     }
 
-    public void showBanner() => BannerVisible = true;
+    public void showBanner() => bannerUp = true;
 
-    public void hideBanner() => BannerVisible = false;
+    public void hideBanner() => bannerUp = false;
 
-    public void visibilityBanner() => BannerVisible = true;
+    public void visibilityBanner() => bannerUp = true;
 
-    public void showFullScreenGameover(string place) => Advert(AdOverlayKind.FullScreen, place, "AdSdk", "OtherFullScreenAds");
+    /// <summary>A full-screen advert when the policy allows one now; otherwise the game hears at once that none was shown.</summary>
+    public void showFullScreenGameover(string place)
+    {
+        if (Mode != AdMode.Off && Overlay == null)
+        {
+            if (Policy.FullScreenRefusal(CurrentAudience()) is { } why)
+            {
+                Log.Info($"No full-screen advert at {place}: {why}");
+                Answer("AdSdk", "OtherFullScreenAds", place, false);
+                return;
+            }
+            Policy.FullScreenShown();
+        }
+        Advert(AdOverlayKind.FullScreen, place, "AdSdk", "OtherFullScreenAds");
+    }
 
     public void showVideoAds(string place) => Advert(AdOverlayKind.RewardedVideo, place, "AdSdk", "DoVideoCallBack");
 
@@ -78,26 +106,29 @@ public sealed class SimulatedDeviceHost : IDeviceHost
 
     public void closeApp() => CloseRequested = true;
 
-    public string getAdControlParams(string parameterSet)
+    public string getAdControlParams(string parameterSet) => ReadSettingsFile(warn: true);
+
+    string ReadSettingsFile(bool warn)
     {
         if (DataDirectory == null) return "";
         string file = Path.Combine(DataDirectory, SettingsFileName);
         try
         {
-            if (!File.Exists(file)) return "";
-            string text = File.ReadAllText(file);
+            if (!File.Exists(file) && !Directory.Exists(file)) return "";
+            string text = SmallFile.ReadText(file, MaxSettingsBytes);
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
             return text;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning($"{file} is ignored ({e.Message}); the default advert settings apply");
+            if (warn) Log.Warning($"{file} is ignored ({e.Message}); the default advert settings apply");
             return "";
         }
     }
 
-    public bool isOpenAdLoaded() => Mode == AdMode.Simulated && Overlay == null && sinceStart >= OpenAdReadySeconds;
+    public bool isOpenAdLoaded() => Mode == AdMode.Simulated && Overlay == null && sinceStart >= OpenAdReadySeconds &&
+                                    Policy.OpenAdRefusal(CurrentAudience()) == null;
 
     /// <summary>The open-app advert: a placeholder card when one is ready (simulated), else the game goes on at once.</summary>
     public void showOpenAd(string where)
@@ -107,6 +138,7 @@ public sealed class SimulatedDeviceHost : IDeviceHost
             callGame("OpenAdSdk", "OpenAdCallback", where);
             return;
         }
+        Policy.OpenAdShown();
         Open(new AdOverlay(AdOverlayKind.FullScreen, OpenAdPlace, _ =>
         {
             CloseOverlay();
@@ -120,11 +152,20 @@ public sealed class SimulatedDeviceHost : IDeviceHost
     public void pay(string packId)
     {
         if (Mode == AdMode.Instant) { Answer("AndroidManager", "PayCallBack", packId, true); return; }
-        Open(new AdOverlay(AdOverlayKind.StoreConfirmation, packId, granted => Answer("AndroidManager", "PayCallBack", packId, granted)));
+        Open(new AdOverlay(AdOverlayKind.StoreConfirmation, packId, granted => Answer("AndroidManager", "PayCallBack", packId, granted))
+        {
+            Product = StoreCatalogue.Find(packId),
+        });
     }
 
     /// <summary>Writes what the journal still holds (at exit).</summary>
     public void Flush() => Journal.Flush();
+
+    AdAudience? CurrentAudience()
+    {
+        try { return Audience?.Invoke(); }
+        catch (Exception e) { Log.Warning("The player's facts cannot be read for the advert policy: " + e.Message); return null; }
+    }
 
     void Advert(AdOverlayKind kind, string place, string objectName, string method)
     {

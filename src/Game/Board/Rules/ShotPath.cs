@@ -133,28 +133,46 @@ public sealed class ShotPath
     }
 
     /// <summary>
-    /// The first stopping bubble whose circle the leg enters before <paramref name="best"/>; rows are level, so only
-    /// the rows the leg's height span reaches are looked at, from the leg's start upwards (or downwards).
+    /// The first stopping bubble whose circle the leg enters before <paramref name="best"/>. Rows are level: a leg
+    /// going up meets them from the lowest it reaches upwards, and in each only the columns near where it crosses the
+    /// row can be met; the search stops at the first row it reaches beyond the nearest hit.
     /// </summary>
     static bool BubbleAlong(BoardGrid grid, in ShotGeometry g, Vector2 s, Vector2 d, ref float best, out Point hit)
     {
         hit = LandingCell.None;
-        int maxRow = grid.MaxRow();
         if (grid.Count == 0) return false;
+        int maxRow = grid.MaxRow();
         float r = g.BubbleRadius, r2 = r * r;
-        float y0 = s.Y, y1 = s.Y + best * d.Y;
-        float lo = MathF.Min(y0, y1) - r, hi = MathF.Max(y0, y1) + r;
         var origin = g.Frame.CellCentre(new Point(0, 0));
         var rowStep = g.Frame.CellCentre(new Point(2, 0)) - origin;
         var colStep = g.Frame.CellCentre(new Point(0, 1)) - origin;
         var oddShift = g.Frame.CellCentre(new Point(1, 0)) - origin - rowStep / 2f;
+        float perRow = rowStep.Y / 2f;
+        bool level = MathF.Abs(rowStep.X) < 1e-6f && MathF.Abs(colStep.Y) < 1e-6f && colStep.X > 0 && perRow < 0;
         bool found = false;
-        for (int row = 0; row <= maxRow; row++)
+        float y0 = s.Y, y1 = s.Y + best * d.Y;
+        float lo = MathF.Min(y0, y1) - r, hi = MathF.Max(y0, y1) + r;
+        RowsWithin(g, lo, hi, maxRow, out int first, out int last);
+        bool climbing = level && d.Y > 1e-4f;
+        for (int k = first; k <= last; k++)
         {
+            // climbing: the lowest rows first
+            int row = climbing ? last - (k - first) : k;
             var rowStart = origin + rowStep * (row / 2) + (row % 2 == 1 ? oddShift + rowStep / 2f : Vector2.Zero);
             if (rowStart.Y < lo || rowStart.Y > hi) continue;
             int n = BoardGrid.Cols - row % 2;
-            for (int c = 0; c < n; c++)
+            int c0 = 0, c1 = n - 1;
+            if (climbing)
+            {
+                float tIn = (rowStart.Y - r - s.Y) / d.Y;
+                if (found && tIn > best) break;
+                float tOut = (rowStart.Y + r - s.Y) / d.Y;
+                float xa = s.X + d.X * MathF.Max(tIn, 0), xb = s.X + d.X * MathF.Max(tOut, 0);
+                float xMin = MathF.Min(xa, xb) - r, xMax = MathF.Max(xa, xb) + r;
+                c0 = Math.Max(0, (int)MathF.Floor((xMin - rowStart.X) / colStep.X));
+                c1 = Math.Min(n - 1, (int)MathF.Ceiling((xMax - rowStart.X) / colStep.X));
+            }
+            for (int c = c0; c <= c1; c++)
             {
                 ref readonly var cellAt = ref grid.At(row, c);
                 if (!cellAt.Occupied || cellAt.Behaviour == BubbleBehaviour.Air) continue;
@@ -176,6 +194,18 @@ public sealed class ShotPath
         return found;
     }
 
+    /// <summary>The rows whose centres may lie between two heights (rows go down the screen), a row to spare either side.</summary>
+    static void RowsWithin(in ShotGeometry g, float lo, float hi, int maxRow, out int first, out int last)
+    {
+        float y0 = g.Frame.CellCentre(new Point(0, 0)).Y;
+        float perRow = (g.Frame.CellCentre(new Point(2, 0)).Y - y0) / 2f;
+        first = 0;
+        last = maxRow;
+        if (perRow >= 0) return;
+        first = Math.Max(0, (int)MathF.Floor((hi - y0) / perRow) - 1);
+        last = Math.Min(maxRow, (int)MathF.Ceiling((lo - y0) / perRow) + 1);
+    }
+
     /// <summary>
     /// The cells whose bubbles a flying bubble of a radius brushes along the path, each once with the distance along
     /// the path at which it is first touched, nearest first: air bubbles only, or (for the arrow) every bubble.
@@ -195,7 +225,8 @@ public sealed class ShotPath
             if (len <= 0) continue;
             var u = ab / len;
             float lo = MathF.Min(a.Y, Points[i].Y) - reach, hi = MathF.Max(a.Y, Points[i].Y) + reach;
-            for (int row = 0; row <= maxRow; row++)
+            RowsWithin(g, lo, hi, maxRow, out int first, out int last);
+            for (int row = first; row <= last; row++)
             {
                 int n = BoardGrid.Cols - row % 2;
                 for (int c = 0; c < n; c++)

@@ -33,6 +33,18 @@ public sealed class ColourDraw
         others = new int[n];
     }
 
+    ColourDraw(string[] keys, BubbleKind[] kinds, int[] weights)
+    {
+        this.keys = keys;
+        this.kinds = kinds;
+        this.weights = weights;
+        shown = new int[keys.Length];
+        others = new int[keys.Length];
+    }
+
+    /// <summary>The same colours with no memory of a last draw.</summary>
+    public ColourDraw Fresh() => new(keys, kinds, weights);
+
     public int ColourCount => keys.Length;
 
     public string Key(int i) => keys[i];
@@ -42,6 +54,13 @@ public sealed class ColourDraw
     {
         lastKey = other.lastKey;
         repeats = other.repeats;
+    }
+
+    /// <summary>Takes over the memory of the last colour drawn and how often it came running.</summary>
+    public void Remember(string key, int timesRunning)
+    {
+        lastKey = key;
+        repeats = timesRunning;
     }
 
     /// <summary>Whether a colour key is one of the level's colours on the board now.</summary>

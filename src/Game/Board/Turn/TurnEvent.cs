@@ -21,7 +21,8 @@ public readonly record struct TurnEvent(float Time, TurnEventKind Kind, Point Ce
             TurnEventKind.SpecialWentOff => s + " " + Special,
             TurnEventKind.OverlayCleared => s + " " + Overlay,
             TurnEventKind.WebSent or TurnEventKind.DotSent => s + " from " + Other.X + "," + Other.Y,
-            TurnEventKind.Vanished or TurnEventKind.Webbed or TurnEventKind.ShotWaits => s,
+            TurnEventKind.Vanished or TurnEventKind.Webbed or TurnEventKind.ShotWaits or TurnEventKind.FallStep or TurnEventKind.TurnUpdates
+                or TurnEventKind.NoMatch or TurnEventKind.ComboBroken => s,
             _ => s + " " + Value,
         };
     }

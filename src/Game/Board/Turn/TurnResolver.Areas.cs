@@ -127,12 +127,21 @@ public sealed partial class TurnResolver
         Event(TurnEventKind.FallStep, LandingCell.None);
         fellOnce = true;
         lastFall = now;
-        LooseBubbles.LoneHangingPoints(Grid, lone);
-        foreach (var p in lone) Remove(p);
-        loose.FindUnsupported(Grid);
+        if (Grid.CountOf(BubbleKind.HangingPoint) > 0)
+        {
+            LooseBubbles.LoneHangingPoints(Grid, lone);
+            foreach (var p in lone) Remove(p);
+        }
+        if (board.Settled) loose.FindDropAround(Grid, board.Emptied);
+        else
+        {
+            loose.FindUnsupported(Grid);
+            if (loose.Unsupported.Count > 0) loose.FindDrop(Grid, loose.Unsupported);
+            board.Settled = true;
+        }
+        board.Emptied.Clear();
         if (loose.Unsupported.Count > 0)
         {
-            loose.FindDrop(Grid, loose.Unsupported);
             int n = loose.Drop.Count;
             if (n > 16) Praise(10);
             else if (n > 6) Praise(9);
@@ -163,7 +172,7 @@ public sealed partial class TurnResolver
         var cell = Grid[p];
         if (cell.Kind == BubbleKind.BigElf && cell.Part != 0)
         {
-            board.Clear(p);
+            Empty(p);
             Event(TurnEventKind.Vanished, p, key: cell.Key, overlay: cell.Overlay);
             return;
         }
@@ -177,7 +186,7 @@ public sealed partial class TurnResolver
         board.Random.Range(0, 200);
         board.Random.Range(0, 200);
         board.Random.Range(0, 100);
-        board.Clear(p);
+        Empty(p);
         Drops.Add(p);
         Event(TurnEventKind.Dropped, p, key: cell.Key, overlay: cell.Overlay);
     }
@@ -189,6 +198,12 @@ public sealed partial class TurnResolver
     {
         if (board.IceShots != 0) return;
         updates.Clear();
+        if (Grid.CountOf(BubbleBehaviour.ColourChanger) + Grid.CountOf(Overlay.Door) + Grid.CountOf(Overlay.OpenDoor) + Grid.CountOf(Overlay.Chain) +
+            Grid.CountOf(BubbleKind.Spider) == 0)
+        {
+            Event(TurnEventKind.TurnUpdates, LandingCell.None);
+            return;
+        }
         int last = Grid.MaxRow();
         for (int r = 0; r <= last; r++)
             for (int c = 0; c < BoardGrid.Cols - r % 2; c++)

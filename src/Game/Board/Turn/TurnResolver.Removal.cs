@@ -4,7 +4,7 @@ namespace BubbleRescue.Game;
 // their own behaviour, a big elf all at once; and the timed work of the turn in one queue.
 public sealed partial class TurnResolver
 {
-    enum Work : byte { Pop, ArrowPop, FallCheck, WebLands }
+    enum Work : byte { Pop, ArrowPop, FallCheck, WebLands, Outside }
 
     /// <summary>A bubble on its way out, as it was when it left its cell.</summary>
     readonly record struct Leaving(BoardCell Cell, ShotSkills Skills, int SkillCount, ShotProp Prop);
@@ -75,6 +75,7 @@ public sealed partial class TurnResolver
                 if (now > fallDue - FallSlack) FallStep();
                 break;
             case Work.WebLands: WebLands(p.Cell, p.Born); break;
+            case Work.Outside: Alongside[(int)p.Born].Work(board); break;
         }
     }
 
@@ -101,7 +102,7 @@ public sealed partial class TurnResolver
         bool isShot = IsLanded(p);
         var leaving = new Leaving(cell, board.Carried(p), isShot ? landedSkillCount : 0, isShot ? shot.Prop : ShotProp.None);
         int d = board.Delay(p);
-        board.Clear(p);
+        Empty(p);
         Event(TurnEventKind.Taken, p, d, cell.Key, overlay: cell.Overlay);
         Schedule(now + d, Work.Pop, p, leaving);
     }
@@ -126,7 +127,7 @@ public sealed partial class TurnResolver
             return;
         }
         var main = Grid[p];
-        board.Clear(p);
+        Empty(p);
         for (int i = 0; i < n; i++)
         {
             ref readonly var outer = ref Grid[around[i]];
@@ -143,10 +144,16 @@ public sealed partial class TurnResolver
     void Vanish(Point p)
     {
         var cell = Grid[p];
-        board.Clear(p);
+        Empty(p);
         Event(TurnEventKind.Vanished, p, key: cell.Key, overlay: cell.Overlay);
         LeaveOverlay(p, cell.Overlay);
         Freed(p, cell);
+    }
+
+    void Empty(Point p)
+    {
+        board.Clear(p);
+        board.Emptied.Add(p);
     }
 
     void Freed(Point p, in BoardCell cell)

@@ -33,6 +33,12 @@ public sealed partial class TurnResolver
     /// <summary>Called at every fall step, when the launcher checks its queued colours against the board.</summary>
     public Action<PlayBoard>? ColoursChanged;
 
+    /// <summary>
+    /// The level's own work during the next turn, at its times (the launcher's advance, say): it runs in the turn's
+    /// order, after everything due before it and the landing itself. Emptied by each turn.
+    /// </summary>
+    public readonly List<(float At, Action<PlayBoard> Work)> Alongside = new(4);
+
     PlayBoard board = null!;
     BoardGrid Grid => board.Grid;
     float now;
@@ -83,6 +89,7 @@ public sealed partial class TurnResolver
         hitKey = Grid[shot.HitCell].Key;
         hitBorn = Grid[shot.HitCell].Occupied ? board.Born(shot.HitCell) : -1;
 
+        for (int i = 0; i < Alongside.Count; i++) Schedule(Alongside[i].At, Work.Outside, LandingCell.None, default, i);
         if (shot.IsArrow) board.Combo++;
         Fly();
         now = 0;
@@ -96,6 +103,7 @@ public sealed partial class TurnResolver
             TurnUpdates();
             RunAll();
         }
+        Alongside.Clear();
     }
 
     /// <summary>What the flight brushed goes at once, as it passes.</summary>

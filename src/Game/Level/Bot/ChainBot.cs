@@ -99,6 +99,12 @@ public sealed class ChainBot : Component
             Start(start);
             return;
         }
+        if (UIManager.GetTopWindow() is { windowStatus: UIWindowBase.WindowStatus.Open } other && CloseOf(other) is { } close)
+        {
+            // a window the map opened by itself (a full piggy bank, a chest, the streak): the bot wants none of them
+            Tap(close, '\0');
+            return;
+        }
         if (UIManager.GetNormalUICount() > 0) return;
         if (MapManage.Instance?.btnCurrentNode is { } current) Tap(current.node, 'M');
     }
@@ -154,6 +160,14 @@ public sealed class ChainBot : Component
             return;
         }
         if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost) Tap(lost.GetGameObject("TapButton"), '\0');
+    }
+
+    /// <summary>The button that sends a window away without taking anything: its close button, else its confirmation.</summary>
+    static Node? CloseOf(UIWindowBase window)
+    {
+        foreach (string name in new[] { "CloseButton", "ConfirmButton" })
+            if (window.HasGameObject(name) && window.GetGameObject(name) is { activeInHierarchy: true } button) return button;
+        return null;
     }
 
     static T? Open<T>() where T : UIWindowBase =>

@@ -68,9 +68,10 @@ public static class LanguageManager
     public static string GetContent(string moduleName, string contentID, params object[] args)
     {
         if (!isInit) Init();
-        if (s_languageDataDict.TryGetValue(moduleName, out DataTable? table) && table.TryGetRow(contentID, out SingleData row))
+        if (s_languageDataDict.TryGetValue(moduleName, out DataTable? table) && table.TryGetRow(contentID, out SingleData row) &&
+            row.GetCell(c_valueKey) is { } cell)
         {
-            string text = row.GetString(c_valueKey) ?? "";
+            string text = SingleData.NoValueTexts.Contains(cell) ? "" : cell;
             for (int i = 0; i < args.Length; i++) text = text.Replace("{" + i + "}", args[i]?.ToString() ?? "", StringComparison.Ordinal);
             return ApplicationManager.appMode == AppMode.Developing ? "[" + text + "]" : text;
         }
@@ -95,7 +96,17 @@ public static class LanguageManager
     {
         s_languageDataDict.Clear();
         foreach (string module in s_modelList)
-            s_languageDataDict[module] = DataManager.GetData(LanguageTablePath(language, module));
+        {
+            try
+            {
+                s_languageDataDict[module] = DataManager.GetData(LanguageTablePath(language, module));
+            }
+            catch (DataTableException e)
+            {
+                // a damaged table costs its texts, which show as missing, not the start of the game
+                Log.Error("Language table " + LanguageTablePath(language, module) + " is not used: " + e.Message);
+            }
+        }
     }
 
     static string Text(Dictionary<string, SingleField> config, string key) =>

@@ -82,8 +82,10 @@ public static class RecordManager
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            RecordWriteHold.At(table, RecordWriteHold.Temp);
             if (File.Exists(path)) File.Replace(tmp, path, path + BackupSuffix);
             else File.Move(tmp, path);
+            RecordWriteHold.At(table, RecordWriteHold.Swapped);
         }
         catch (Exception e)
         {
@@ -146,7 +148,12 @@ public static class RecordManager
             return TryLoadBackup(table, out RecordTable? fromBackup) ? fromBackup! : new RecordTable();
         }
 
-        if (TryParse(bytes, out RecordTable? parsed, out string reason)) return parsed!;
+        if (TryParse(bytes, out RecordTable? parsed, out string reason))
+        {
+            // a value no play can produce is set right once, on disk too, before anything reads it
+            if (RecordLimits.Apply(table, parsed!)) SaveData(table, parsed!);
+            return parsed!;
+        }
 
         string? keptAt = MoveAside(path);
         Log.Error("Record table \"" + table + "\" is damaged (" + reason + "); "
@@ -155,6 +162,7 @@ public static class RecordManager
         if (TryLoadBackup(table, out RecordTable? restored))
         {
             Log.Warning("Record table \"" + table + "\" was restored from its backup " + GetBackupPath(table));
+            RecordLimits.Apply(table, restored!);
             // put the restored text back in place now, so the next launch does not find the table missing
             SaveData(table, restored!);
             return restored!;

@@ -77,7 +77,7 @@ public sealed class RecordTable
                 table.m_records[member.Name] = field;
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             throw new FormatException("the text is not valid JSON: " + e.Message, e);
         }

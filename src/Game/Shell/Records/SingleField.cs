@@ -124,7 +124,7 @@ public sealed class SingleField
             }
             return new SingleField((FieldType)typeValue, content.GetString()!, enumType);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             throw new FormatException("a field is not valid JSON: " + e.Message, e);
         }

@@ -34,8 +34,10 @@ public static class GameReset
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
         CoinStore.ResetStatics();
+        CoinShop.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
+        SceneSetup.GameSceneBotSkill = PlayerSkill.Expert;
         LevelScene.bTestPanelEnabled = false;
     }
 }

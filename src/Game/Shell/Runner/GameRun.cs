@@ -36,8 +36,9 @@ public sealed class GameRun
         MySdkManager.Start();
         OpenAdSdk.Start();
         AdSdk.Start();
-        if (options.ScriptFile != null) script = ScriptPlayer.FromFile(options.ScriptFile);
+        if (options.ScriptFile != null) script = options.Script ?? ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
+        SceneSetup.GameSceneBotSkill = options.BotSkill;
         LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
         else if (options.BotPlaysChain)
@@ -215,7 +216,8 @@ public sealed class GameRun
         foreach (char c in value)
         {
             if (c == '"' || c == '\\') sb.Append('\\').Append(c);
-            else if (c < 32) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            // the line and paragraph separators are valid in JSON text, yet a line reader would split the report at them
+            else if (c < 32 || c == '\u2028' || c == '\u2029') sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
             else sb.Append(c);
         }
         sb.Append('"');

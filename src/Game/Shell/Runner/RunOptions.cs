@@ -11,6 +11,8 @@ public sealed class RunOptions
     public float? Seconds;
     public string? DataDir;
     public string? ScriptFile;
+    /// <summary>The script read from <see cref="ScriptFile"/> when the options were parsed.</summary>
+    public ScriptPlayer? Script;
     /// <summary>Screenshots to take: file and game time in seconds.</summary>
     public readonly List<(string File, float Time)> Screenshots = new();
     public int? Level;
@@ -24,6 +26,12 @@ public sealed class RunOptions
     public bool Gallery;
     /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
     public bool Bench;
+    /// <summary>Play the level on the board alone with the simulator, over a range of seeds, and print its summary.</summary>
+    public bool Simulate;
+    /// <summary>The seeds the simulator plays ("A-B").</summary>
+    public (int From, int To) Seeds = (1, 1);
+    /// <summary>How well the bot plays (the real game's bot and the simulator's).</summary>
+    public PlayerSkill BotSkill = PlayerSkill.Expert;
     /// <summary>The map shows the developer's test panel button.</summary>
     public bool TestPanel;
     public int Width = 540, Height = 960;
@@ -40,6 +48,21 @@ public sealed class RunOptions
     /// </summary>
     public AdMode AdMode => Ads != null ? AdModes.Parse(Ads) : Headless || Bot ? AdMode.Instant : AdMode.Simulated;
 
+    /// <summary>The smallest and largest window side in pixels.</summary>
+    public const int MinSide = 64, MaxSide = 8192;
+
+    static int Whole(string option, string text, int min, int max)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max) return v;
+        throw new ArgumentException($"option {option} takes a whole number from {min} to {max}, not \"{text}\"");
+    }
+
+    static float Time(string option, string text, bool positive)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && (positive ? v > 0 : v >= 0) && v <= 1e7f) return v;
+        throw new ArgumentException($"option {option} takes a time in seconds{(positive ? " above 0" : "")}, not \"{text}\"");
+    }
+
     public static RunOptions Parse(string[] args)
     {
         var o = new RunOptions();
@@ -50,33 +73,50 @@ public sealed class RunOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--frames": o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--seconds": o.Seconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--data-dir": o.DataDir = Next(); break;
-                case "--script": o.ScriptFile = Next(); break;
+                case "--frames": o.Frames = Whole(a, Next(), 1, int.MaxValue); break;
+                case "--seconds": o.Seconds = Time(a, Next(), positive: true); break;
+                case "--data-dir": o.DataDir = Next().Length > 0 ? args[i] : throw new ArgumentException("option --data-dir needs a folder"); break;
+                case "--script":
+                    o.ScriptFile = Next();
+                    // read now, so a script that cannot be played is refused with the other options
+                    o.Script = ScriptPlayer.FromFile(o.ScriptFile);
+                    break;
                 case "--screenshot":
                 {
                     string v = Next();
                     int at = v.LastIndexOf('@');
                     if (at <= 0) throw new ArgumentException("--screenshot takes FILE@SECONDS");
-                    o.Screenshots.Add((v[..at], float.Parse(v[(at + 1)..], CultureInfo.InvariantCulture)));
+                    o.Screenshots.Add((v[..at], Time(a, v[(at + 1)..], positive: false)));
                     break;
                 }
-                case "--level": o.Level = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--level": o.Level = Whole(a, Next(), 1, MapData.iMaxLevelID); break;
                 case "--level-file": o.LevelFile = Next(); break;
-                case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--seed": o.Seed = Whole(a, Next(), int.MinValue, int.MaxValue); break;
                 case "--ads": o.Ads = Next(); AdModes.Parse(o.Ads); break;
                 case "--bot": o.Bot = true; break;
-                case "--levels": o.Levels = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--levels": o.Levels = Whole(a, Next(), 1, MapData.iMaxLevelID); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--simulate": o.Simulate = true; break;
+                case "--seeds": o.Seeds = Simulation.ParseSeeds(Next()); break;
+                case "--bot-skill": o.BotSkill = PlayerSkill.Parse(Next()); break;
                 case "--test-panel": o.TestPanel = true; break;
-                case "--now": o.Now = Util.ParseLocalStart(Next()); break;
+                case "--now":
+                {
+                    DateTime now = Util.ParseLocalStart(Next());
+                    // the game counts time in whole seconds since 1970 in 32 bits
+                    if (now.Year is < 2001 or > 2037) throw new ArgumentException("option --now takes a date from 2001 to 2037");
+                    if (WallClock.LocalZone.IsInvalidTime(DateTime.SpecifyKind(now, DateTimeKind.Unspecified)))
+                        throw new ArgumentException("option --now: the local time " + args[i] + " does not exist (clocks skip it)");
+                    o.Now = now;
+                    break;
+                }
                 case "--size":
                 {
                     var parts = Next().Split('x');
-                    o.Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-                    o.Height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    if (parts.Length != 2) throw new ArgumentException("--size takes WIDTHxHEIGHT, for example 540x960");
+                    o.Width = Whole(a, parts[0], MinSide, MaxSide);
+                    o.Height = Whole(a, parts[1], MinSide, MaxSide);
                     break;
                 }
                 case "--help": case "-h": throw new ArgumentException("help");

@@ -7,7 +7,8 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// Plays a text script of timed pointer actions so any flow can be driven without a person. One command a line:
 /// <c>wait S</c>, <c>at T</c> (until game time T), <c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>, <c>tap X Y</c>,
-/// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>, <c>type NAME TEXT</c> (into an input
+/// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>, <c>wait-window NAME [TIMEOUT]</c> (until
+/// the window is open), <c>type NAME TEXT</c> (into an input
 /// field), <c>close-window</c> (as the window's close button). X and Y are reference coordinates
 /// of the 720 x 1280 layout, origin top-left. '#' starts a comment.
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class ScriptPlayer
     int next;
     float waitUntil = float.NegativeInfinity;
     string? waitScene;
+    /// <summary>True when <see cref="waitScene"/> names a window rather than a scene.</summary>
+    bool waitIsWindow;
     float waitSceneDeadline;
     bool releasePending;
     Vector2 releaseAt;
@@ -40,7 +43,23 @@ public sealed class ScriptPlayer
         }
     }
 
-    public static ScriptPlayer FromFile(string path) => new(File.ReadAllText(path));
+    /// <summary>The largest script read.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <exception cref="FormatException">the file cannot be read or holds a line that cannot be played</exception>
+    public static ScriptPlayer FromFile(string path)
+    {
+        string text;
+        try
+        {
+            text = SmallFile.ReadText(path, MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FormatException("script " + path + ": " + e.Message);
+        }
+        return new ScriptPlayer(text);
+    }
 
     static void Validate(string[] p, int lineNo)
     {
@@ -49,7 +68,7 @@ public sealed class ScriptPlayer
             "wait" or "at" => 2,
             "down" or "move" or "up" or "tap" => 3,
             "tap-node" or "open-window" => 2,
-            "wait-scene" => 2,
+            "wait-scene" or "wait-window" => 2,
             "close-window" => 1,
             "type" => 3,
             "charge" or "use-skill" => 2,
@@ -58,6 +77,44 @@ public sealed class ScriptPlayer
             _ => throw new FormatException($"script line {lineNo}: unknown command '{p[0]}'"),
         };
         if (p.Length < need) throw new FormatException($"script line {lineNo}: '{p[0]}' needs {need - 1} value(s)");
+        // the numbers are read when the line plays: a bad one must stop the script here, not the game later
+        switch (p[0])
+        {
+            case "wait" or "at": Seconds(p[1], lineNo); break;
+            case "wait-scene" when p.Length > 2: Seconds(p[2], lineNo); break;
+            case "down" or "move" or "up" or "tap": Coordinate(p[1], lineNo); Coordinate(p[2], lineNo); break;
+            case "charge" or "use-skill":
+                foreach (string slot in p.Skip(1)) Whole(slot, lineNo, 1, 5);
+                break;
+            case "reward":
+                if (p.Length % 2 == 0) throw new FormatException($"script line {lineNo}: 'reward' takes kind and amount pairs");
+                for (int i = 1; i + 1 < p.Length; i += 2)
+                {
+                    Whole(p[i], lineNo, 0, 1000);
+                    if (!float.TryParse(p[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float amount) || !float.IsFinite(amount) || amount < 0 || amount > 1e6f)
+                        throw new FormatException($"script line {lineNo}: '{p[i + 1]}' is not an amount from 0 to 1000000");
+                }
+                break;
+            case "set-record": Whole(p[3], lineNo, int.MinValue, int.MaxValue); break;
+        }
+    }
+
+    static void Seconds(string s, int lineNo)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < 0 || v > 1e7f)
+            throw new FormatException($"script line {lineNo}: '{s}' is not a time in seconds");
+    }
+
+    static void Coordinate(string s, int lineNo)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || Math.Abs(v) > 1e6f)
+            throw new FormatException($"script line {lineNo}: '{s}' is not a coordinate");
+    }
+
+    static void Whole(string s, int lineNo, int min, int max)
+    {
+        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min || v > max)
+            throw new FormatException($"script line {lineNo}: '{s}' is not a whole number from {min} to {max}");
     }
 
     /// <summary>Feeds the pointer for the coming frame. Call before each engine step.</summary>
@@ -73,10 +130,12 @@ public sealed class ScriptPlayer
         {
             if (waitScene != null)
             {
-                if (SceneManager.activeScene.name == waitScene && !SceneManager.IsLoadPending) { waitScene = null; continue; }
+                if (waitIsWindow ? UIManager.GetUI(waitScene) is { windowStatus: UIWindowBase.WindowStatus.Open }
+                        : SceneManager.activeScene.name == waitScene && !SceneManager.IsLoadPending) { waitScene = null; continue; }
                 if (Time.unscaledTime > waitSceneDeadline)
                 {
-                    Failure = $"scene {waitScene} not reached (still in {SceneManager.activeScene.name})";
+                    Failure = waitIsWindow ? $"window {waitScene} never opened (in {SceneManager.activeScene.name})"
+                        : $"scene {waitScene} not reached (still in {SceneManager.activeScene.name})";
                     waitScene = null;
                     next = commands.Count;
                 }
@@ -147,7 +206,9 @@ public sealed class ScriptPlayer
                     else if (WindowCloseRequest.CloseNow()) AppInfo.Quit();
                     break;
                 case "wait-scene":
+                case "wait-window":
                     waitScene = c[1];
+                    waitIsWindow = c[0] == "wait-window";
                     waitSceneDeadline = Time.unscaledTime + (c.Length > 2 ? F(c[2]) : 30f);
                     break;
             }

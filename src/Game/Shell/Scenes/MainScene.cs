@@ -17,7 +17,7 @@ public sealed class MainScene : Component
         if (clearAllSaveData) RecordManager.CleanAllRecord();
         InitScene.StampRegistration();
         ApplicationManager.SceneName = GameEntry.MainScene;
-        Log.Info(UserDataLine());
+        AndroidManager.Instance.UpdataALY(UserDataLine());
         if (PlayBtnText != null) PlayBtnText.text = Localization.GetTerm("PlayUIAdGift");
         if (ExitBtnText != null) ExitBtnText.text = Localization.GetTerm("QuitApp3");
         AudioPlayManager.PlayMusic2D("bg_music_main_1", 1, 1f, true, 0.5f, 0f);
@@ -27,8 +27,8 @@ public sealed class MainScene : Component
     public static string UserDataLine() =>
         "LogType:UserDataLog|" + "ResTime:" + RecordManager.GetStringRecord("UserData", "RegTime", "19900101") + "|" +
         "Login:" + Util.GetNowTime2() + "|" +
-        "MaxLevel:" + RecordManager.GetIntRecord("LevelData", "iNowPassLevelID", 0) + "|" +
-        "UserGold:" + RecordManager.GetIntRecord("UserData", "iGold", 0);
+        "MaxLevel:" + UserData.Instance.GetPassLevel() + "|" +
+        "UserGold:" + UserData.Instance.GetUserGold();
 
     /// <summary>The Play button.</summary>
     public void ChangeScene()

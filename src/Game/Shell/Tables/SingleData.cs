@@ -7,7 +7,8 @@ namespace BubbleRescue.Game;
 /// cell reads the column's default.</summary>
 public sealed class SingleData
 {
-    static readonly HashSet<string> NoValueTexts = new(StringComparer.Ordinal) { "Null", "null", "NULL", "nu11", "none", "nil", "" };
+    /// <summary>Cell texts that stand for no value.</summary>
+    public static readonly IReadOnlySet<string> NoValueTexts = new HashSet<string>(StringComparer.Ordinal) { "Null", "null", "NULL", "nu11", "none", "nil", "" };
 
     public readonly DataTable data;
     public readonly string m_SingleDataKey;
