@@ -24,6 +24,7 @@ public sealed class TargetElves
         {
             State.iHarvestNum++;
             Hud.ShowTarget(State.iHarvestNum, State.Target);
+            level.DecideWin();
             return;
         }
         var elf = Hud.ElfFigure(at, big);
@@ -36,6 +37,7 @@ public sealed class TargetElves
             Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
             Hud.TargetBounce();
             Hud.TargetStar();
+            level.DecideWin();
             return;
         }
         Fly(elf, elf.node.localPosition, Hud.TargetPosition);
@@ -49,6 +51,7 @@ public sealed class TargetElves
         State.iNowMoveTargetNum++;
         level.SwitchoverElfAni(level.Character.Cheer, false);
         LevelHud.FlyElf(elf, start, end, Arrived);
+        level.DecideWin();
     }
 
     /// <summary>A flown elf has reached the icon.</summary>
