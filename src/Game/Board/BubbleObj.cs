@@ -29,7 +29,6 @@ public sealed partial class BubbleObj : Component
     public bool isFall;
     public bool bMenOpen = true;
     public int zhizhuIndex;
-    public BubbleObj? hitBubble;
     public BubbleData mBubbleData = new();
     public BubbleData mBubbleTopData = EmptyTop();
     public string TopKey = "";
@@ -75,7 +74,6 @@ public sealed partial class BubbleObj : Component
         isSkillCount3 = isSkillCount4 = removeBySkillCount4 = false;
         zhizhuIndex = 0;
         overIndex = 0;
-        hitBubble = null;
         isFall = false;
         state = BubbleState.None;
 

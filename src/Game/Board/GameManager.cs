@@ -54,7 +54,6 @@ public sealed class GameManager : Component
         set => Play.IceShots = value;
     }
     public bool useLongLine;
-    public float delayTime;
     public bool isExitGame;
     public float devWidth = 7.2f;
     public float orthographicSize = 6.4f;
@@ -107,7 +106,6 @@ public sealed class GameManager : Component
             var p = cam.node.position;
             cam.node.position = new Vector3(p.X, 15f, p.Z);
         }
-        delayTime = 0;
         isExitGame = false;
         useLongLine = false;
     }
@@ -313,18 +311,6 @@ public sealed class GameManager : Component
 
     /// <summary>The colours on the board changed: the launcher recolours queued bubbles whose colour has gone.</summary>
     public void ChangeReadyBubble() => Context.ColoursChanged();
-
-    // ---- hold-back time ----
-
-    public void SetDelayTime(float d)
-    {
-        float now = Time.time;
-        if (delayTime < now + d) delayTime = now + d - 0.01f;
-    }
-
-    public bool GetDelayGame() => Time.time <= delayTime;
-
-    public bool GetDelayGame2() => Time.time <= delayTime - 0.1f;
 
     public bool GetFullScreen() => BoardGeometry.IsTallScreen(Screen.width, Screen.height);
 

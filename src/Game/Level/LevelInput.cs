@@ -29,7 +29,7 @@ public sealed class LevelInput
         if (!state.initEnd) return Pointer.isHeld && cm.mapMoving ? GameScene.InputRoute.QuickScroll : GameScene.InputRoute.Wait;
         if (UIManager.GetNormalUICount() > 0) return GameScene.InputRoute.Wait;
         if (cm.mapMoving) return GameScene.InputRoute.QuickScroll;
-        if (gm.GetDelayGame() || gm.Removal.isCheckRemove || level.Context?.Launcher?.isReadyBubbleChange == true) return GameScene.InputRoute.Wait;
+        if (gm.Removal.isCheckRemove || level.Context?.Launcher?.isReadyBubbleChange == true) return GameScene.InputRoute.Wait;
         if (Pointer.wentUp)
         {
             hit = TouchChecker(Pointer.position);

@@ -68,7 +68,6 @@ public class BubbleLifecycleTests
         b.isShootRemove = true;
         b.iRemoveIndex = 4;
         b.zhizhuIndex = 2;
-        b.hitBubble = b;
         var elf = b.elfObj!;
 
         b.DestroyObject(false);
@@ -91,7 +90,7 @@ public class BubbleLifecycleTests
         Assert.Equal("", again.GetTopBubbleData().key);
         Assert.True(again.bMenOpen);
         Assert.False(again.GetUseSkill() || again.GetUseProp() || again.isShootRemove);
-        Assert.Equal((0, 0, null), (again.iRemoveIndex, again.zhizhuIndex, again.hitBubble));
+        Assert.Equal((0, 0), (again.iRemoveIndex, again.zhizhuIndex));
         Assert.Null(again.ObjPoolFX);
         Assert.Equal(0, again.FXParent!.childCount);
         Assert.False(again.topRender!.enabled);

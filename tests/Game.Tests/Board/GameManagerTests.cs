@@ -155,21 +155,6 @@ public class GameManagerTests
         Assert.Equal(new[] { new Point(0, 1), new Point(1, 0) }, ring2);
     }
 
-    [Fact]
-    public void Hold_back_time_only_moves_forward()
-    {
-        var f = new BoardFixture();
-        float now = Time.time;
-        f.Board.SetDelayTime(1f);
-        Assert.Equal(now + 0.99f, f.Board.delayTime, 4);
-        f.Board.SetDelayTime(0.2f);
-        Assert.Equal(now + 0.99f, f.Board.delayTime, 4);
-        Assert.True(f.Board.GetDelayGame());
-        f.Frames(54); // 0.9 s later: past the shortened gate only
-        Assert.True(f.Board.GetDelayGame());
-        Assert.False(f.Board.GetDelayGame2());
-    }
-
     [Theory]
     [InlineData(true, 0f, 4f)]
     [InlineData(false, 4f, 0f)]

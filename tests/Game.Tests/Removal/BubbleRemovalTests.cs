@@ -13,8 +13,9 @@ public class BubbleRemovalTests
         t.Lay("A A B");
         t.Board.iCombo = 2;
         var ring1 = t.At(0, 1)!;
+        var other = t.At(0, 0)!;
         float landedAt = Time.time;
-        t.Land("A", 1, 0);
+        var shot = t.Land("A", 1, 0);
         // the shot pops as it lands, its neighbours a removal unit later; all of them leave their cells now
         Assert.Null(t.At(0, 0));
         Assert.Null(t.At(0, 1));
@@ -31,7 +32,7 @@ public class BubbleRemovalTests
         var popped = t.Board.Resolver.Events.Where(e => e.Kind == TurnEventKind.Popped).Select(e => e.Seconds).ToList();
         for (int i = 0; i < pops.Count; i++)
             Assert.InRange(pops[i].Time - landedAt, popped[i] - 1e-4f, popped[i] + 1f / 60 + 1e-4f);
-        Assert.Equal(3, SceneObjectManager.IdleCount("Bubble"));
+        Assert.All(new[] { shot, ring1, other }, b => Assert.Equal(SceneObjectManager.PoolParentName, b.node.Parent?.name));
         Assert.Equal(t.Now(), t.Shown());
     }
 
