@@ -32,7 +32,8 @@ public class BubbleRemovalTests
         var popped = t.Board.Resolver.Events.Where(e => e.Kind == TurnEventKind.Popped).Select(e => e.Seconds).ToList();
         for (int i = 0; i < pops.Count; i++)
             Assert.InRange(pops[i].Time - landedAt, popped[i] - 1e-4f, popped[i] + 1f / 60 + 1e-4f);
-        Assert.All(new[] { shot, ring1, other }, b => Assert.Equal(SceneObjectManager.PoolParentName, b.node.Parent?.name));
+        // back in the pool: off the screen and off the board
+        Assert.All(new[] { shot, ring1, other }, b => Assert.False(b.node.activeInHierarchy || t.Board.BubbleArray.Contains(b)));
         Assert.Equal(t.Now(), t.Shown());
     }
 
