@@ -126,7 +126,8 @@ public sealed class RemoveControl
     static int LandingIndex(List<TurnEvent> turn)
     {
         int i = turn.FindIndex(e => e.Kind == TurnEventKind.Landed || e.Kind == TurnEventKind.Popped && e.Cell == LandingCell.None);
-        return i >= 0 ? i : Math.Max(0, turn.FindIndex(e => e.Time >= 0) is var j && j >= 0 ? j : turn.Count);
+        if (i < 0) i = turn.FindIndex(e => e.Time >= 0);
+        return i >= 0 ? i : turn.Count;
     }
 
     static bool IsUpdate(in TurnEvent e) => e.Kind switch
