@@ -103,12 +103,12 @@ public class SceneAgreementTests
         Assert.Equal(sceneCombos, resolver.Events.Where(e => e.Kind == TurnEventKind.Combo).Select(e => e.Value).ToList());
         Assert.Equal(scenePraise, resolver.Events.Where(e => e.Kind == TurnEventKind.Praise).Select(e => e.Value).ToList());
         Assert.Equal(sceneElves, resolver.ElvesFreed);
-        // pops at the same moments: a timer fires on the first frame at or after its time, one frame after at the least
+        // pops in the same frames
         var scenePops = t.Named("TargetRemoved").Select(c => (c.Time - landedAt) / BoardGeometry.removeTime).Order().ToList();
         var pops = resolver.Events.Where(e => e.Kind == TurnEventKind.Popped && e.Cell != LandingCell.None).Select(e => e.Time).Order().ToList();
         Assert.True(scenePops.Count == pops.Count, at + "\n" + scenePops.Count + " pops in the scene");
         for (int i = 0; i < pops.Count; i++)
-            Assert.True(scenePops[i] >= pops[i] - 0.01f && scenePops[i] <= pops[i] + 0.7f, at + "\npop " + i + " at " + scenePops[i] + " in the scene");
+            Assert.True(MathF.Abs(scenePops[i] - pops[i]) < 0.05f, at + "\npop " + i + " at " + scenePops[i] + " in the scene");
         Assert.Equal(t.Context.SpecialsOff, resolver.Events.Where(e => e.Kind == TurnEventKind.SpecialWentOff).Select(e => SpecialNames.Of(e.Special)).ToList());
     }
 }
