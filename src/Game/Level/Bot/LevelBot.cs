@@ -181,11 +181,9 @@ public sealed class LevelBot : Component
         return planner.Strayed(shot, err);
     }
 
-    int goldBeforeReward;
-
     /// <summary>
     /// The result panel: a loss ends the bot's level at once; a win is tapped, as a player collects the reward, and
-    /// ends once its coins have landed in the wallet (the doubling video is left alone).
+    /// ends once its coins have landed in the wallet's picture (the doubling video is left alone).
     /// </summary>
     void Collect(LevelResultWindow panel)
     {
@@ -194,17 +192,15 @@ public sealed class LevelBot : Component
             LevelOver = true;
             return;
         }
-        var profile = UserData.Instance;
         if (!panel.Leaving)
         {
             // the panel takes the tap once its stars have landed and the reward is offered
             if (!panel.IsWin) return;
-            goldBeforeReward = profile.GetUserGold();
             panel.Continue();
             if (panel.Reward <= 0) LevelOver = true;
             return;
         }
-        if (profile.GetUserGold() >= goldBeforeReward + panel.Reward) LevelOver = true;
+        if (panel.CoinsLanded) LevelOver = true;
     }
 
     /// <summary>

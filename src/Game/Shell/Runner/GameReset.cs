@@ -19,6 +19,7 @@ public static class GameReset
         GlobalEvent.RemoveAllEvent();
         InputManager.ResetAll();
         SceneObjectManager.ResetAll();
+        RecordManager.EndScratchProfile();
         RecordManager.CleanCache();
         StoredSettings.Reload();
         Analytics.Clear();
