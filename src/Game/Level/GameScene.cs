@@ -262,6 +262,7 @@ public sealed partial class GameScene : Component
             case InputRoute.UseProp:
                 hit?.GetComponentInParent<FZDownBorder>()?.UseSkill();
                 hit?.GetComponentInParent<PropButton>()?.Press();
+                hit?.GetComponentInParent<LockedBoosterTap>()?.Tapped();
                 // the press aimed from the launcher: that aim is dropped, not fired
                 aim?.HideLine();
                 aim?.CancelFireBubble(2);
@@ -283,7 +284,7 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>The input gates of a frame, in order; hit is the object under a release.</summary>
-    public InputRoute RouteInput(out Node? hit) => RouteInput(Pointer.isHeld || Pointer.wentUp, out hit);
+    public InputRoute RouteInput(out Node? hit) => RouteInput(Pointer.isHeld || Pointer.wentUp || AimControls.Active, out hit);
 
     /// <summary>The input gates for a frame with or without a touch (a player deciding whether a press would count).</summary>
     public InputRoute RouteInput(bool touched, out Node? hit)

@@ -62,6 +62,8 @@ public sealed class jinzuUIWindow : InstantWindow
         w.Miaosu.outlineWidth = 0f;
         w.PayButton = b.Button("BuyButton", "btn_big_green", new Vector2(0, -300), new Vector2(400, 120), "", 40, w.jinzuPanel);
         w.PayButton.disabledTint = Color.white;
+        // the grey button says when it will take a tap
+        w.PayButton.onRefusedClick += () => ScreenNotice.Show(SmashFromText());
         w.payEnabled = UiArt.Get("btn_big_green");
         w.payDisabled = UiArt.Get("btn_big_grey");
         w.Paytext = b.Label("Paytext", "", 42, new Vector2(0, 4), new Vector2(380, 100), w.PayButton.node, Color.white);
@@ -106,6 +108,17 @@ public sealed class jinzuUIWindow : InstantWindow
 
     public static bool CanBreak(int coins) => coins >= BreakFrom;
 
+    /// <summary>What the piggy bank says under its coins: how to fill it and from when it can be smashed, that it can be now, or that it is full.</summary>
+    public static string Remark(int coins) =>
+        coins >= UserData.PiggyCap ? Localization.GetTerm("Piggyremark2")
+        : CanBreak(coins) ? Localization.GetTerm("PiggyCanSmash").Replace("*", Thousands(UserData.PiggyCap))
+        : Localization.GetTerm("Piggyremark1") + " " + SmashFromText();
+
+    /// <summary>"Smash it open from 4,500 coins."</summary>
+    public static string SmashFromText() => Localization.GetTerm("PiggySmashFrom").Replace("*", Thousands(BreakFrom));
+
+    static string Thousands(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
     public void InitUI()
     {
         Instance = this;
@@ -131,7 +144,7 @@ public sealed class jinzuUIWindow : InstantWindow
     {
         if (Paytext != null) Paytext.text = Localization.GetTerm("Piggybutton") + PriceLabel;
         if (Miaosu != null)
-            Miaosu.text = PlayWindow.BreakLines(Localization.GetTerm(Coins >= UserData.PiggyCap ? "Piggyremark2" : "Piggyremark1"), RemarkLine);
+            Miaosu.text = PlayWindow.BreakLines(Remark(Coins), RemarkLine);
         if (TitleText == null) return;
         TitleText.text = Localization.GetTerm("Piggytitle");
         var title = TitleText.node;

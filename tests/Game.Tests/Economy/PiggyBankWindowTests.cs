@@ -25,10 +25,10 @@ public class PiggyBankWindowTests : LivesWindowTestBase
 
     [Theory]
     // coins stored → counter, smash button enabled, description
-    [InlineData(0, "0/6000", false, "Earn new stars to fill your piggy bank!")]
-    [InlineData(4400, "4400/6000", false, "Earn new stars to fill your piggy bank!")]
-    [InlineData(4500, "4500/6000", true, "Earn new stars to fill your piggy bank!")]
-    [InlineData(5999, "5999/6000", true, "Earn new stars to fill your piggy bank!")]
+    [InlineData(0, "0/6000", false, "Earn new stars to fill your piggy bank! Smash it open from 4,500 coins.")]
+    [InlineData(4400, "4400/6000", false, "Earn new stars to fill your piggy bank! Smash it open from 4,500 coins.")]
+    [InlineData(4500, "4500/6000", true, "You can smash it now! Or keep filling it up to 6,000 coins.")]
+    [InlineData(5999, "5999/6000", true, "You can smash it now! Or keep filling it up to 6,000 coins.")]
     [InlineData(6000, "6000/6000", true, "Your piggy bank is full! Smash it and keep every coin.")]
     [InlineData(7000, "6000/6000", true, "Your piggy bank is full! Smash it and keep every coin.")]
     public void The_window_shows_the_coins_out_of_6000_and_lets_the_bank_be_smashed_from_4500(int stored, string counter, bool breakable, string remark)

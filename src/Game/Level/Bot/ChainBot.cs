@@ -144,6 +144,7 @@ public sealed class ChainBot : Component
         counted = gs;
         LevelsPlayed++;
         if (gs.GetGameWin()) LevelsWon++;
+        LevelMemoryReport.At(LevelManager.Instance.GetNowLevel(), LevelsPlayed);
     }
 
     /// <summary>

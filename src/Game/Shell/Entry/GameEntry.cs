@@ -21,9 +21,16 @@ public sealed class GameEntry : Component
         Instance = n.AddComponent<GameEntry>();
         DontDestroyOnLoad(n);
         AppInfo.TargetFrameRate = 60;
+        AppInfo.LinkNotOpened = LinkNotOpened;
         var tex = Assets.LoadTexture("LoadingScene/splash");
         loadingBG = tex == null ? null : new Sprite("splash", tex, 0, 0, tex.width, tex.height, Vector2.Zero);
     }
+
+    /// <summary>Rate Us or Support found no browser or mail program: the player is told, with the address to use.</summary>
+    public static void LinkNotOpened(string url) =>
+        ScreenNotice.Show(url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase)
+            ? Localization.GetTerm("NoMailProgram").Replace("*", SettingUIWindow.SupportAddress)
+            : Localization.GetTerm("NoBrowser"));
 
     public override void Awake()
     {

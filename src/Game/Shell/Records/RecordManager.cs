@@ -20,6 +20,9 @@ public static class RecordManager
     public const string c_directoryName = "Record";
     public const string c_expandName = "json";
 
+    /// <summary>The largest table file read: every level's stars and score of all 4400 levels take under a megabyte.</summary>
+    public const int MaxTableBytes = 16 << 20;
+
     const string BackupSuffix = ".bak";
     const string TempSuffix = ".tmp";
     const string DamagedSuffix = ".damaged-";
@@ -287,7 +290,7 @@ public static class RecordManager
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = SmallFile.ReadBytes(path, MaxTableBytes);
         }
         catch (Exception e)
         {
@@ -327,7 +330,7 @@ public static class RecordManager
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(backup);
+            bytes = SmallFile.ReadBytes(backup, MaxTableBytes);
         }
         catch (Exception e)
         {

@@ -38,6 +38,7 @@ public static class GameReset
         CoinShop.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
+        SceneSetup.GameSceneBotSkill = PlayerSkill.Expert;
         LevelScene.bTestPanelEnabled = false;
     }
 }
