@@ -21,4 +21,7 @@ public static class RewardsInFlight
     }
 
     public static void Reset() => Coins = Lives = 0;
+
+    /// <summary>The wallet as the screens show it: the coins still flying in are not there yet.</summary>
+    public static int WalletShown => UserData.Instance.GetUserGold() - Coins;
 }

@@ -115,7 +115,7 @@ public sealed class TopUIWindow : UIWindowBase
     {
         Instance = this;
         var profile = UserData.Instance;
-        GoldCounter?.Show(profile.GetUserGold() - RewardsInFlight.Coins);
+        GoldCounter?.Show(RewardsInFlight.WalletShown);
         if (m_canvas != null) m_canvas.overrideSorting = false;
         // a refill found on opening counts up from what was stored
         LoveCounter?.Show(profile.GetUserLoveCount() - RewardsInFlight.Lives);
@@ -126,7 +126,7 @@ public sealed class TopUIWindow : UIWindowBase
     {
         if (IsDestroyed) return;
         // rewards still flying in are counted when they land
-        GoldCounter?.CountTo(UserData.Instance.GetUserGold() - RewardsInFlight.Coins);
+        GoldCounter?.CountTo(RewardsInFlight.WalletShown);
         InitLoveTime();
     }
 
