@@ -5,10 +5,10 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Fuzz;
 
 /// <summary>The outcome of fuzzing one reader.</summary>
-public sealed record FuzzResult(string Reader, int Inputs, int Accepted, int Refused, double SlowestMs, IReadOnlyList<string> Faults)
+public sealed record FuzzResult(string Reader, int Inputs, int Accepted, int Refused, double SlowestMs, int FaultCount, IReadOnlyList<string> Faults)
 {
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "{0,-18} {1,7} inputs: {2,6} taken, {3,6} refused, slowest {4,7:0.0} ms, {5} fault(s)", Reader, Inputs, Accepted, Refused, SlowestMs, Faults.Count);
+        "{0,-18} {1,7} inputs: {2,6} taken, {3,6} refused, slowest {4,7:0.0} ms, {5} fault(s)", Reader, Inputs, Accepted, Refused, SlowestMs, FaultCount);
 }
 
 /// <summary>Feeds a reader its sound inputs and then damaged ones from a seeded mutator, and collects what went wrong.</summary>
@@ -72,7 +72,7 @@ public static class FuzzRun
             Log.Enabled = logging;
         }
         if (faultCount > faults.Count) faults.Add("... and " + (faultCount - faults.Count) + " more");
-        return new FuzzResult(target.Name, inputs, accepted, refused, slowest, faults);
+        return new FuzzResult(target.Name, inputs, accepted, refused, slowest, faultCount, faults);
     }
 
     static string FirstLine(string s)

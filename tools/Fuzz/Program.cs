@@ -22,6 +22,6 @@ foreach (var target in FuzzTargets.All())
     var result = FuzzRun.Run(target, inputs, seed);
     Console.WriteLine(result);
     foreach (string f in result.Faults) Console.WriteLine("    " + f);
-    faults += result.Faults.Count;
+    faults += result.FaultCount;
 }
 return faults == 0 ? 0 : 1;

@@ -18,6 +18,21 @@ public static class SmallFile
     /// </summary>
     public static string ReadText(string path, int maxBytes)
     {
+        byte[] bytes = ReadBytes(path, maxBytes);
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        try
+        {
+            return StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException("is not UTF-8 text");
+        }
+    }
+
+    /// <summary>The bytes of a regular file of at most <paramref name="maxBytes"/> bytes, refused as <see cref="ReadText"/> refuses.</summary>
+    public static byte[] ReadBytes(string path, int maxBytes)
+    {
         try
         {
             if (Directory.Exists(path)) throw new InvalidDataException("is a folder, not a file");
@@ -27,19 +42,18 @@ public static class SmallFile
             using FileStream stream = OpenWithoutWaiting(path);
             // a pipe or a device has no length to check and may never end; only a regular file can be sought in
             if (!stream.CanSeek) throw new InvalidDataException("is not a regular file (a pipe, socket or device)");
-            var buffer = new byte[maxBytes + 1];
+            var buffer = new byte[Math.Min(maxBytes, (int)Math.Min(int.MaxValue - 1, length + 4096)) + 1];
             int read = 0, n;
-            while (read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0) read += n;
-            if (read > maxBytes) throw new InvalidDataException(TooBig(read, maxBytes));
-            int start = read >= 3 && buffer[0] == 0xEF && buffer[1] == 0xBB && buffer[2] == 0xBF ? 3 : 0;
-            try
+            while ((n = stream.Read(buffer, read, buffer.Length - read)) > 0)
             {
-                return StrictUtf8.GetString(buffer, start, read - start);
+                read += n;
+                if (read < buffer.Length) continue;
+                // the file grew while it was read
+                if (buffer.Length > maxBytes) throw new InvalidDataException(TooBig(read, maxBytes));
+                Array.Resize(ref buffer, Math.Min(maxBytes + 1, buffer.Length * 2));
             }
-            catch (DecoderFallbackException)
-            {
-                throw new InvalidDataException("is not UTF-8 text");
-            }
+            Array.Resize(ref buffer, read);
+            return buffer;
         }
         catch (InvalidDataException)
         {

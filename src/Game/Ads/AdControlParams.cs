@@ -25,14 +25,13 @@ public sealed class AdControlParams
     {
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        // a key the game does not know is a typing mistake in the file, not something to pass over in silence
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         MaxDepth = 8,
     };
 
     /// <summary>
-    /// The settings in a JSON text; keys it lacks keep their defaults. JsonException when it is not one object of
-    /// these keys with values of their types; a negative count or interval is kept at its default, with a warning.
+    /// The settings in a JSON text; keys it lacks keep their defaults and keys it does not know (the host reads its own
+    /// from the same file) are passed over. JsonException when it is not one object with values of these keys' types;
+    /// a negative count or interval is kept at its default, with a warning.
     /// </summary>
     public static AdControlParams FromJson(string text)
     {

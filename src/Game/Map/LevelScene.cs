@@ -164,7 +164,7 @@ public sealed class LevelScene : Component
 
     public void SetLotterTime()
     {
-        int last = RecordManager.GetIntRecord(UserData.UserTable, "LotterLastTime", 0);
+        int last = UserData.Instance.GetLotterLastTime();
         int now = Util.GetNowTime();
         if (now - last < LotteryCooldown)
         {

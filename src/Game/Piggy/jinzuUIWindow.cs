@@ -142,10 +142,7 @@ public sealed class jinzuUIWindow : InstantWindow
 
     public void InitLanguage()
     {
-        string price = GameEntry.buildType == BuildType.GoogleEN
-            ? DataPurchase.Instance.GetContentByKeyAndType(PurchaseKey.Piggybank, PurchaseType.iMoney)
-            : "";
-        if (Paytext != null) Paytext.text = Localization.GetTerm("Piggybutton") + price;
+        if (Paytext != null) Paytext.text = Localization.GetTerm("Piggybutton") + PriceLabel;
         if (Miaosu != null)
             Miaosu.text = PlayWindow.BreakLines(Remark(Coins), RemarkLine);
         if (TitleText == null) return;
@@ -166,24 +163,49 @@ public sealed class jinzuUIWindow : InstantWindow
         AdSdk.LogEvent("猪界面点击关闭");
     }
 
-    /// <summary>The smash button: the pack is bought through the store; only a confirmed purchase breaks the bank.</summary>
+    /// <summary>
+    /// The smash button: the pack is bought through the store, as the coin packs are (its confirmation says what the
+    /// pack holds; no money moves on this machine); only a confirmed purchase breaks the bank.
+    /// </summary>
     public void OnPayJinzu()
     {
         if (windowStatus != WindowStatus.Open || Breaking || !CanBreak(Coins)) return;
         AudioPlayManager.PlaySFX2D("button");
         AdSdk.LogEvent("猪界面点击支付");
-        PackStore.Buy(PackId, () =>
+        var product = new StoreProduct(Localization.GetTerm("Piggytitle"), PriceLabel, [Coins.ToString(CultureInfo.InvariantCulture) + " coins"]);
+        CoinStore.Buy(PackId, bought =>
         {
-            UserData.Instance.SetUserIsPay();
-            PayBack();
-        });
+            if (bought) PayBack();
+            else Log.Info("Pack " + PackId + " not bought");
+        }, product);
     }
 
-    /// <summary>A confirmed purchase: breaks the bank in the open window, or opens the window first.</summary>
+    /// <summary>The price label of the pack on the English build, else nothing.</summary>
+    static string PriceLabel => GameEntry.buildType == BuildType.GoogleEN
+        ? DataPurchase.Instance.GetContentByKeyAndType(PurchaseKey.Piggybank, PurchaseType.iMoney)
+        : "";
+
+    /// <summary>Coins the bank paid out in the purchase being shown.</summary>
+    public int PaidOut { get; private set; }
+
+    /// <summary>
+    /// A confirmed purchase: the bank's coins go into the wallet and the bank is emptied, in one write with the paying
+    /// flag; then the bank breaks in the open window (or the window opens first) and the coins fly in as a picture.
+    /// </summary>
     public static void PayBack()
     {
-        if (Instance is { IsDestroyed: false } open && open.node.activeInHierarchy) open.BreakOpen();
-        else UIManager.OpenUIWindow<jinzuUIWindow>()?.BreakOpen();
+        int coins = Coins;
+        using (RecordManager.Batch())
+        {
+            UserData.Instance.SetUserIsPay();
+            UserData.Instance.AddUserGold(coins);
+            UserData.Instance.ClearJinZhuGold();
+        }
+        Log.Info("Piggy bank bought: " + coins + " coins paid into the wallet");
+        var w = Instance is { IsDestroyed: false } open && open.node.activeInHierarchy ? open : UIManager.OpenUIWindow<jinzuUIWindow>();
+        if (w == null) return;
+        w.PaidOut = coins;
+        w.BreakOpen();
     }
 
     /// <summary>The pig shakes and bursts; at the burst the coins are paid out, and the empty pig comes back.</summary>
@@ -193,7 +215,6 @@ public sealed class jinzuUIWindow : InstantWindow
         Breaking = true;
         jinzuPanel?.SetActive(false);
         jinzuBacj.SetActive(true);
-        RecordManager.SaveRecord(UserData.UserTable, UserData.PiggyFullShownKey, 0);
         BreakLive = Node.Instantiate(BreakTemplate, BreakTemplate.Parent);
         BreakLive.name = "BreakPigLive";
         BreakLive.SetActive(true);
@@ -212,8 +233,8 @@ public sealed class jinzuUIWindow : InstantWindow
         Timer.DelayCallBack(PayDelay, _ =>
         {
             if (IsDestroyed) return;
-            Rewards.Grant(Rewards.CoinsKind, Coins);
-            UserData.Instance.ClearJinZhuGold();
+            // paid with the purchase: the reward window shows the coins going in
+            if (PaidOut > 0) UIManager.Reward([new RewardType(Rewards.CoinsKind, PaidOut)]);
             Timer.DelayCallBack(ResetDelay, _ =>
             {
                 if (IsDestroyed) return;

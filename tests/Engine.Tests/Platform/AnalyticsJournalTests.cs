@@ -62,4 +62,21 @@ public sealed class AnalyticsJournalTests : IDisposable
         Assert.Equal(1, log.Count("Analytics cannot be written"));
         Assert.Equal(3, journal.Lines.Count);
     }
+
+    [Fact]
+    public void A_long_session_keeps_only_its_latest_lines_in_memory_but_writes_and_counts_every_one()
+    {
+        string file = Path.Combine(dir, AnalyticsJournal.FileName);
+        Directory.CreateDirectory(dir);
+        var journal = new AnalyticsJournal { FilePath = file };
+        int events = AnalyticsJournal.KeptInMemory * 4;
+        for (int i = 0; i < events; i++) journal.Add("engine", i % 2 == 0 ? "even" : "odd", "a" + i, "");
+        journal.Flush();
+
+        Assert.InRange(journal.Lines.Count, AnalyticsJournal.KeptInMemory, AnalyticsJournal.KeptInMemory * 5 / 4);
+        Assert.Equal(journal.Lines.Count, journal.Entries.Count);
+        Assert.Equal("a" + (events - 1), journal.Entries[^1].Action);
+        Assert.Equal((events / 2, events / 2), (journal.Count("even"), journal.Count("odd")));
+        Assert.Equal(events, File.ReadAllLines(file).Length);
+    }
 }

@@ -75,7 +75,7 @@ public sealed class AdServicesTests : IDisposable
     [InlineData("{not json", 5, 3, true)]
     [InlineData("{\"coldLoading\": -4, \"hotLoading\": 2}", 5, 2, true)]
     [InlineData("{\"coldLoading\": 1e40}", 5, 3, true)]
-    [InlineData("{\"coldLoading\": 2, \"coldLoadnig\": 9}", 5, 3, true)]
+    [InlineData("{\"coldLoading\": 2, \"adFromLevel\": 9}", 2, 3, true)]
     [InlineData("{\"winGame\": 1}", 5, 3, true)]
     [InlineData("{\"coldLoading\": {\"a\": [[[[[[[[[[1]]]]]]]]]]}}", 5, 3, true)]
     public void The_remote_settings_come_from_the_data_directory_and_a_bad_file_leaves_the_defaults(string? file, int cold, int hot, bool winGame)

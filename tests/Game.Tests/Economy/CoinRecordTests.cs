@@ -5,15 +5,17 @@ namespace BubbleRescue.Game.Tests.Economy;
 public class CoinRecordTests : ProfileTestBase
 {
     [Fact]
-    public void Coins_add_and_spend_with_no_floor_and_each_change_is_announced()
+    public void Coins_add_and_spend_with_no_floor_and_each_change_is_announced_but_a_restart_reads_a_debt_as_none()
     {
         Profile.AddUserGold(900);
         Profile.DelUserGold(600);
         Assert.Equal(300, Stored("UserData", "GoldNumBer"));
         Profile.DelUserGold(500);
-        Restart();
         Assert.Equal(-200, Profile.GetUserGold());
         Assert.Equal(3, announced);
+        // no play leaves a wallet below zero: a stored debt is a damaged record
+        Restart();
+        Assert.Equal(0, Profile.GetUserGold());
     }
 
     // stored, added → piggy bank after, never above 6000

@@ -19,7 +19,7 @@ public sealed class ReaderFuzzTests : IDisposable
         var target = FuzzTargets.All().Single(t => t.Name == reader);
         var result = FuzzRun.Run(target, 400, seed: 20);
 
-        Assert.True(result.Faults.Count == 0, result + "\n" + string.Join("\n", result.Faults));
+        Assert.True(result.FaultCount == 0, result + "\n" + string.Join("\n", result.Faults));
         // the sample reached both sides of the reader, so the rules were checked on something
         Assert.True(result.Accepted > target.Seeds.Count && (result.Refused > 0 || reader == "game data table"), result.ToString());
     }

@@ -13,6 +13,9 @@ public sealed class AnalyticsJournal
     public const string FileName = "analytics.jsonl";
     const int FlushAtLines = 64;
 
+    /// <summary>Lines kept in memory after they are written: a long session must not keep every event it ever had.</summary>
+    public const int KeptInMemory = 512;
+
     // the events' own texts (Chinese among them) stay readable in the file
     static readonly JsonWriterOptions JsonOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -20,18 +23,19 @@ public sealed class AnalyticsJournal
     readonly List<string> pending = new();
     readonly List<string> all = new();
     readonly List<AnalyticsEntry> entries = new();
+    readonly Dictionary<string, int> perCategory = new(StringComparer.Ordinal);
     bool failed;
 
     /// <summary>Where lines are appended; null keeps them in memory only.</summary>
     public string? FilePath { get; set; }
 
-    /// <summary>Every line of this run, written or not (for tests and the report).</summary>
+    /// <summary>The lines of this run, written or not, the latest <see cref="KeptInMemory"/> of them at least (for tests and the report).</summary>
     public IReadOnlyList<string> Lines => all;
 
     public IReadOnlyList<AnalyticsEntry> Entries => entries;
 
     /// <summary>How many events of this run had this category.</summary>
-    public int Count(string category) => entries.Count(e => e.Category == category);
+    public int Count(string category) => perCategory.GetValueOrDefault(category);
 
     public void Add(string source, string category, string action, string label)
     {
@@ -49,6 +53,12 @@ public sealed class AnalyticsJournal
         string line = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
         all.Add(line);
         entries.Add(new AnalyticsEntry(source, category, action, label));
+        perCategory[category] = perCategory.GetValueOrDefault(category) + 1;
+        if (all.Count > KeptInMemory + KeptInMemory / 4)
+        {
+            all.RemoveRange(0, all.Count - KeptInMemory);
+            entries.RemoveRange(0, entries.Count - KeptInMemory);
+        }
         pending.Add(line);
         if (pending.Count >= FlushAtLines) Flush();
     }

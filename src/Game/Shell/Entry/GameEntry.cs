@@ -85,6 +85,8 @@ public sealed class GameEntry : Component
         try { MyLog.LogEvent("change_scene_" + sceneName); }
         catch (Exception) { }
         ApplicationManager.SceneName = sceneName;
+        // the title and the map belong to the player's own records, whatever was played before
+        if (sceneName is MainScene or LevelScene) RecordManager.EndScratchProfile();
         if (TransitionManager.Instance != null) TransitionManager.LoadSceneIn(LoadingScene, loadingBG);
         else SceneManager.LoadScene(LoadingScene);
     }
