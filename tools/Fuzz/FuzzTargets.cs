@@ -10,7 +10,7 @@ public static class FuzzTargets
 {
     public static IReadOnlyList<FuzzTarget> All() =>
     [
-        LevelFile(), RecordTable(), ConfigTable(), LanguageTable(), GameDataTable(), AdvertSettings(), Script(), CommandLine(),
+        LevelFile(), RecordTable(), ConfigTable(), LanguageTable(), GameDataTable(), AdvertSettings(), AdvertLimits(), Script(), CommandLine(),
     ];
 
     static string Resource(string path) => File.ReadAllText(Path.Combine(AppInfo.ResourcesPath, path));
@@ -199,6 +199,17 @@ public static class FuzzTargets
             foreach (var property in typeof(AdControlParams).GetProperties().Where(x => x.PropertyType == typeof(int)))
                 Rule((int)property.GetValue(p)! >= 0, property.Name + " is " + property.GetValue(p));
             return Verdict.Accepted;
+        });
+
+    /// <summary>The host's own numbers from the same file: each read on its own, a bad one kept at its default.</summary>
+    static FuzzTarget AdvertLimits() => new("advert limits",
+        ["{\"adFromLevel\": 10, \"fullScreenAdInterval\": 180, \"openAdInterval\": 14400}", "{\"coldLoading\": 5, \"adFromLevel\": 3}"], text =>
+        {
+            int warnings = 0;
+            var p = AdPolicySettings.Parse(text, _ => warnings++);
+            foreach (int v in new[] { p.FromLevel, p.FullScreenIntervalSeconds, p.OpenAdIntervalSeconds })
+                Rule(v is >= 0 and <= AdPolicySettings.MaxValue, "a limit of " + v);
+            return warnings == 0 ? Verdict.Accepted : Verdict.Refused;
         });
 
     // ---- scripts ----
