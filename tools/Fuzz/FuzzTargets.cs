@@ -238,6 +238,7 @@ public static class FuzzTargets
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (p.Length == 0) continue;
             Rule(ScriptCommands.Contains(p[0]), "command " + p[0]);
+            if (p[0] == "set-record") Rule(!p[1].Contains('/') && !p[1].Contains('\\') && !p[1].Contains(".."), "record table " + p[1]);
             if (p[0] is "wait" or "at" or "tap" or "down" or "move" or "up")
                 foreach (string n in p.Skip(1).Take(p[0] is "wait" or "at" ? 1 : 2))
                     Rule(float.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f), p[0] + " takes " + n);
