@@ -16,6 +16,13 @@ public sealed partial class BubbleGame
         Window.TextInput += OnTextInput;
     }
 
+    // a link's opener answers in its own time; its answer is read on this thread, before each picture
+    protected override bool BeginDraw()
+    {
+        SystemBrowser.Poll();
+        return base.BeginDraw();
+    }
+
     // backspace arrives as '\b' and Enter as '\r', which the input field takes as they are
     void OnTextInput(object? sender, TextInputEventArgs e) => UIEventSystem.FeedText(e.Character.ToString());
 

@@ -23,12 +23,6 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     readonly List<DrawItem> items = new(1024);
     DrawListRenderer? renderer;
     bool resizing;
-    bool f11Down;
-    int? lastWheel;
-
-    /// <summary>Keys the game answers, under the names it asks for them by.</summary>
-    static readonly (Keys key, string name)[] GameKeys =
-        [(Keys.F3, "F3"), (Keys.Escape, "Escape"), (Keys.Space, "Space"), (Keys.P, "P")];
     XnaColor[] backBuffer = Array.Empty<XnaColor>();
     byte[] pngPixels = Array.Empty<byte>();
 
@@ -85,6 +79,7 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
+        StartInput();
         base.Initialize();
         SyncScreenSize();
         // Sound out. The audio host is created here once it lands (MonoGameAudioOutput.TryCreate); no device is not an error.
@@ -109,24 +104,7 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
         renderer = null;
     }
 
-    void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (resizing) return;
-        resizing = true;
-        try
-        {
-            var bounds = Window.ClientBounds;
-            if (bounds.Width > 0 && bounds.Height > 0 &&
-                (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height))
-            {
-                graphics.PreferredBackBufferWidth = bounds.Width;
-                graphics.PreferredBackBufferHeight = bounds.Height;
-                graphics.ApplyChanges();
-            }
-            SyncScreenSize();
-        }
-        finally { resizing = false; }
-    }
+    void OnClientSizeChanged(object? sender, EventArgs e) => FollowWindowSize();
 
     void SyncScreenSize()
     {
@@ -136,34 +114,12 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (IsActive) ReadInput();
+        // a window manager, or none, may give the window another size than asked for without saying so
+        FollowWindowSize();
+        ReadInput();
         run.Tick(FrameDt);
         UpdateAudio();
         base.Update(gameTime);
-    }
-
-    void ReadInput()
-    {
-        var keyboard = Keyboard.GetState();
-        foreach (var (key, name) in GameKeys) Pointer.SetKey(name, keyboard.IsKeyDown(key));
-        // full screen is the window's business, not the game's
-        bool f11 = keyboard.IsKeyDown(Keys.F11);
-        if (f11 && !f11Down) graphics.ToggleFullScreen();
-        f11Down = f11;
-
-        // a scripted run, or one the bot plays, owns the pointer (the run hands it to an advert while one is up)
-        if (run.Options.ScriptFile != null || run.Options.Bot) return;
-        var mouse = Mouse.GetState();
-        var bounds = Window.ClientBounds;
-        var pp = GraphicsDevice.PresentationParameters;
-        float sx = bounds.Width > 0 ? (float)pp.BackBufferWidth / bounds.Width : 1f;
-        float sy = bounds.Height > 0 ? (float)pp.BackBufferHeight / bounds.Height : 1f;
-        float x = mouse.X * sx;
-        float y = pp.BackBufferHeight - mouse.Y * sy;
-        Pointer.Set(mouse.LeftButton == ButtonState.Pressed, new System.Numerics.Vector2(x, y));
-        // one notch of the wheel is 120
-        if (lastWheel is { } before && mouse.ScrollWheelValue != before) Pointer.AddScroll((mouse.ScrollWheelValue - before) / 120f);
-        lastWheel = mouse.ScrollWheelValue;
     }
 
     protected override void Draw(GameTime gameTime)

@@ -43,6 +43,7 @@ public static class Program
         }
 
         if (options.Bench) return RunBench();
+        if (options.Simulate) return RunSimulate(options);
         return options.Headless ? RunHeadless(options) : RunWindow(options, hostTest);
     }
 
@@ -81,6 +82,31 @@ public static class Program
             if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
         };
         Benchmarks.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"));
+        return 0;
+    }
+
+    /// <summary>The simulator on a level over a range of seeds: no window, no scene; one JSON line out.</summary>
+    static int RunSimulate(RunOptions options)
+    {
+        Log.EchoToConsole = false;
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine($"[{level}] {message}");
+        };
+        // with --levels and no level: levels 1 to N, a line each
+        int from = options.Level ?? 1, to = options.Level == null && options.LevelFile == null && options.Levels is { } n ? n : from;
+        var simulator = new LevelSimulator(BubbleCatalogue.Current);
+        for (int level = from; level <= to; level++)
+        {
+            var content = Simulation.Load(level, options.LevelFile, out string? fault);
+            if (content == null)
+            {
+                Console.Error.WriteLine("bubble-rescue: level " + level + ": " + fault);
+                return 2;
+            }
+            var summary = Simulation.Run(level, content, options.Seeds.From, options.Seeds.To, options.BotSkill, simulator);
+            Console.Out.WriteLine(summary.Json());
+        }
         return 0;
     }
 
@@ -132,6 +158,11 @@ public static class Program
           --levels N             with --bot and no level: stop after N levels
           --gallery              show the art gallery
           --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
+          --simulate             play the level (--level N or --level-file F) on the board alone, no window,
+                                 over --seeds A-B, and print one JSON line: wins, win rate, moves, score;
+                                 with --levels N instead, levels 1 to N, a line each
+          --seeds A-B            the seeds --simulate plays (default 1)
+          --bot-skill SKILL      expert (default), casual or novice: how well the bot plays
           --now DATE'T'TIME      start the game's clock at this local time (then it runs with game time)
           --size WxH             window size in pixels (default 540x960)
           --host-test            draw the window host's test picture instead of the game

@@ -55,6 +55,9 @@ public static class AppInfo
     /// <summary>Called with a URL when the game opens a link; hosts replace it.</summary>
     public static Action<string> OpenUrl { get; set; } = url => Log.Info("Open URL: " + url);
 
+    /// <summary>Told on the main thread, by a host that opens links, when nothing took one: no browser or mail program answered.</summary>
+    public static Action<string>? LinkNotOpened { get; set; }
+
     static string DefaultDataPath() => DataDirectory.ForThisMachine();
 
     static string FindResources()

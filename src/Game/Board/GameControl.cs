@@ -67,7 +67,7 @@ public sealed class GameControl : Component
     {
         if (Ctx is { TutorialRunning: true, TutorialAllowsShot: false })
         {
-            if (Pointer.wentUp) Ctx!.TutorialReleaseWhileBlocked();
+            if (Pointer.wentUp || AimControls.FirePressed) Ctx!.TutorialReleaseWhileBlocked();
             return;
         }
         var launcher = Launcher;
@@ -77,15 +77,43 @@ public sealed class GameControl : Component
         if (Pointer.isHeld)
         {
             wheelTurn += Pointer.scroll * WheelStepDegrees;
-            Aim(launcher, WheelTurned(launcher, Pointer.position));
+            var at = WheelTurned(launcher, Pointer.position);
+            Aim(launcher, at);
+            if (SeatOnScreen(launcher) is { } seat) Controls.FollowPointer(at - seat);
         }
         else if (Pointer.wentUp)
         {
+            // the pointer may have moved since the last held frame: the shot goes where it was let go
+            Aim(launcher, WheelTurned(launcher, Pointer.position));
             wheelTurn = 0f;
             HideLine();
             if (ShootBubble()) FireBubbleAnim();
             else CancelFireBubble(2);
         }
+        else if (Controls.Turn(Time.deltaTime) && SeatOnScreen(launcher) is { } seat)
+        {
+            Aim(launcher, Controls.AimPoint(seat));
+            controlsAimedFrame = Time.frameCount;
+            if (AimControls.FirePressed)
+            {
+                HideLine();
+                if (ShootBubble()) FireBubbleAnim();
+                else CancelFireBubble(2);
+            }
+        }
+    }
+
+    /// <summary>The keys' and the pad's aim; it goes on from wherever the pointer last aimed.</summary>
+    public readonly AimControls Controls = new();
+
+    /// <summary>The frame the keys last drew the guide; a frame the level holds input back takes it down.</summary>
+    int controlsAimedFrame = -1;
+
+    static Vector2? SeatOnScreen(ReadyBubbleController launcher)
+    {
+        if (Camera.main is not { } cam || launcher.Ready1Parent is not { } seat) return null;
+        var s = cam.WorldToScreenPoint(seat.position);
+        return new Vector2(s.X, s.Y);
     }
 
     /// <summary>Degrees one notch of the mouse wheel turns the aim while the button is held.</summary>
@@ -222,6 +250,12 @@ public sealed class GameControl : Component
     public override void LateUpdate()
     {
         if (isShooting) Flight.SweepContacts(Ctx);
+        // no pointer holds this guide up: it goes while a window, a lesson or the board's turn holds the controls
+        if (controlsAimedFrame >= 0 && controlsAimedFrame != Time.frameCount && !Pointer.isHeld)
+        {
+            controlsAimedFrame = -1;
+            HideLine();
+        }
     }
 
     /// <summary>End of the flight: the bubble becomes a board bubble in the landing cell (the arrow just goes).</summary>

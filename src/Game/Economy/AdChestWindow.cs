@@ -142,7 +142,7 @@ public sealed class AdChestWindow : UIWindowBase
     {
         bWait = false;
         foreach (var img in mItemImage) img?.node.SetActive(false);
-        UIManager.Reward(mRewardList);
+        Rewards.Grant(mRewardList);
         UIManager.CloseUIWindow(this, false);
         Timer.DelayCallBack(PlayWindowDelay, _ => UIManager.OpenUIWindow<PlayWindow>());
     }

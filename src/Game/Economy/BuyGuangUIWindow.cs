@@ -100,7 +100,7 @@ public sealed class BuyGuangUIWindow : UIWindowBase
         int price = Price(slot);
         if (profile.GetUserGold() < price)
         {
-            CoinShop.Open();
+            CoinShop.OpenForShortfall(() => !IsDestroyed && windowStatus == WindowStatus.Open);
             return;
         }
         profile.DelUserGold(price);

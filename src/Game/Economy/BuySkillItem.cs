@@ -53,7 +53,7 @@ public sealed class BuySkillItem : Component
         int price = int.Parse(PriceText!.text, NumberStyles.Integer, CultureInfo.InvariantCulture);
         if (profile.GetUserGold() < price)
         {
-            CoinShop.Open();
+            CoinShop.OpenForShortfall(() => shop is { IsDestroyed: false, windowStatus: UIWindowBase.WindowStatus.Open });
             return;
         }
         int booster = profile.buySkillType;

@@ -6,9 +6,9 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The star chest. Closed, it says how many more levels open it. Full, it bursts open and each of its six lights
-/// reveals a prize: coins, an hour of infinite lives, and two different boosters from each of two groups. The prizes
-/// are counted as they appear; after the sixth the chest's size is taken off the counter (a surplus carries over)
-/// and the next chest is bigger.
+/// reveals a prize: coins, an hour of infinite lives, and two different boosters from each of two groups. The six
+/// prizes are drawn and credited the moment the chest opens, in one write with the chest's size taken off the counter
+/// (a surplus carries over) and the next chest a grade bigger; the lights only reveal them.
 /// </summary>
 public sealed class ChestUIWindow : UIWindowBase
 {
@@ -39,6 +39,9 @@ public sealed class ChestUIWindow : UIWindowBase
 
     /// <summary>Row drawn for the previous booster prize, so the next of its group differs.</summary>
     public int BeforeIndex = -1;
+
+    /// <summary>The six prizes of this opening (kind, amount), drawn and credited as the chest opened.</summary>
+    public readonly (int kind, int amount)[] Prizes = new (int, int)[Slots];
 
     public static Node Build(Node? parent)
     {
@@ -110,9 +113,8 @@ public sealed class ChestUIWindow : UIWindowBase
     public override void OnClose()
     {
         if (baoxiang != null) baoxiang.Event -= OnChestEvent;
-        // closed while opening: the prizes not yet shown are given all the same, and the chest is spent once
-        if (!isCanClick) return;
-        for (; count < Slots; count++) CheckReward(count);
+        // closed while opening: the prizes not yet shown were paid as it opened
+        SetCanClick(false);
     }
 
     /// <summary>Levels the chest of a grade needs: 5, then 10, then 15 for every later chest.</summary>
@@ -145,6 +147,7 @@ public sealed class ChestUIWindow : UIWindowBase
                 baoxiang_light[i]?.SetActive(false);
             }
             SetCanClick(true);
+            OpenAndPay();
             if (baoxiang != null)
             {
                 baoxiang.Event -= OnChestEvent;
@@ -211,45 +214,56 @@ public sealed class ChestUIWindow : UIWindowBase
         if (i == Slots - 1) SaveData();
     }
 
-    /// <summary>Fills slot i and credits its prize; the chest pays directly, not through the reward window.</summary>
+    /// <summary>
+    /// The chest opens: its six prizes are drawn and credited, and its size comes off the counter, all in one write,
+    /// so leaving the game while the lights reveal them neither loses a prize nor opens the chest twice.
+    /// </summary>
+    void OpenAndPay()
+    {
+        Prizes[0] = (Rewards.CoinsKind, RewardNum[GameRandom.Range(0, 3)]);
+        Prizes[1] = (Rewards.HourLivesKind, 1);
+        for (int i = 2; i < Slots; i++)
+        {
+            int first = i < 4 ? 3 : 6;
+            int r;
+            do r = GameRandom.Range(first, first + 3); while (r == BeforeIndex);
+            BeforeIndex = r;
+            Prizes[i] = (RewardImg[r], RewardNum[r]);
+        }
+        var profile = UserData.Instance;
+        using (RecordManager.Batch())
+        {
+            foreach (var (kind, amount) in Prizes) Rewards.Credit(new RewardType(kind, amount));
+            profile.SetChestCount(profile.GetChestCount() - CurrentChestSize);
+            profile.SetChestGrade(profile.GetChestGrade() + 1);
+        }
+        Log.Info("Star chest opened and paid: " + string.Join(", ", Prizes.Select(p => p.kind + "x" + p.amount)));
+    }
+
+    /// <summary>Fills slot i with its prize (paid when the chest opened).</summary>
     public void RewardObj(int i)
     {
         var slot = BoxObj[i]!;
         var image = slot.FindDeep("BoxImage")!.GetComponent<Image>()!;
         var caption = slot.FindDeep("BoxText")!.GetComponent<Text>()!;
         var amount = slot.FindDeep("BoxNum")!.GetComponent<Text>()!;
-        var profile = UserData.Instance;
+        var (kind, number) = Prizes[i];
         switch (i)
         {
             case 0:
-            {
-                int r = GameRandom.Range(0, 3);
-                profile.AddUserGold(RewardNum[r]);
                 Show(image, CoinPicture, 1.5f);
                 caption.text = "Coins";
-                amount.text = "x" + RewardNum[r].ToString(CultureInfo.InvariantCulture);
                 break;
-            }
             case 1:
-                profile.AddLoveInfinite(Rewards.HourLivesKind, 1);
                 Show(image, LivesPicture, 0.7f);
                 caption.text = "Lives";
-                amount.text = "x1";
                 break;
             default:
-            {
-                int first = i < 4 ? 3 : 6;
-                int r;
-                do r = GameRandom.Range(first, first + 3); while (r == BeforeIndex);
-                BeforeIndex = r;
-                int kind = RewardImg[r];
-                profile.AddProps(kind - Rewards.FirstBoosterKind, RewardNum[r]);
                 Show(image, BoosterPicture + kind.ToString(CultureInfo.InvariantCulture), 1.5f);
                 caption.text = "Props";
-                amount.text = "x" + RewardNum[r].ToString(CultureInfo.InvariantCulture);
                 break;
-            }
         }
+        amount.text = "x" + number.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The slots are smaller than the pictures were drawn for; every picture shrinks alike.</summary>
@@ -262,14 +276,10 @@ public sealed class ChestUIWindow : UIWindowBase
         image.node.localScale = new Vector3(scale * SlotFit, scale * SlotFit, 1f);
     }
 
-    /// <summary>All six are out: the chest's size comes off the counter and the next chest is a grade bigger.</summary>
+    /// <summary>All six are out: the claim button comes back and the views showing the chest refresh.</summary>
     public void SaveData()
     {
         SetCanClick(false);
-        var profile = UserData.Instance;
-        int size = CurrentChestSize;
-        profile.SetChestCount(profile.GetChestCount() - size);
-        profile.SetChestGrade(profile.GetChestGrade() + 1);
         GlobalEvent.DispatchEvent(GameEventEnum.UIFlushChane);
     }
 

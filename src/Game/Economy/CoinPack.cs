@@ -69,12 +69,21 @@ public sealed class CoinPack
         return list;
     }
 
-    /// <summary>Hands the pack out and, for a dear enough pack, remembers that the player pays.</summary>
+    /// <summary>Everything the pack gives, in the order it is shown: hours of lives, coins, then the extras.</summary>
+    public List<RewardType> Contents()
+    {
+        var list = new List<RewardType>();
+        if (ilove > 0) list.Add(new RewardType(Rewards.HourLivesKind, ilove));
+        if (iGold > 0) list.Add(new RewardType(Rewards.CoinsKind, iGold));
+        foreach (var (kind, amount) in Package) list.Add(new RewardType(kind, amount));
+        return list;
+    }
+
+    /// <summary>Hands the pack out in one reward window and, for a dear enough pack, remembers that the player pays.</summary>
     public void Grant()
     {
-        if (ilove > 0) Rewards.Grant(Rewards.HourLivesKind, ilove);
-        if (iGold > 0) Rewards.Grant(Rewards.CoinsKind, iGold);
-        foreach (var (kind, amount) in Package) Rewards.Grant(kind, amount);
+        using var batch = RecordManager.Batch();
+        Rewards.Grant(Contents());
         if (float.TryParse(iMoney.Replace("$", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float dollars) && dollars > PayingPlayerAbove)
             UserData.Instance.SetUserIsPay();
     }

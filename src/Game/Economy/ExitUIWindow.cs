@@ -91,8 +91,11 @@ public sealed class ExitUIWindow : UIWindowBase
     public void InitLanguage()
     {
         string sure = LeavesGame ? "QuitApp2" : UserData.Instance.IsQuit ? "QuitGame2" : "QuitGame3";
-        // leaving the game from a level costs the life it took; elsewhere nothing is lost
-        string centre = LeavesGame && !InLevel ? "QuitApp1" : "QuitGame1";
+        // leaving a level still being played costs the life it took, unless lives are unlimited; a level already won
+        // or lost, or anywhere else, loses nothing
+        bool playing = InLevel && GameScene.Instance!.Settlement == null;
+        string centre = !playing ? (LeavesGame ? "QuitApp1" : "QuitGame1")
+            : UserData.Instance.getLoveInfinite() > 0 ? "QuitGame5" : "QuitGame1";
         if (SureText != null) SureText.text = Localization.GetTerm(sure);
         if (TitleText != null) TitleText.text = Localization.GetTerm(sure);
         if (CenterText != null) CenterText.text = PlayWindow.BreakLines(Localization.GetTerm(centre), CentreLineLength);
@@ -160,11 +163,10 @@ public sealed class ExitUIWindow : UIWindowBase
         else UIManager.CloseAllUI(false);
     }
 
-    /// <summary>Coins still flying into the wallet are paid at once; every record is already on disk.</summary>
+    /// <summary>Every record is already on disk: whatever is flying on screen was paid when it was decided.</summary>
     void LeaveGame()
     {
         AdSdk.LogEvent("退出界面点击确定");
-        UIManager.GetUI<LevelResultWindow>()?.PayRewardNow();
         UIManager.CloseUIWindow(this, false);
         AppInfo.Quit();
     }

@@ -184,7 +184,8 @@ public sealed class LotterUIWindow : UIWindowBase
         if (stopIn >= 0f)
         {
             stopIn -= Time.unscaledDeltaTime;
-            if (stopIn < 0f) StopRotate();
+            // the result was drawn (and paid) as the spin started; now the wheel may show it
+            if (stopIn < 0f) bFloat = false;
         }
         SetLotterTime();
     }
@@ -253,6 +254,7 @@ public sealed class LotterUIWindow : UIWindowBase
         bFloat = true;
         IsWatchClick = true;
         iOverResult = -1;
+        DrawResult();
         ZPRotate();
         stopIn = StopAfter;
     }
@@ -288,9 +290,24 @@ public sealed class LotterUIWindow : UIWindowBase
     /// <summary>The disc angle that rests segment r under the pointer, a few degrees past its centre.</summary>
     public static float StopAngle(int r, int jitter) => -SegmentDegrees * r - 324f - jitter;
 
-    /// <summary>The result, three seconds into the spin: drawn, overruled for the day's first spin and for no lives.</summary>
+    /// <summary>Draws the result and stops the free turn at once.</summary>
     public void StopRotate()
     {
+        DrawResult();
+        bFloat = false;
+    }
+
+    /// <summary>The life's segment; the one given instead while the lives are full.</summary>
+    public const int LifeSegment = 1, FullLivesSegment = 2;
+
+    /// <summary>
+    /// The result, drawn as the spin starts (the wheel shows it three seconds later): overruled for the day's first
+    /// spin and for no lives, and never a life while the lives are full. The spin, the cooldown and the prize are
+    /// written together, so leaving the game while the wheel turns loses none of them.
+    /// </summary>
+    void DrawResult()
+    {
+        using var batch = RecordManager.Batch();
         var profile = UserData.Instance;
         int a = RecordManager.GetIntRecord(UserData.UserTable, UserData.LotterCountKey + sTime, 0);
         int p;
@@ -301,17 +318,18 @@ public sealed class LotterUIWindow : UIWindowBase
         int r = p;
         if (a == 0 || p == 0) r = 1;
         if (profile.GetUserLoveCount() <= 0 && profile.getLoveInfinite() <= 0) r = 1;
+        if (r == LifeSegment && (profile.getLoveInfinite() > 0 || profile.GetUserLoveCount() >= profile.iLoveMaxAll)) r = FullLivesSegment;
 
         var row = (zhuanpanKey)(r - 1);
         iOverResultiRewardID = WholeNumber(Datazhuanpan.Instance.GetContentByKeyAndType(row, zhuanpanType.icon));
         iOverResultiRewardCount = WholeNumber(Datazhuanpan.Instance.GetContentByKeyAndType(row, zhuanpanType.inumber));
         iOverResult = r;
 
-        bFloat = false;
         int now = Util.GetNowTime();
         RecordManager.SaveRecord(UserData.UserTable, UserData.LotterCountKey + sTime, a + 1);
         profile.SetLotterLastTime(now);
         iNowZhuanGetTime = now;
+        Rewards.Credit(new RewardType(iOverResultiRewardID, iOverResultiRewardCount));
     }
 
     /// <summary>
@@ -369,13 +387,13 @@ public sealed class LotterUIWindow : UIWindowBase
         return p;
     }
 
-    /// <summary>The wheel has stopped: the cooldown starts showing and the segment's reward is given.</summary>
+    /// <summary>The wheel has stopped: the cooldown starts showing and the segment's reward (paid at the draw) flies in.</summary>
     public void Reward()
     {
         IsWatchClick = false;
         isTimeOver = false;
         if (LevelScene.Instance is { IsDestroyed: false } map) map.SetLotterTime();
-        Rewards.Grant(iOverResultiRewardID, iOverResultiRewardCount);
+        UIManager.Reward([new RewardType(iOverResultiRewardID, iOverResultiRewardCount)]);
         Log.Info("Lihai Lotter==== " + iOverResultiRewardID.ToString(CultureInfo.InvariantCulture) + "  "
                  + Time.realtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
     }

@@ -217,8 +217,12 @@ public sealed class LoveItem : Component
                     return;
                 }
                 int missing = profile.iLoveMaxAll - profile.GetUserLoveCount();
-                profile.DelUserGold(price);
-                Rewards.Grant(Rewards.LivesKind, missing);
+                // the coins taken and the lives given land together
+                using (RecordManager.Batch())
+                {
+                    profile.DelUserGold(price);
+                    Rewards.Grant(Rewards.LivesKind, missing);
+                }
                 break;
             }
             case VideoIndex:
@@ -239,9 +243,12 @@ public sealed class LoveItem : Component
     /// <summary>A half-hour video watched to the end: counted for today, then the half hour of infinite lives.</summary>
     void VideoWatched()
     {
-        UserData.Instance.AddHalfHourLivesVideoToday();
         iDays = "";
-        Rewards.Grant(Rewards.HalfHourLivesKind, 1);
+        using (RecordManager.Batch())
+        {
+            UserData.Instance.AddHalfHourLivesVideoToday();
+            Rewards.Grant(Rewards.HalfHourLivesKind, 1);
+        }
     }
 
     /// <summary>Breaks a long description at the space nearest its middle; labels do not wrap by themselves.</summary>

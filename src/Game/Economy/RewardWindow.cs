@@ -5,8 +5,8 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// Shows a list of rewards one after another: each pops up as its picture with its amount, then coins and lives fly
-/// into the top bar and are counted when they land; boosters are counted where they stand and infinite lives as they
-/// set off. The window closes itself once the last reward has been counted, and takes away a top bar it had to open.
+/// into the top bar; boosters stay where they stand. The rewards were credited before the window opened: this is
+/// their picture. The window closes itself once the last has landed, and takes away a top bar it had to open.
 /// </summary>
 public sealed class RewardWindow : UIWindowBase
 {
@@ -34,8 +34,6 @@ public sealed class RewardWindow : UIWindowBase
     public Node? RewardRoot;
 
     readonly List<Node> shown = new();
-    /// <summary>Rewards of the list not counted yet; a window closed early (a scene change) counts them as it goes.</summary>
-    readonly List<RewardType> owed = new();
     int generation;
 
     public static Node Build(Node? parent)
@@ -81,8 +79,6 @@ public sealed class RewardWindow : UIWindowBase
     {
         // timers of a list still running stop here; a reopened window starts clean
         generation++;
-        foreach (var r in owed) Rewards.Credit(r);
-        owed.Clear();
         foreach (var n in shown) if (!n.IsDestroyed) n.Destroy();
         shown.Clear();
     }
@@ -134,7 +130,6 @@ public sealed class RewardWindow : UIWindowBase
             return;
         }
         if (n > 8) Log.Warning("RewardWindow: " + n + " rewards in one list; places are reused after eight");
-        owed.AddRange(rewards);
         int gen = generation;
         for (int k = 0; k < n; k++)
         {
@@ -193,13 +188,11 @@ public sealed class RewardWindow : UIWindowBase
     {
         if (!reward.Flies)
         {
-            Pay(reward);
             Timer.DelayCallBack(BoosterStay, _ => { if (!obj.IsDestroyed) obj.Destroy(); });
             if (last) Timer.DelayCallBack(BoosterCloseDelay, _ => Finish());
             return;
         }
         var bar = BarInFront();
-        if (reward.type >= Rewards.HourLivesKind) Pay(reward);
         var icon = reward.type == Rewards.CoinsKind ? bar?.GoldPos : bar?.LovePos;
         if (icon == null)
         {
@@ -211,14 +204,8 @@ public sealed class RewardWindow : UIWindowBase
 
     void Arrive(Node obj, RewardType reward, bool last)
     {
-        if (reward.type is Rewards.LivesKind or Rewards.CoinsKind) Pay(reward);
         if (!obj.IsDestroyed) obj.Destroy();
         if (last) Finish();
-    }
-
-    void Pay(RewardType reward)
-    {
-        if (owed.Remove(reward)) Rewards.Credit(reward);
     }
 
     /// <summary>The top bar drawn above this window; opened for the flight when it is not showing.</summary>

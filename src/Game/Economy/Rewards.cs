@@ -3,8 +3,9 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// The one way rewards are handed out: through the reward window, which shows them flying into the top bar, and
-/// <see cref="Credit"/>, the only place that puts a reward into the profile.
+/// The one way rewards are handed out: a list is credited to the profile at once, in one batch of records (with
+/// whatever the caller writes in its own batch around it: the coins a purchase took, the wheel's spin), and then the
+/// reward window shows it flying into the top bar. Leaving the game while it flies loses nothing.
 /// </summary>
 public static class Rewards
 {
@@ -19,9 +20,16 @@ public static class Rewards
 
     public static int BoosterKind(int booster) => FirstBoosterKind + booster;
 
-    public static void Grant(int kind, float amount) => UIManager.Reward([new RewardType(kind, amount)]);
+    public static void Grant(int kind, float amount) => Grant([new RewardType(kind, amount)]);
 
-    public static void Grant(IReadOnlyList<RewardType> rewards) => UIManager.Reward(rewards);
+    /// <summary>Credits the whole list now, then has the reward window show it.</summary>
+    public static void Grant(IReadOnlyList<RewardType> rewards)
+    {
+        if (rewards.Count == 0) return;
+        using (RecordManager.Batch())
+            foreach (var r in rewards) Credit(r);
+        UIManager.Reward(rewards);
+    }
 
     /// <summary>Puts one reward into the profile.</summary>
     public static void Credit(RewardType reward)

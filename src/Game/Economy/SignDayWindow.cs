@@ -136,9 +136,14 @@ public sealed class SignDayWindow : UIWindowBase
     /// <summary>Claims today's gift: the next tile's reward, its tick, the ring moved on, and the button greyed.</summary>
     public void ClickSignBtn()
     {
-        int tile = UserData.Instance.SignToday();
-        if (tile < 0 || tile >= SignList.Count) return;
-        SignList[tile].Reward();
+        int tile;
+        // the day claimed and its gift land together
+        using (RecordManager.Batch())
+        {
+            tile = UserData.Instance.SignToday();
+            if (tile < 0 || tile >= SignList.Count) return;
+            SignList[tile].Reward();
+        }
         SignList[tile].CheckIsSign();
         if (tile + 1 < SignList.Count) SignList[tile + 1].ShowHuanObj();
         InitSignBtn();

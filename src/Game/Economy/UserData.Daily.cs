@@ -45,7 +45,8 @@ public sealed partial class UserData
 
     public void SetUserIsPay() => RecordManager.SaveRecord(UserTable, UserIsPayKey, 1);
 
-    public int GetLotterLastTime() => RecordManager.GetIntRecord(UserTable, LotterLastTimeKey, 0);
+    /// <summary>The last spin of the wheel; never later than now (its cooldown ends no later than now plus the cooldown).</summary>
+    public int GetLotterLastTime() => NoLaterThan(LotterLastTimeKey, RecordManager.GetIntRecord(UserTable, LotterLastTimeKey, 0), 0, "the last spin of the wheel");
 
     public void SetLotterLastTime(int time) => RecordManager.SaveRecord(UserTable, LotterLastTimeKey, time);
 
@@ -71,7 +72,9 @@ public sealed partial class UserData
         RecordManager.SaveRecord(UserTable, Today(HalfHourLivesVideoTickKey), Util.GetNowTime());
     }
 
-    public int GetHalfHourLivesVideoTickToday() => RecordManager.GetIntRecord(UserTable, Today(HalfHourLivesVideoTickKey), 0);
+    /// <summary>Today's last half-hour lives video; never later than now.</summary>
+    public int GetHalfHourLivesVideoTickToday() =>
+        NoLaterThan(Today(HalfHourLivesVideoTickKey), RecordManager.GetIntRecord(UserTable, Today(HalfHourLivesVideoTickKey), 0), 0, "the last half-hour lives video");
 
     public int GetPlayCountToday() => RecordManager.GetIntRecord(UserTable, Today(PlayCountKey), 0);
 

@@ -34,8 +34,17 @@ public sealed partial class UserData
         return RecordManager.GetIntRecord(UserTable, LoveCountKey, 0);
     }
 
-    /// <summary>Unix time at which the lives are full again; 0 or a past time when nothing is pending.</summary>
-    public int GetFullLoveTime() => RecordManager.GetIntRecord(UserTable, FullLoveTimeKey, 0);
+    /// <summary>
+    /// Unix time at which the lives are full again; 0 or a past time when nothing is pending. It is never later than
+    /// now plus a refill for each missing life (see <see cref="NoLaterThan"/>).
+    /// </summary>
+    public int GetFullLoveTime()
+    {
+        int full = RecordManager.GetIntRecord(UserTable, FullLoveTimeKey, 0);
+        if (full <= 0) return full;
+        int missing = Math.Max(0, iLoveMaxAll - Math.Max(0, RecordManager.GetIntRecord(UserTable, LoveCountKey, 0)));
+        return NoLaterThan(FullLoveTimeKey, full, missing * ResLoveTime, "the moment the lives are full");
+    }
 
     /// <summary>Seconds until the next life comes back, or 0 when the lives are full or no refill is pending.</summary>
     public int GetNextLoveSeconds()

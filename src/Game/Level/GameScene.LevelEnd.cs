@@ -3,8 +3,8 @@ using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
-// The end of an attempt: the win (the board bursts, the moves left fly as bonus bubbles, the results are saved) and
-// the loss after the moves ran out.
+// The end of an attempt: the win (saved as it is decided; then the board bursts and the moves left fly as bonus
+// bubbles) and the loss after the moves ran out.
 public sealed partial class GameScene
 {
     public const string StreakKey = "SequenceWinCount";
@@ -30,6 +30,26 @@ public sealed partial class GameScene
     readonly List<BubbleObj> bonusBubbles = new();
 
     bool loseAdRequested;
+
+    /// <summary>What this attempt's end wrote to the records, once the level has decided it; null while playing.</summary>
+    public LevelSettlement? Settlement { get; private set; }
+
+    /// <summary>
+    /// The moment the last elf is freed the level is won: the win is written to the records at once, before the bonus,
+    /// the advert and the panel, so leaving the game from here on keeps it.
+    /// </summary>
+    public void DecideWin()
+    {
+        if (Settlement != null || LoadFault != null || !State.AllFreed) return;
+        SettleWin();
+    }
+
+    void SettleWin()
+    {
+        if (Settlement is { Won: true }) return;
+        Settlement = LevelSettlement.Win(LevelManager.Instance.GetNowLevel(), State.gameScore, State.gameStar);
+        State.BeforeStar = Settlement.StarsBefore;
+    }
 
     /// <summary>The next sweep value, turning at ±5: −5, −3, −1, 1, 3, 5, 3, 1, …</summary>
     public int NextSweep()
@@ -87,6 +107,7 @@ public sealed partial class GameScene
         while (gm?.RemoveParent is { childCount: > 0 } || bonusBubbles.Exists(b => !b.IsDestroyed && b.node.activeInHierarchy && b.isShootRemove && b.state == BubbleState.Remove))
             yield return new WaitForSeconds(0.1f);
         bonusBubbles.Clear();
+        Settlement?.RaiseToFinal(State.gameScore, State.gameStar);
         yield return new WaitForSeconds(0.2f);
         AdSdk.showScreenADOver += winGame;
         AdSdk.showFullAds(WinAdPlace);
@@ -116,8 +137,9 @@ public sealed partial class GameScene
     {
         if (Instance != this) return;
         GameOverMove();
-        SaveUserData();
-        if (RaiseStreak(LevelManager.Instance.GetNowLevel()))
+        SettleWin();
+        Settlement!.RaiseToFinal(State.gameScore, State.gameStar);
+        if (Settlement.StreakRaised)
         {
             // the streak window brings the win panel in when it is dismissed
             ContinousWinWindow.Show(State.gameScore, State.gameStar);
@@ -140,27 +162,6 @@ public sealed partial class GameScene
     public static void BreakStreak(int level)
     {
         if (level > UserData.Instance.GetPassLevel()) UserData.Instance.SaveSequenceWinCount(0);
-    }
-
-    /// <summary>The win's records: the life back, the score, the stars when not fewer, and a new level passed.</summary>
-    public void SaveUserData()
-    {
-        var user = UserData.Instance;
-        var lm = LevelManager.Instance;
-        int level = lm.GetNowLevel();
-        user.AddLoveCount(1);
-        State.BeforeStar = RecordManager.GetIntRecord(UserData.LevelTable, LevelStarKey + level, 0);
-        RecordManager.SaveRecord(UserData.LevelTable, LevelScoreKey + level, State.gameScore);
-        if (State.gameStar >= State.BeforeStar) RecordManager.SaveRecord(UserData.LevelTable, LevelStarKey + level, State.gameStar);
-        if (level > MapData.iMaxLevelID) return;
-        if (level > user.GetPassLevel())
-        {
-            user.AddPassLevel();
-            RecordManager.SaveRecord(UserData.UserTable, ChestCountKey, RecordManager.GetIntRecord(UserData.UserTable, ChestCountKey, 0) + 1);
-        }
-        lm.SetNowSelectLevel(lm.GetNowSelectLevel() + 1);
-        user.OpenProps(user.GetPassLevel());
-        MapData.Instance.GoNextMap();
     }
 
     /// <summary>Seconds the board, the launcher and the level's top bar take to leave the screen at the end.</summary>
@@ -212,7 +213,8 @@ public sealed partial class GameScene
     /// <summary>The pause button: the pause window, during play only.</summary>
     public void OpenPauseUI()
     {
-        if (State.isPlayGameWin || UIManager.GetNormalUICount() > 0 || Context is { TutorialAllowsPause: false }) return;
+        // once the level is decided there is nothing left to pause
+        if (Settlement != null || State.isPlayGameWin || UIManager.GetNormalUICount() > 0 || Context is { TutorialAllowsPause: false }) return;
         AudioPlayManager.PlaySFX2D("button");
         UIManager.OpenUIWindow<PauseUIWindow>();
         AndroidManager.Instance.UpLevelData("pause");
@@ -229,6 +231,7 @@ public sealed partial class GameScene
     public void GameLoseUI()
     {
         int level = LevelManager.Instance.GetNowLevel();
+        Settlement ??= LevelSettlement.Lose(level);
         MyLog.LogEvent("lose_level_" + level);
         bool paying = RecordManager.GetIntRecord(UserData.UserTable, "UserIsPay", 0) == 1;
         loseAdRequested = UserData.Instance.GetPassLevel() >= 5 && !paying;
@@ -242,7 +245,7 @@ public sealed partial class GameScene
         AdSdk.LogEvent(LoseAdPlace, "关卡", "LV." + level);
     }
 
-    /// <summary>After the advert (shown or not): the streak breaks on a level not yet passed, and the lose panel.</summary>
+    /// <summary>After the advert (shown or not): the lose panel (the loss was written when the player gave up).</summary>
     public void loseGame(bool shown)
     {
         _ = shown;
@@ -250,7 +253,6 @@ public sealed partial class GameScene
         if (Instance != this) return;
         GameOverMove();
         AndroidManager.Instance.UpLevelData("fail");
-        BreakStreak(LevelManager.Instance.GetNowLevel());
         LevelResultWindow.ShowLose();
     }
 }

@@ -249,7 +249,10 @@ public sealed partial class GameScene : Component
         if (LoadFault != null) return;
         switch (RouteInput(out var hit))
         {
-            case InputRoute.Win: PlayGameWin(); break;
+            case InputRoute.Win:
+                DecideWin();
+                PlayGameWin();
+                break;
             case InputRoute.QuickScroll: board?.Scroll?.QuickMove(); break;
             case InputRoute.Swap:
                 launcher?.ChangeBubble();
@@ -259,6 +262,7 @@ public sealed partial class GameScene : Component
             case InputRoute.UseProp:
                 hit?.GetComponentInParent<FZDownBorder>()?.UseSkill();
                 hit?.GetComponentInParent<PropButton>()?.Press();
+                hit?.GetComponentInParent<LockedBoosterTap>()?.Tapped();
                 // the press aimed from the launcher: that aim is dropped, not fired
                 aim?.HideLine();
                 aim?.CancelFireBubble(2);
@@ -280,7 +284,7 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>The input gates of a frame, in order; hit is the object under a release.</summary>
-    public InputRoute RouteInput(out Node? hit) => RouteInput(Pointer.isHeld || Pointer.wentUp, out hit);
+    public InputRoute RouteInput(out Node? hit) => RouteInput(Pointer.isHeld || Pointer.wentUp || AimControls.Active, out hit);
 
     /// <summary>The input gates for a frame with or without a touch (a player deciding whether a press would count).</summary>
     public InputRoute RouteInput(bool touched, out Node? hit)
@@ -440,6 +444,7 @@ public sealed partial class GameScene : Component
         {
             State.iHarvestNum++;
             Hud.ShowTarget(State.iHarvestNum, State.Target);
+            DecideWin();
             return;
         }
         var elf = Hud.ElfFigure(bubble.node.position, a == BubbleBehaviour.BigElf);
@@ -452,6 +457,7 @@ public sealed partial class GameScene : Component
             Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
             Hud.TargetBounce();
             Hud.TargetStar();
+            DecideWin();
             return;
         }
         MoveToTarget(elf, elf.node.localPosition, Hud.TargetPosition);
@@ -464,6 +470,7 @@ public sealed partial class GameScene : Component
         State.iNowMoveTargetNum++;
         SwitchoverElfAni(Character.Cheer, false);
         LevelHud.FlyElf(elf, start, end, TargetMoveEnd);
+        DecideWin();
     }
 
     public void TargetMoveEnd(Node flown)

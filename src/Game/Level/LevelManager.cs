@@ -95,9 +95,15 @@ public sealed class LevelManager : Singleton<LevelManager>
             ClearContents();
             return false;
         }
+        // unlimited lives take none
+        int before = RecordManager.GetIntRecord(UserData.UserTable, UserData.LoveCountKey, 0);
         profile.DelLoveCount(1);
+        LifeTaken = RecordManager.GetIntRecord(UserData.UserTable, UserData.LoveCountKey, 0) < before;
         return true;
     }
+
+    /// <summary>The level being played took a life when it loaded.</summary>
+    public bool LifeTaken { get; private set; }
 
     bool LoadResource(int level)
     {

@@ -69,7 +69,11 @@ public sealed class LevelProps : Component
     public bool CanUseProp(int n)
     {
         var profile = UserData.Instance;
-        if (!profile.IsPropOpen(n)) return false;
+        if (!profile.IsPropOpen(n))
+        {
+            ScreenNotice.Show(PlaySkillItem.LockedText(n));
+            return false;
+        }
         if (profile.GetPropCount(n) > 0)
         {
             profile.DelProps(n);

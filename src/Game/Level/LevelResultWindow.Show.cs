@@ -233,11 +233,10 @@ public sealed partial class LevelResultWindow
         bump.Append(piggy.TweenScale(1.15f, 0.08f));
         bump.Append(piggy.TweenScale(1f, 0.12f));
         index++;
+        // the bank was paid with the win; each diamond shows its share landing
         if ((index == 2 && BeforeStar == 0) || (index == 3 && BeforeStar <= 1) || (index == 4 && BeforeStar <= 2))
         {
-            int before = UserData.Instance.GetJinZhuGold();
-            UserData.Instance.AddJinZhuGold(PiggyPerStar);
-            Piggy += UserData.Instance.GetJinZhuGold() - before;
+            Piggy = Math.Min(Settled?.Piggy ?? 0, Piggy + PiggyPerStar);
             ShowPiggy();
         }
         if (index == Stars + 1) RewardStep(true);
@@ -258,14 +257,9 @@ public sealed partial class LevelResultWindow
         {
             if (IsDestroyed) return;
             HideAll("PiggyBank", "PiggyDiamond");
-            int level = LevelManager.Instance.GetNowLevel();
-            if (UserData.Instance.GetWinByLevel(level)) Reward = 0;
-            else
-            {
-                UserData.Instance.SetWinByLevel(level);
-                Reward = FirstWinReward;
-            }
-            GetGameObject("FreeVideo").SetActive(Reward > 0);
+            // the first win's coins were paid with the win
+            Reward = Settled?.Coins ?? 0;
+            GetGameObject("FreeVideo").SetActive(Reward > 0 && Settled is { VideoDoubled: false });
             ShowCaption();
             ShowReward();
             IsWin = true;

@@ -7,7 +7,8 @@ namespace BubbleRescue.Game;
 /// The panel at the end of a level. A win puts on its show (the title, the stars landing one by one, the diamonds
 /// of new stars dropping into the piggy bank), then offers the level's first-win coins, which a completed video
 /// doubles; a tap flies the coins into the wallet and opens the level start window for the next level, already
-/// selected. A loss ("Out of Moves!") waits for the character's exit and offers the same level again on a tap.
+/// selected. Everything it shows was paid when the level decided the win (<see cref="LevelSettlement"/>): the coins
+/// flying and the diamonds dropping are pictures of it. A loss ("Out of Moves!") waits for the character's exit and offers the same level again on a tap.
 /// </summary>
 public sealed partial class LevelResultWindow : UIWindowBase
 {
@@ -22,11 +23,11 @@ public sealed partial class LevelResultWindow : UIWindowBase
     public const float SlideInTime = 0.8f;
 
     /// <summary>Coins a level's first win pays, before a video doubles them.</summary>
-    public const int FirstWinReward = 30;
+    public const int FirstWinReward = LevelSettlement.FirstWinCoins;
     public const string VideoPlace = "WinFreeVideo";
     public const float CoinInterval = 0.2f;
     /// <summary>Diamonds each newly earned star drops into the piggy bank, once the passed level is above 20.</summary>
-    public const int PiggyPerStar = 200, PiggyFromPassedLevel = 21;
+    public const int PiggyPerStar = LevelSettlement.PiggyPerStar, PiggyFromPassedLevel = LevelSettlement.PiggyFromPassedLevel;
 
     /// <summary>Where the character stands beside the panel, in reference pixels from the screen's centre.</summary>
     public static readonly Vector2 CharacterSpot = new(-255, -560);
@@ -42,8 +43,10 @@ public sealed partial class LevelResultWindow : UIWindowBase
     public bool IsLose { get; private set; }
     /// <summary>Coins the newly earned stars have put in the piggy bank so far.</summary>
     public int Piggy { get; private set; }
-    /// <summary>Coins still to fly into the wallet.</summary>
+    /// <summary>Coins the panel offers (already in the wallet: it shows them flying there).</summary>
     public int Reward { get; private set; }
+    /// <summary>What the level's end wrote, as the panel opened.</summary>
+    public LevelSettlement? Settled { get; private set; }
     /// <summary>The tap has been taken: the coins are flying and the panel is leaving.</summary>
     public bool Leaving { get; private set; }
     public int Score { get; private set; }
@@ -169,12 +172,13 @@ public sealed partial class LevelResultWindow : UIWindowBase
         Stars = pendingStars;
         SlidingIn = Won && pendingSlide;
         IsWin = IsLose = Leaving = false;
-        Reward = Piggy = rewardPaid = 0;
+        Reward = Piggy = landed = 0;
+        Settled = GameScene.Instance?.Settlement;
         GetText("TitleText").text = Localization.GetTerm(Won ? "WinUI" : "BuyBubbleTtitle");
         GetGameObject("LoseIcon").SetActive(!Won);
         GetGameObject("ScoreWell").SetActive(Won);
         GetText("ScoreText").text = Won ? Score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
-        GetText("RemarkText").text = Won ? "" : Localization.GetTerm("LoseUILevelFailedText");
+        GetText("RemarkText").text = Won ? "" : Localization.GetTerm("LoseUILevelFailedText") + "\n" + LifeNote();
         GetText("ContinueText").text = Localization.GetTerm("LoseUILevelRestartText");
         GetText("FreeVideoText").text = Localization.GetTerm("WinReward");
         AddOnClickListener("TapButton", _ => Continue());
@@ -184,6 +188,9 @@ public sealed partial class LevelResultWindow : UIWindowBase
         if (Won) InitWin();
         else InitLose();
     }
+
+    /// <summary>What the lost attempt cost: the life taken when it started, or nothing under unlimited lives.</summary>
+    static string LifeNote() => Localization.GetTerm(LevelManager.Instance.LifeTaken ? "LoseUILifeSpent" : "LoseUILifeFree");
 
     public override void OnClose() => GlobalEvent.RemoveEvent(GameEventEnum.UIFlushChane, OnProfileChanged);
 
@@ -200,7 +207,14 @@ public sealed partial class LevelResultWindow : UIWindowBase
         GetText("RewardText").text = Reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    void ShowWallet() => GetText("WalletText").text = UserData.Instance.GetUserGold().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The wallet as the picture has it: the win's coins count once they have landed.</summary>
+    void ShowWallet() => GetText("WalletText").text = (UserData.Instance.GetUserGold() - Unlanded).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Coins of the win already in the wallet that the picture has not landed yet.</summary>
+    int Unlanded => Won && Settled != null ? Math.Max(0, Settled.Coins - landed) : 0;
+
+    /// <summary>After the tap, every flying coin has landed.</summary>
+    public bool CoinsLanded => Leaving && Unlanded == 0;
 
     /// <summary>Chest progress: newly passed levels towards the next chest (5, 10, then 15 by the chest's grade).</summary>
     void ShowChest()
@@ -226,25 +240,8 @@ public sealed partial class LevelResultWindow : UIWindowBase
 
     public static int ChestThreshold(int grade) => grade switch { 0 => 5, 1 => 10, _ => 15 };
 
-    /// <summary>Coins of the reward already in the wallet.</summary>
-    int rewardPaid;
-
-    void Pay(int gold)
-    {
-        int due = Math.Min(gold, Reward - rewardPaid);
-        if (due <= 0) return;
-        rewardPaid += due;
-        UserData.Instance.AddUserGold(due);
-    }
-
-    /// <summary>
-    /// The game is being left: the offered reward goes into the wallet now, whether or not it was tapped or has flown,
-    /// since the level is already marked as won and would never offer it again.
-    /// </summary>
-    public void PayRewardNow()
-    {
-        if (Won && (IsWin || Leaving)) Pay(Reward - rewardPaid);
-    }
+    /// <summary>Coins of the win the picture has landed in the wallet.</summary>
+    int landed;
 
     /// <summary>The video button: only a completed video doubles the reward.</summary>
     public void WatchVideo()
@@ -269,8 +266,9 @@ public sealed partial class LevelResultWindow : UIWindowBase
         bounce.Append(icon.TweenScale(1f, 0.1f));
         bounce.Append(icon.TweenScale(1.1f, 0.1f));
         bounce.Append(icon.TweenScale(1f, 0.1f));
-        Reward *= 2;
+        if (Settled?.PayVideoDoubling() == true) Reward = Settled.Coins;
         ShowReward();
+        ShowWallet();
         IsWin = true;
     }
 
@@ -308,7 +306,8 @@ public sealed partial class LevelResultWindow : UIWindowBase
             fly.Arrived = gold =>
             {
                 GetText("RewardText").text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                Pay(gold);
+                landed += gold;
+                ShowWallet();
             };
             // lands on the wallet's coin: the coin's path ends its landing offset left of the end node
             var target = new Node("CoinTarget" + i, icon.Parent) { localPosition = wallet.localPosition - CoinFly.LandingOffset };
@@ -320,7 +319,9 @@ public sealed partial class LevelResultWindow : UIWindowBase
             if (IsDestroyed) return;
             AdSdk.LogEvent("游戏胜利点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
-            UIManager.OpenUIWindow<PlayWindow>();
+            // now and then the win goes on to the video chest, which leads to the next level's start window itself
+            if (Settled is { OffersVideoChest: true } && UIManager.HasUIWindow(nameof(AdChestWindow))) UIManager.OpenUIWindow<AdChestWindow>();
+            else UIManager.OpenUIWindow<PlayWindow>();
         });
     }
 }

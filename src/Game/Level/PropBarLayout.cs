@@ -34,6 +34,11 @@ public static class PropBarLayout
             Sprite(socket, "prop_socket", Order);
             var locked = new Node("SkillLockImage", socket) { localScale = new Vector3(0.8f) };
             Sprite(locked, "icon_lock", Order + 1);
+            // the padlock takes a tap too, to say when the booster comes
+            locked.AddComponent<LockedBoosterTap>().Booster = i + 3;
+            var lockTouch = new Node("LockedTap", locked) { layer = "UseSkill" }.AddComponent<CircleCollider2D>();
+            lockTouch.radius = TouchRadius;
+            lockTouch.isTrigger = true;
 
             var n = new Node(names[i], socket);
             var b = n.AddComponent<PropButton>();

@@ -44,7 +44,7 @@ public sealed class LevelScene : Component
     public Node? jinzuObj, jinzuHongdian;
     public Text? jinzuGold;
     public Text? MapName, MapLevel;
-    public Text? SignText, LotterText, SettingText, ContinuousWinText;
+    public Text? SignText, LotterText, SettingText, ContinuousWinText, ShopText;
     public Node? ContinuousWinButton;
     public Node? SlideObj;
     public Image? SliderImage;
@@ -89,6 +89,7 @@ public sealed class LevelScene : Component
         if (SignText != null) SignText.text = Localization.GetTerm("Sign");
         if (LotterText != null) LotterText.text = Localization.GetTerm("Lotter");
         if (SettingText != null) SettingText.text = Localization.GetTerm("Setting");
+        if (ShopText != null) ShopText.text = Localization.GetTerm("Shoptitle");
         if (ContinuousWinText != null) ContinuousWinText.text = Util.ReplaceTextLine(Localization.GetTerm("ContinuousButton"));
         if (OpenText != null) OpenText.text = Localization.GetTerm("ChestOpen");
         UpdatePiggyLabel();
@@ -163,7 +164,7 @@ public sealed class LevelScene : Component
 
     public void SetLotterTime()
     {
-        int last = RecordManager.GetIntRecord(UserData.UserTable, "LotterLastTime", 0);
+        int last = UserData.Instance.GetLotterLastTime();
         int now = Util.GetNowTime();
         if (now - last < LotteryCooldown)
         {

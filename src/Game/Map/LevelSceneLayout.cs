@@ -239,7 +239,8 @@ public static class LevelSceneLayout
         setting.onClick += scene.ClickSettIng;
         scene.windowButtons[LevelScene.SettingWindow] = setting.node;
 
-        var shop = SideButton(col, "BuyGoldBtn", -180, out _);
+        var shop = SideButton(col, "BuyGoldBtn", -180, out var shopText);
+        scene.ShopText = shopText;
         Icon(shop.node, "Icon", "icon_coin", Vector2.Zero, 84);
         Icon(shop.node, "Plus", "icon_plus", new Vector2(30, -28), 40);
         shop.onClick += scene.ClickBuyGold;

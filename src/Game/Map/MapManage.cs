@@ -170,6 +170,7 @@ public sealed class MapManage : Component
                         Log.Info("点击弹出play界面");
                         PlayLevel(level);
                     };
+                else button.onRefusedClick += () => ScreenNotice.Show(Localization.GetTerm("LevelLocked").Replace("*", Number(pass + 1)));
             }
             for (int j = 0; j < 3; j++)
             {
@@ -179,6 +180,9 @@ public sealed class MapManage : Component
             }
         }
         if (txtPage != null) txtPage.text = currentLevelPage + "/" + totalPage;
+        // a chapter of one page has nowhere to turn to
+        if (btnPrevPage != null) btnPrevPage.interactable = totalPage > 1;
+        if (btnNextPage != null) btnNextPage.interactable = totalPage > 1;
         PlaceGirl();
     }
 

@@ -66,7 +66,11 @@ public sealed class PlaySkillItem : Component
             return;
         }
         var profile = UserData.Instance;
-        if (!profile.IsPropOpen(index)) return;
+        if (!profile.IsPropOpen(index))
+        {
+            ScreenNotice.Show(LockedText(index));
+            return;
+        }
         if (profile.GetPropCount(index) <= 0)
         {
             profile.buySkillType = index;
@@ -75,6 +79,10 @@ public sealed class PlaySkillItem : Component
         }
         ShowSelect();
     }
+
+    /// <summary>What a tap on a locked booster is told: the level to pass for it.</summary>
+    public static string LockedText(int booster) =>
+        Localization.GetTerm("BoosterLocked").Replace("*", UserData.UnlockLevel[booster].ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Whether this booster is chosen for the level.</summary>
     public bool Chosen

@@ -62,6 +62,8 @@ public sealed class jinzuUIWindow : InstantWindow
         w.Miaosu.outlineWidth = 0f;
         w.PayButton = b.Button("BuyButton", "btn_big_green", new Vector2(0, -300), new Vector2(400, 120), "", 40, w.jinzuPanel);
         w.PayButton.disabledTint = Color.white;
+        // the grey button says when it will take a tap
+        w.PayButton.onRefusedClick += () => ScreenNotice.Show(SmashFromText());
         w.payEnabled = UiArt.Get("btn_big_green");
         w.payDisabled = UiArt.Get("btn_big_grey");
         w.Paytext = b.Label("Paytext", "", 42, new Vector2(0, 4), new Vector2(380, 100), w.PayButton.node, Color.white);
@@ -106,6 +108,17 @@ public sealed class jinzuUIWindow : InstantWindow
 
     public static bool CanBreak(int coins) => coins >= BreakFrom;
 
+    /// <summary>What the piggy bank says under its coins: how to fill it and from when it can be smashed, that it can be now, or that it is full.</summary>
+    public static string Remark(int coins) =>
+        coins >= UserData.PiggyCap ? Localization.GetTerm("Piggyremark2")
+        : CanBreak(coins) ? Localization.GetTerm("PiggyCanSmash").Replace("*", Thousands(UserData.PiggyCap))
+        : Localization.GetTerm("Piggyremark1") + " " + SmashFromText();
+
+    /// <summary>"Smash it open from 4,500 coins."</summary>
+    public static string SmashFromText() => Localization.GetTerm("PiggySmashFrom").Replace("*", Thousands(BreakFrom));
+
+    static string Thousands(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
     public void InitUI()
     {
         Instance = this;
@@ -129,12 +142,9 @@ public sealed class jinzuUIWindow : InstantWindow
 
     public void InitLanguage()
     {
-        string price = GameEntry.buildType == BuildType.GoogleEN
-            ? DataPurchase.Instance.GetContentByKeyAndType(PurchaseKey.Piggybank, PurchaseType.iMoney)
-            : "";
-        if (Paytext != null) Paytext.text = Localization.GetTerm("Piggybutton") + price;
+        if (Paytext != null) Paytext.text = Localization.GetTerm("Piggybutton") + PriceLabel;
         if (Miaosu != null)
-            Miaosu.text = PlayWindow.BreakLines(Localization.GetTerm(Coins >= UserData.PiggyCap ? "Piggyremark2" : "Piggyremark1"), RemarkLine);
+            Miaosu.text = PlayWindow.BreakLines(Remark(Coins), RemarkLine);
         if (TitleText == null) return;
         TitleText.text = Localization.GetTerm("Piggytitle");
         var title = TitleText.node;
@@ -153,24 +163,49 @@ public sealed class jinzuUIWindow : InstantWindow
         AdSdk.LogEvent("猪界面点击关闭");
     }
 
-    /// <summary>The smash button: the pack is bought through the store; only a confirmed purchase breaks the bank.</summary>
+    /// <summary>
+    /// The smash button: the pack is bought through the store, as the coin packs are (its confirmation says what the
+    /// pack holds; no money moves on this machine); only a confirmed purchase breaks the bank.
+    /// </summary>
     public void OnPayJinzu()
     {
         if (windowStatus != WindowStatus.Open || Breaking || !CanBreak(Coins)) return;
         AudioPlayManager.PlaySFX2D("button");
         AdSdk.LogEvent("猪界面点击支付");
-        PackStore.Buy(PackId, () =>
+        var product = new StoreProduct(Localization.GetTerm("Piggytitle"), PriceLabel, [Coins.ToString(CultureInfo.InvariantCulture) + " coins"]);
+        CoinStore.Buy(PackId, bought =>
         {
-            UserData.Instance.SetUserIsPay();
-            PayBack();
-        });
+            if (bought) PayBack();
+            else Log.Info("Pack " + PackId + " not bought");
+        }, product);
     }
 
-    /// <summary>A confirmed purchase: breaks the bank in the open window, or opens the window first.</summary>
+    /// <summary>The price label of the pack on the English build, else nothing.</summary>
+    static string PriceLabel => GameEntry.buildType == BuildType.GoogleEN
+        ? DataPurchase.Instance.GetContentByKeyAndType(PurchaseKey.Piggybank, PurchaseType.iMoney)
+        : "";
+
+    /// <summary>Coins the bank paid out in the purchase being shown.</summary>
+    public int PaidOut { get; private set; }
+
+    /// <summary>
+    /// A confirmed purchase: the bank's coins go into the wallet and the bank is emptied, in one write with the paying
+    /// flag; then the bank breaks in the open window (or the window opens first) and the coins fly in as a picture.
+    /// </summary>
     public static void PayBack()
     {
-        if (Instance is { IsDestroyed: false } open && open.node.activeInHierarchy) open.BreakOpen();
-        else UIManager.OpenUIWindow<jinzuUIWindow>()?.BreakOpen();
+        int coins = Coins;
+        using (RecordManager.Batch())
+        {
+            UserData.Instance.SetUserIsPay();
+            UserData.Instance.AddUserGold(coins);
+            UserData.Instance.ClearJinZhuGold();
+        }
+        Log.Info("Piggy bank bought: " + coins + " coins paid into the wallet");
+        var w = Instance is { IsDestroyed: false } open && open.node.activeInHierarchy ? open : UIManager.OpenUIWindow<jinzuUIWindow>();
+        if (w == null) return;
+        w.PaidOut = coins;
+        w.BreakOpen();
     }
 
     /// <summary>The pig shakes and bursts; at the burst the coins are paid out, and the empty pig comes back.</summary>
@@ -180,7 +215,6 @@ public sealed class jinzuUIWindow : InstantWindow
         Breaking = true;
         jinzuPanel?.SetActive(false);
         jinzuBacj.SetActive(true);
-        RecordManager.SaveRecord(UserData.UserTable, UserData.PiggyFullShownKey, 0);
         BreakLive = Node.Instantiate(BreakTemplate, BreakTemplate.Parent);
         BreakLive.name = "BreakPigLive";
         BreakLive.SetActive(true);
@@ -199,8 +233,8 @@ public sealed class jinzuUIWindow : InstantWindow
         Timer.DelayCallBack(PayDelay, _ =>
         {
             if (IsDestroyed) return;
-            Rewards.Grant(Rewards.CoinsKind, Coins);
-            UserData.Instance.ClearJinZhuGold();
+            // paid with the purchase: the reward window shows the coins going in
+            if (PaidOut > 0) UIManager.Reward([new RewardType(Rewards.CoinsKind, PaidOut)]);
             Timer.DelayCallBack(ResetDelay, _ =>
             {
                 if (IsDestroyed) return;

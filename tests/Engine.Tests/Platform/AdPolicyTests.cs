@@ -96,6 +96,17 @@ public sealed class AdPolicyTests : IDisposable
         Assert.Contains(warnings, w => w.StartsWith("openAdInterval", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // the file → what the game is handed
+    [InlineData("{\"coldLoading\": 2, \"adFromLevel\": 3, \"openAdInterval\": 60}", "{\"coldLoading\":2}")]
+    [InlineData("{\"coldLoading\": 2}", "{\"coldLoading\": 2}")]
+    [InlineData("{\"fullScreenAdInterval\": 5, \"fullScreenAdInterval\": 6}", "")]
+    public void The_hosts_own_limits_are_not_handed_to_the_game(string file, string handed)
+    {
+        var host = Host(10, settings: file);
+        Assert.Equal(handed, host.getAdControlParams("any"));
+    }
+
     /// <summary>A launch: the open-app advert is asked for once the host has had time to load one.</summary>
     bool Launch(int level, bool paying = false, string? settings = null)
     {

@@ -51,12 +51,17 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Press_and_release_within_one_frame_still_clicks()
+    public void Press_and_release_within_one_frame_become_a_press_then_a_release_and_click()
     {
         var ui = new TwoButtons();
         Pointer.Set(true, AtA);
         Pointer.Set(false, AtA);
         Frame();
+        Assert.True(Pointer.wentDown && Pointer.isHeld && !Pointer.wentUp);
+        Assert.True(ui.a.isPressed);
+        Assert.Equal(0, ui.clicksA);
+        Frame();
+        Assert.True(Pointer.wentUp && !Pointer.isHeld && !Pointer.wentDown);
         Assert.Equal(1, ui.clicksA);
     }
 

@@ -102,8 +102,11 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(1, host.Journal.Count("看视频买步数"));
     }
 
-    [Fact]
-    public void Under_the_overlay_a_tap_reaches_the_advert_and_not_the_window_beneath_it()
+    [Theory]
+    [InlineData(false)]
+    // a click shorter than a frame: press and release reach the game together
+    [InlineData(true)]
+    public void Under_the_overlay_a_tap_reaches_the_advert_and_not_the_window_beneath_it(bool instant)
     {
         var (g, offer) = OutOfMoves();
         UserData.Instance.AddUserGold(10_000);
@@ -118,17 +121,17 @@ public sealed class RewardedVideoTests : IDisposable
 
         g.Game.Frames((int)(AdOverlay.VideoSeconds * 60));
         var close = overlay.ButtonRect(AdOverlayButton.Close, Screen.width, Screen.height);
-        Tap(g, new System.Numerics.Vector2(close.X + close.Z / 2, Screen.height - (close.Y + close.W / 2)));
+        Tap(g, new System.Numerics.Vector2(close.X + close.Z / 2, Screen.height - (close.Y + close.W / 2)), instant);
         Assert.True(overlay.IsOver);
         Assert.Equal(BuyBubbleMoveNumWindow.MovesForVideo, g.Scene.State.MoveNum);
         Assert.Equal(10_000, UserData.Instance.GetUserGold());
     }
 
-    static void Tap(LevelGame g, System.Numerics.Vector2 screen)
+    static void Tap(LevelGame g, System.Numerics.Vector2 screen, bool instant = false)
     {
         Pointer.Set(true, screen);
-        g.Game.Frames(1);
+        if (!instant) g.Game.Frames(1);
         Pointer.Set(false, screen);
-        g.Game.Frames(2);
+        g.Game.Frames(instant ? 3 : 2);
     }
 }

@@ -32,4 +32,29 @@ public class ChainBotTests
         Assert.StartsWith("TMS", bot.Route);
         Assert.EndsWith("SG", bot.Route);
     }
+
+    [Fact]
+    public void A_lost_level_is_tapped_through_at_the_screens_centre_and_the_chain_goes_on_to_play_it_again()
+    {
+        var g = new HeadlessGame(null, "--bot", "--levels", "2");
+        GameScene? starved = null;
+        bool lostPanelSeen = false;
+        while (!g.Run.Finished && Time.unscaledTime < 400f)
+        {
+            g.Frames(1);
+            // the first attempt is left one move, so it is lost
+            if (starved == null && GameScene.Instance is { State.initEnd: true } gs && gs.State.MoveNum > 1)
+            {
+                gs.State.MoveNum = 1;
+                starved = gs;
+            }
+            lostPanelSeen |= UIManager.GetUI<LevelResultWindow>() is { Won: false, IsLose: true };
+        }
+        var bot = ChainBot.Instance!;
+        Assert.True(lostPanelSeen, $"route {bot.Route} played {bot.LevelsPlayed} won {bot.LevelsWon} at {Time.unscaledTime} in {g.Scene}, finished {g.Run.Finished}");
+        Assert.False(bot.Stuck, $"route {bot.Route} in {g.Scene}");
+        Assert.True(bot.Done, $"route {bot.Route} in {g.Scene}");
+        Assert.Equal(2, bot.LevelsPlayed);
+        Assert.Equal(1, bot.LevelsWon);
+    }
 }

@@ -41,12 +41,14 @@ public class BoosterShopTests : LivesWindowTestBase
         var w = OpenShop(1);
 
         w.ItemList[2].PayButton!.Click();
+        string? said = ScreenNotice.Current?.Text;
         w.ItemList[2].PayButton!.Click();   // a second tap while the shop closes buys nothing more
         Frames(200);   // the reward window hands the boosters out
 
         Assert.Equal(sold ? coins - 1080 : coins, Profile.GetUserGold());
         Assert.Equal(sold ? owned + 9 : owned, Profile.GetPropCount(1));
         Assert.Equal(!sold, UIManager.GetUI<BuyGoldUIWindow>() != null);
+        Assert.Equal(sold ? null : "Not enough coins", said);
         // the coin shop opens over the booster shop, which stays
         Assert.Equal(!sold, UIManager.GetUI<BuySkillWindow>() != null);
         Assert.Equal(sold ? 1 : 0, DeviceHostLink.Desktop!.Journal.Count(BuySkillItem.BuyAnalytics));

@@ -39,10 +39,17 @@ public class ChestWindowTests : LivesWindowTestBase
     }
 
     [Fact]
-    public void A_full_chest_opens_light_by_light_gives_six_prizes_and_the_next_chest_is_bigger()
+    public void A_full_chest_pays_its_six_prizes_as_it_opens_then_reveals_them_light_by_light_and_the_next_chest_is_bigger()
     {
         Chest(0, 7);
         var w = UIManager.OpenUIWindow<ChestUIWindow>()!;
+        // paid in one write the moment it opens
+        RecordManager.CleanCache();
+        Assert.Equal((1, 2), (Profile.GetChestGrade(), Profile.GetChestCount()));
+        int coins = Profile.GetUserGold();
+        Assert.Contains(coins, new[] { 100, 200, 300 });
+        Assert.Equal(3600, Profile.getLoveInfinite());
+        Assert.InRange(Boosters, 4, 6);
         Assert.True(w.ChestOpenObj!.activeSelf);
         Assert.False(w.ChestCloseObj!.activeSelf);
         Assert.True(w.isCanClick);
@@ -58,13 +65,10 @@ public class ChestWindowTests : LivesWindowTestBase
         Frames(20); // 1.0 s
         Assert.Equal(1, w.count);
         Assert.True(w.BoxObj[0]!.activeSelf);
-        Assert.Contains(Profile.GetUserGold(), new[] { 100, 200, 300 });
-        Assert.Equal("x" + Profile.GetUserGold(), w.BoxObj[0]!.FindDeep("BoxNum")!.GetComponent<Text>()!.text);
+        Assert.Equal("x" + coins, w.BoxObj[0]!.FindDeep("BoxNum")!.GetComponent<Text>()!.text);
         Frames(15); // 1.25 s
         Assert.Equal(2, w.count);
-        Assert.Equal(3600, Profile.getLoveInfinite());
         Assert.Equal(("Lives", "x1"), (w.BoxObj[1]!.FindDeep("BoxText")!.GetComponent<Text>()!.text, w.BoxObj[1]!.FindDeep("BoxNum")!.GetComponent<Text>()!.text));
-        Assert.Equal((0, 7), (Profile.GetChestGrade(), Profile.GetChestCount()));
 
         int flushes = 0;
         GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, _ => flushes++);
@@ -72,7 +76,9 @@ public class ChestWindowTests : LivesWindowTestBase
         Assert.Equal(6, w.count);
         Assert.All(w.BoxObj, slot => Assert.True(slot!.activeSelf));
         Assert.All(w.baoxiang_light, light => Assert.True(light!.activeSelf));
-        Assert.Equal((1, 2), (Profile.GetChestGrade(), Profile.GetChestCount()));
+        Assert.Equal((1, 2, coins), (Profile.GetChestGrade(), Profile.GetChestCount(), Profile.GetUserGold()));
+        // the booster slots show the booster pictures and captions of their prizes
+        Assert.All(w.BoxObj.Skip(2), slot => Assert.Equal("Props", slot!.FindDeep("BoxText")!.GetComponent<Text>()!.text));
         Assert.True(flushes > 0);
         Assert.InRange(Boosters, 4, 6);
         Assert.False(w.isCanClick);
@@ -103,43 +109,42 @@ public class ChestWindowTests : LivesWindowTestBase
     [Fact]
     public void The_two_booster_prizes_of_a_group_are_never_the_same_row()
     {
-        Chest(0, 0);
-        var w = OpenAndSettle<ChestUIWindow>();
+        ChestUIWindow? w = null;
         for (int round = 0; round < 200; round++)
         {
-            w.RewardObj(2);
-            int a = w.BeforeIndex;
-            w.RewardObj(3);
-            int b = w.BeforeIndex;
-            w.RewardObj(4);
-            int c = w.BeforeIndex;
-            w.RewardObj(5);
-            int d = w.BeforeIndex;
-            Assert.InRange(a, 3, 5);
-            Assert.InRange(b, 3, 5);
-            Assert.InRange(c, 6, 8);
-            Assert.InRange(d, 6, 8);
-            Assert.NotEqual(a, b);
-            Assert.NotEqual(c, d);
+            Chest(0, 5);
+            if (w != null) UIManager.CloseUIWindow(w, false);
+            w = UIManager.OpenUIWindow<ChestUIWindow>()!;
+            // the groups' rows hold boosters 0 to 2 (kinds 3 to 5) and 3 to 5 (kinds 6 to 8), each once
+            var kinds = w.Prizes.Select(p => p.kind).ToArray();
+            Assert.InRange(kinds[2], 3, 5);
+            Assert.InRange(kinds[3], 3, 5);
+            Assert.InRange(kinds[4], 6, 8);
+            Assert.InRange(kinds[5], 6, 8);
+            Assert.NotEqual(kinds[2], kinds[3]);
+            Assert.NotEqual(kinds[4], kinds[5]);
         }
-        // the booster picture and caption follow the row's kind
-        Assert.Equal("Props", w.BoxObj[5]!.FindDeep("BoxText")!.GetComponent<Text>()!.text);
-        Assert.NotNull(w.BoxObj[5]!.FindDeep("BoxImage")!.GetComponent<Image>()!.sprite);
     }
 
     [Fact]
-    public void A_chest_closed_while_opening_still_gives_every_prize_and_is_spent_once()
+    public void A_chest_closed_while_opening_has_given_every_prize_once_and_opened_again_is_closed()
     {
         Chest(0, 5);
         var w = OpenAndSettle<ChestUIWindow>();
         Frames(20);
         Assert.InRange(w.count, 1, 5);
-        w.CloseButton();
+        w.GetButton("CloseButton").Click();
         Frames(40);
         Assert.Equal(UIWindowBase.WindowStatus.Close, w.windowStatus);
-        Assert.Equal(6, w.count);
+        RecordManager.CleanCache();
         Assert.Equal((1, 0), (Profile.GetChestGrade(), Profile.GetChestCount()));
-        Assert.InRange(Boosters, 4, 6);
+        int coins = Profile.GetUserGold(), boosters = Boosters;
+        Assert.InRange(boosters, 4, 6);
         Assert.Equal(3600, Profile.getLoveInfinite());
+
+        w = OpenAndSettle<ChestUIWindow>();
+        Assert.True(w.ChestCloseObj!.activeSelf);
+        Frames(120);
+        Assert.Equal((coins, boosters), (Profile.GetUserGold(), Boosters));
     }
 }

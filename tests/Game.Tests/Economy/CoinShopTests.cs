@@ -96,15 +96,33 @@ public class CoinShopTests : LivesWindowTestBase, IDisposable
     }
 
     [Fact]
-    public void A_bought_pack_gives_its_hours_of_lives_its_coins_and_its_extras_and_marks_a_paying_player()
+    public void A_bought_pack_gives_its_hours_of_lives_its_coins_and_its_extras_at_once_in_one_reward_window_and_marks_a_paying_player()
     {
         var asked = new List<string>();
         CoinStore.StoreHost = (id, done) => { asked.Add(id); done(true); };
         var w = OpenAndSettle<BuyGoldUIWindow>();
         var starter = w.Entries.Select(e => e.GetComponent<GoldPackItem>()).First(p => p?.Pack?.Key == PayGoldKey.PACKAGE299)!;
 
-        starter.PayButton!.Click();
-        Frames(400);   // the reward window hands each part out as it lands
+        var at = ScreenPoints.ScreenCentre(starter.PayButton!.node);
+        Pointer.Set(true, at);
+        Frames(1);
+        Pointer.Set(false, at);
+        Frames(1);
+        RecordManager.CleanCache();
+        Assert.Equal(1200, Profile.GetUserGold());
+        // one window lists the whole pack, each part at its own place
+        var seen = new Dictionary<Node, Vector2>();
+        for (int f = 0; f < 200; f++)
+        {
+            Frames(1);
+            if (!UIManager.s_UIs.TryGetValue(nameof(RewardWindow), out var windows) || windows.Count == 0) continue;
+            var root = ((RewardWindow)Assert.Single(windows)).RewardRoot!;
+            foreach (var n in Enumerable.Range(0, root.childCount).Select(root.GetChild).Where(n => n.name.StartsWith("RewardObj", StringComparison.Ordinal)))
+                seen.TryAdd(n, n.GetComponent<RectTransform>()!.anchoredPosition);
+        }
+        Assert.Equal(starter.Pack!.Contents().Count, seen.Count);
+        Assert.Equal(seen.Count, seen.Values.Distinct().Count());
+        Frames(400);
 
         Assert.Equal(["com.bubblerescue.package299"], asked);
         Assert.Equal(1200, Profile.GetUserGold());

@@ -35,9 +35,9 @@ public class LivesWindowTests : LivesWindowTestBase
         Assert.True(refill.BuyLoveBtn!.interactable);
 
         refill.BuyLoveBtn.Click();
-        Assert.Equal(500, Profile.GetUserGold());
-        // the lives come through the reward window and count when they reach the bar
-        Assert.Equal(3, Profile.GetUserLoveCount());
+        // the coins taken and the lives given are written together; the reward window only shows the lives flying
+        RecordManager.CleanCache();
+        Assert.Equal((500, 5), (Profile.GetUserGold(), Profile.GetUserLoveCount()));
         Frames(150);
         Assert.Equal(5, Profile.GetUserLoveCount());
         Assert.False(refill.BuyLoveBtn.interactable);

@@ -48,12 +48,14 @@ public class LotterUIWindowTests : DailyGiftTestBase
     }
 
     [Theory]
-    // spins already made today, stored lives, infinite lives running → forced onto segment 1
-    [InlineData(0, 5, false, true)]  // the day's first spin
-    [InlineData(2, 0, false, true)]  // no life left
-    [InlineData(2, 0, true, false)]  // no stored life, but infinite lives
-    [InlineData(2, 3, false, false)]
-    public void The_first_spin_of_the_day_and_a_spin_without_lives_land_on_segment_one(int spins, int lives, bool infinite, bool forced)
+    // spins already made today, stored lives, infinite lives running → the segment (7 is the draw's own)
+    [InlineData(0, 3, false, 1)]  // the day's first spin: a life
+    [InlineData(0, 5, false, 2)]  // ... but never a life to full lives: the next segment
+    [InlineData(0, 0, true, 2)]
+    [InlineData(2, 0, false, 1)]  // no life left
+    [InlineData(2, 0, true, 7)]   // no stored life, but infinite lives
+    [InlineData(2, 3, false, 7)]
+    public void The_first_spin_of_the_day_and_a_spin_without_lives_land_on_segment_one_unless_the_lives_are_full(int spins, int lives, bool infinite, int expected)
     {
         Lotter(spins);
         Lives(lives, lives < 5 ? 1800 * (5 - lives) : 0, infinite ? 3600 : 0);
@@ -63,21 +65,20 @@ public class LotterUIWindowTests : DailyGiftTestBase
         Spin(w);
 
         Assert.Equal("0,1,2,3,4,5,6,7", RecordManager.GetStringRecord("UserData", "ZhuanpanOldData" + Today, ""));
-        int expected = forced ? 1 : 7;
         Assert.Equal(expected, w.iOverResult);
         Assert.Equal(expected, SegmentUnderPointer(w));
         Assert.Equal(spins + 1, Stored("UserData", "LotterCount" + Today));
         Assert.Equal(NowSeconds, Stored("UserData", "LotterLastTime"));
-        // segment 1 is a life (row A1), segment 7 an arrow booster (row A7)
-        Assert.Equal(forced ? lives + 1 : lives, Stored("UserData", "LoveCount"));
-        Assert.Equal(forced ? 0 : 1, Profile.GetPropCount(4));
+        // segment 1 is a life (row A1), segment 2 fifty coins, segment 7 an arrow booster (row A7)
+        Assert.Equal(expected == 1 ? lives + 1 : lives, Stored("UserData", "LoveCount"));
+        Assert.Equal(expected == 2 ? 50 : 0, Profile.GetUserGold());
+        Assert.Equal(expected == 7 ? 1 : 0, Profile.GetPropCount(4));
         Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("转盘界面点击看视频"));
     }
 
     [Fact]
     public void A_draw_stops_on_the_segment_of_its_own_number_position_zero_on_segment_one_and_never_on_ten()
     {
-        Lives(5);
         var w = OpenAndSettle<LotterUIWindow>();
         var rows = Enumerable.Range(0, 10).Select(k => (
             kind: int.Parse(Datazhuanpan.Instance.GetContentByKeyAndType((zhuanpanKey)k, zhuanpanType.icon)),
@@ -86,6 +87,9 @@ public class LotterUIWindowTests : DailyGiftTestBase
         for (int i = 0; i < 200; i++)
         {
             Lotter(1);
+            // lives below full and none infinite, so a life stays a life
+            Lives(3, 3600);
+            RecordManager.SaveRecord("UserData", "LoveInfinite", 0);
             w.StopRotate();
             string drawn = RecordManager.GetStringRecord("UserData", "ZhuanpanOldData" + Today, "");
             int p = int.Parse(drawn.Split(',')[^1], System.Globalization.CultureInfo.InvariantCulture);
@@ -165,6 +169,7 @@ public class LotterUIWindowTests : DailyGiftTestBase
     public void A_spin_turns_freely_three_seconds_then_slows_forward_onto_its_segment()
     {
         Lotter(0);
+        Lives(3, 3600);
         var w = OpenAndSettle<LotterUIWindow>();
         // the desktop host of a test answers every video at once, watched to the end
         w.WatchVideo!.Click();
@@ -180,7 +185,13 @@ public class LotterUIWindowTests : DailyGiftTestBase
             if (step > 0.01f) backwards = true;
             turned -= step;
             last = now;
-            if (frames == 170) Assert.Equal(-1, w.iOverResult); // still drawing at 2.8 s
+            if (frames == 170) Assert.True(w.bFloat); // still turning freely at 2.8 s
+            if (frames == 1)
+            {
+                // the spin, its cooldown and its prize (the day's first: a life) are on disk as it starts
+                RecordManager.CleanCache();
+                Assert.Equal((1, NowSeconds, 4), (Stored("UserData", "LotterCount" + Today), Stored("UserData", "LotterLastTime"), Stored("UserData", "LoveCount")));
+            }
         }
         Assert.False(backwards);
         Assert.InRange(frames / 60f, 3.2f + 2.16f - 0.1f, 3.2f + 2.16f + 0.1f); // two free turns, then 0.16 r + 2 s for segment 1

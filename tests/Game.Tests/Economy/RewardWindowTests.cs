@@ -28,9 +28,11 @@ public class RewardWindowTests : LivesWindowTestBase
     public RewardWindowTests() => frame = 0;
 
     [Fact]
-    public void Three_rewards_come_at_their_places_half_a_second_apart_and_the_window_closes_once_the_third_is_counted()
+    public void Three_rewards_are_credited_at_once_then_come_at_their_places_half_a_second_apart_and_the_window_closes_once_the_third_lands()
     {
         Rewards.Grant([new RewardType(2, 100), new RewardType(1, 2), new RewardType(2, 50)]);
+        RecordManager.CleanCache();
+        Assert.Equal((150, 2), (Profile.GetUserGold(), Profile.GetUserLoveCount()));
         Assert.Null(Window);
         Until(0);
         var w = Window!;
@@ -52,18 +54,11 @@ public class RewardWindowTests : LivesWindowTestBase
         Assert.Equal(new Vector2(180, 180), At(Pictures(w)[2]));
         Assert.Equal("x50", Amount(Pictures(w)[2]));
 
-        // each is counted only when it lands: popped for 0.9 s, then half a second in the air
-        Until(1.85f);
-        Assert.Equal((0, 0), (Profile.GetUserGold(), Profile.GetUserLoveCount()));
-        Until(1.95f);
-        Assert.Equal(100, Profile.GetUserGold());
-        Until(2.45f);
-        Assert.Equal(2, Profile.GetUserLoveCount());
+        // each pops for 0.9 s, then flies half a second; nothing more is paid on landing
         Until(2.85f);
-        Assert.Equal(100, Profile.GetUserGold());
         Assert.NotEqual(UIWindowBase.WindowStatus.Close, w.windowStatus);
         Until(2.95f);
-        Assert.Equal(150, Profile.GetUserGold());
+        Assert.Equal((150, 2), (Profile.GetUserGold(), Profile.GetUserLoveCount()));
         Assert.Equal(UIWindowBase.WindowStatus.Close, w.windowStatus);
         Assert.Null(Window);
     }
@@ -97,12 +92,11 @@ public class RewardWindowTests : LivesWindowTestBase
     }
 
     [Fact]
-    public void Half_an_hour_of_infinite_lives_extends_a_running_period_as_it_sets_off_for_the_bar()
+    public void Half_an_hour_of_infinite_lives_extends_a_running_period_when_it_is_granted()
     {
         Lives(2, 5400, infiniteIn: 600);
         Rewards.Grant(Rewards.HalfHourLivesKind, 1);
-        Until(1.35f);
-        Assert.Equal(600, Profile.getLoveInfinite());
+        Assert.Equal(2400, Profile.getLoveInfinite());
         Until(1.45f);
         Assert.Equal(2400, Profile.getLoveInfinite());
         Until(4f);

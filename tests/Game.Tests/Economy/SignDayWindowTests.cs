@@ -76,7 +76,10 @@ public class SignDayWindowTests : DailyGiftTestBase
         Assert.Contains(tile, Ticked(w));
         Assert.DoesNotContain(tile, Ringed(w));
         ButtonState(w, false, "09:30:00");
-        Frames(400); // the gift is counted when it lands in the top bar
+        // the day and its gift are on disk together at once, before the gift has flown
+        RecordManager.CleanCache();
+        Assert.Equal((tile + 1, coins), (Stored("LevelData", "SignCount"), Profile.GetUserGold()));
+        Frames(400); // and nothing more once it lands in the top bar
         Assert.Equal(coins, Profile.GetUserGold());
         for (int n = 0; n < UserData.PropKinds; n++) Assert.Equal(n == booster ? boosters : 0, Profile.GetPropCount(n));
         Assert.Equal(count == 7 ? [0] : Enumerable.Range(0, tile + 1), Ticked(w));

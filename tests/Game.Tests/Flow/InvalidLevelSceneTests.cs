@@ -18,6 +18,11 @@ public sealed class InvalidLevelSceneTests : IDisposable
     {
         string level = Path.Combine(dir, "level.json");
         if (text != null) File.WriteAllText(level, text);
+        // a player with three lives left
+        AppInfo.PersistentDataPath = Path.Combine(dir, "data");
+        RecordManager.CleanCache();
+        RecordManager.SaveRecord(UserData.UserTable, UserData.FirstInGameKey, 1);
+        RecordManager.SaveRecord(UserData.UserTable, UserData.LoveCountKey, 3);
         var g = new HeadlessGame(Path.Combine(dir, "data"), "--level-file", level);
         g.RunUntilScene("GameScene");
         Assert.True(g.Run.Finished, "a headless run ends on the fault");
@@ -41,13 +46,13 @@ public sealed class InvalidLevelSceneTests : IDisposable
         Assert.Equal("invalid level", report.GetProperty("result").GetString());
         Assert.Contains(fault, report.GetProperty("error").GetString());
         var profile = report.GetProperty("profile");
-        Assert.Equal(5, profile.GetProperty("lives").GetInt32());
+        Assert.Equal(3, profile.GetProperty("lives").GetInt32());
         Assert.Equal(6, profile.GetProperty("boosters").GetArrayLength());
 
         Node.FindByName("BackButton")!.GetComponent<Button>()!.Click();
         for (int i = 0; i < 1200 && (g.Scene != "MainScene" || SceneManager.IsLoadPending); i++) Steps(1);
         Assert.Equal("MainScene", g.Scene);
-        Assert.Equal(5, UserData.Instance.GetUserLoveCount());
+        Assert.Equal(3, UserData.Instance.GetUserLoveCount());
         Assert.Equal(0, UserData.Instance.GetPassLevel());
     }
 

@@ -18,7 +18,7 @@ public class WinRecordTests
     [InlineData(1, 2, 2, 1, 0, 2)]
     [InlineData(1, 1, 3, 1, 0, 3)]
     [InlineData(6, 3, 0, 6, 0, 3)]
-    public void A_win_at_level_one_saves_the_score_the_stars_when_not_fewer_and_passes_the_level_only_the_first_time(
+    public void The_moment_level_one_is_won_it_saves_the_score_so_far_the_stars_when_not_fewer_and_passes_the_level_only_the_first_time(
         int passedBefore, int starsBefore, int stars, int passedAfter, int chestAfter, int starsAfter)
     {
         var g = new LevelGame(1).UntilPlay();
@@ -30,7 +30,9 @@ public class WinRecordTests
         gs.State.gameScore = 1234;
         gs.State.gameStar = stars;
 
-        gs.SaveUserData();
+        // the last elf freed: the frame that sees it writes the win, before any bonus bubble has flown
+        gs.State.iHarvestNum = gs.State.Target;
+        g.Game.Frames(1);
 
         Assert.Equal(1234, Level("LevelScore_1"));
         Assert.Equal(starsAfter, Level("LevelStar_1"));

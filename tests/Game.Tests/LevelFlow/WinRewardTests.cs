@@ -15,7 +15,7 @@ public class WinRewardTests
     [InlineData(false, Video.Skipped, 30, 30)]
     [InlineData(true, Video.NotAsked, 0, 0)]
     [InlineData(true, Video.Completed, 0, 0)]
-    public void A_first_win_pays_thirty_coins_through_the_flight_a_completed_video_doubles_them_and_a_replay_pays_none(
+    public void A_first_win_pays_thirty_coins_as_it_is_decided_a_completed_video_thirty_more_and_the_flight_only_shows_them(
         bool wonBefore, Video video, int offered, int paid)
     {
         var g = new LevelGame(1).UntilPlay();
@@ -24,6 +24,8 @@ public class WinRewardTests
         UserData.Instance.AddUserGold(100);
         gs.State.MoveNum = 0;
         gs.State.iHarvestNum = gs.State.Target;
+        g.Game.Frames(1);
+        Assert.Equal(100 + offered, UserData.Instance.GetUserGold());
         g.Until(() => g.Result is { IsWin: true }, 14f);
         var panel = g.Result!;
         Assert.Equal(offered, panel.Reward);
@@ -40,15 +42,14 @@ public class WinRewardTests
         finally { DeviceHostLink.Reset(); }
         Assert.Equal(video != Video.NotAsked && offered > 0 ? LevelResultWindow.VideoPlace : "", AndroidManager.Instance.zoneId);
         Assert.Equal(paid, panel.Reward);
-        Assert.Equal(100, UserData.Instance.GetUserGold());
+        Assert.Equal(100 + paid, UserData.Instance.GetUserGold());
+        // the panel's wallet counts the coins as they land
+        Assert.Equal("100", panel.GetText("WalletText").text);
 
-        int arrivals = 0;
-        GlobalEvent.AddEvent(GameEventEnum.UIFlushChane, _ => arrivals++);
         panel.GetButton("TapButton").Click();
         Assert.Equal(paid / 5, panel.GetGameObject("RewardIcon").Parent!.GetComponentsInChildren<CoinFly>().Count);
         g.UntilStartWindow();
         Assert.Equal(100 + paid, UserData.Instance.GetUserGold());
-        Assert.Equal(paid / 5, arrivals);
     }
 
     [Theory]

@@ -102,7 +102,8 @@ public class WinStreakTests
         LevelManager.Instance.SetNowLevel(level);
         UserData.Instance.SetPassLevel(passed);
         UserData.Instance.SaveSequenceWinCount(2);
-        g.Scene.loseGame(false);
+        // written the moment the player gives up, ahead of any advert
+        g.Scene.GameLoseUI();
         Assert.Equal(after, UserData.Instance.GetSequenceWinCount());
         Assert.Equal(after, ContinuousItemArranger.gSequenceCount);
     }

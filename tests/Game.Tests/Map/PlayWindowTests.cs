@@ -73,7 +73,7 @@ public class PlayWindowTests : IDisposable
         Assert.Equal("Tip: " + remark.Replace('_', ' '), w.RemarkText!.text.Replace('\n', ' '));
         Assert.DoesNotContain("_", w.RemarkText.text);
         Assert.All(w.RemarkText.text.Split('\n'), line => Assert.InRange(line.Length, 1, PlayWindow.RemarkLineLength));
-        Assert.Equal("Free Play\nwith Bonus", w.FreeBtnText!.text);
+        Assert.Equal("Watch & Play\nwith Bonus", w.FreeBtnText!.text);
         Assert.Equal(Localization.GetTerm("PlayUIAdGift"), w.PlayBtnText!.text);
         Assert.Equal(3, w.PlaySkillList.Count);
         Assert.False(w.GuidBG!.activeSelf);
@@ -200,14 +200,16 @@ public class PlayWindowTests : IDisposable
     }
 
     [Theory]
-    // paying player, video watched → level started, video starts counted today
-    [InlineData(false, true, true, 0)]
-    [InlineData(true, true, true, 1)]
-    [InlineData(true, false, false, 0)]
-    public void A_watched_video_starts_the_level_even_without_a_life_and_counts_for_a_paying_player(bool paying, bool watched, bool started, int counted)
+    // paying player, video watched, lives → level started, video starts counted today
+    [InlineData(false, true, 0, true, 0)]
+    [InlineData(true, true, 0, true, 1)]
+    [InlineData(true, false, 0, false, 0)]
+    // with a life left, the level spends it like any other start
+    [InlineData(false, true, 3, true, 0)]
+    public void A_watched_video_starts_the_level_even_without_a_life_and_counts_for_a_paying_player(bool paying, bool watched, int lives, bool started, int counted)
     {
         if (paying) UserData.Instance.SetUserIsPay();
-        SetLives(0);
+        SetLives(lives);
         Videos(watched);
         var w = Open(5);
         w.GetButton("FreePower").Click();
@@ -220,6 +222,7 @@ public class PlayWindowTests : IDisposable
         if (!started) return;
         game.RunUntilScene(GameEntry.GameScene);
         Assert.Equal(5, LevelManager.Instance.GetNowLevel());
+        Assert.Equal(Math.Max(0, lives - 1), UserData.Instance.GetUserLoveCount());
     }
 
     [Fact]

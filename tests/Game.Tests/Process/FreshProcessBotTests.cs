@@ -31,6 +31,18 @@ public class FreshProcessBotTests
             Assert.Equal(0, report.GetProperty("specials").GetInt32());
             Assert.Equal(0, report.GetProperty("skillsUsed").GetInt32());
             Assert.Equal(0, report.GetProperty("propsUsed").GetInt32());
+
+            // a level file is not one of the player's levels: won on a scratch profile, it leaves the records alone
+            Assert.True(report.GetProperty("profile").GetProperty("scratch").GetBoolean());
+            // the scratch copy lives through the scene changes: the first start's lives, the one spent, the win's one back
+            Assert.Equal(5, report.GetProperty("profile").GetProperty("lives").GetInt32());
+            string records = Path.Combine(dir, "data", "Record");
+            Assert.False(File.Exists(Path.Combine(records, "WinData.json")));
+            Assert.False(File.Exists(Path.Combine(records, "LevelData.json")) && File.ReadAllText(Path.Combine(records, "LevelData.json")).Contains("LevelScore_1"));
+            var next = await FreshProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--frames", "2"]);
+            var profile = next.Report.GetProperty("profile");
+            Assert.Equal((0, 0), (profile.GetProperty("passedLevel").GetInt32(), profile.GetProperty("coins").GetInt32()));
+            Assert.False(profile.TryGetProperty("scratch", out _));
         }
         finally
         {

@@ -46,7 +46,8 @@ public class FreshProcessDailyGiftTests
             Assert.Equal(1, Record(dir, "LevelData", "iSignOK20270301"));
             Assert.Equal(1, Record(dir, "LevelData", "iSignOK20270303"));
             var profile = day2.Report.GetProperty("profile");
-            Assert.Equal(100, profile.GetProperty("coins").GetInt32());
+            // the sign-in's 100, and the spin's 50 (below)
+            Assert.Equal(150, profile.GetProperty("coins").GetInt32());
             Assert.Equal(1, profile.GetProperty("boosters")[0].GetInt32());
 
             Assert.Equal(1, Record(dir, "UserData", "LotterCount20270303"));
@@ -54,8 +55,8 @@ public class FreshProcessDailyGiftTests
             // --now is local time: the spin came some seconds of the run after 09:00 that day
             long start = new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(new DateTime(2027, 3, 3, 9, 0, 0), TimeZoneInfo.Local)).ToUnixTimeSeconds();
             Assert.InRange(spunAt, start + 1, start + 40);
-            // the day's first spin is segment 1, a life over the five the two days refilled
-            Assert.Equal(6, profile.GetProperty("lives").GetInt32());
+            // the day's first spin is segment 1, a life; with the five lives the two days refilled, segment 2's coins instead
+            Assert.Equal(5, profile.GetProperty("lives").GetInt32());
         }
         finally
         {

@@ -137,9 +137,10 @@ public sealed class ExitWindowTests : IDisposable
         if (tapped)
         {
             g.Result!.GetButton("TapButton").Click();
-            // some coins have landed, the rest are in the air
-            g.Until(() => UserData.Instance.GetUserGold() > 100, 3f);
-            Assert.True(UserData.Instance.GetUserGold() < 130);
+            // the coins in the air were paid with the win
+            g.Seconds(0.5f);
+            Assert.NotEmpty(g.Result!.GetGameObject("RewardIcon").Parent!.GetComponentsInChildren<CoinFly>());
+            Assert.Equal(130, UserData.Instance.GetUserGold());
         }
         Assert.False(WindowCloseRequest.CloseNow());
         g.Seconds(0.5f);

@@ -1,4 +1,5 @@
 using BubbleRescue.Desktop;
+using BubbleRescue.Engine;
 using Xunit;
 
 namespace BubbleRescue.Game.Tests.Settings;
@@ -18,4 +19,19 @@ public sealed class SystemBrowserTests
     [InlineData("", false)]
     public void Only_https_pages_and_mail_links_are_handed_to_the_system(string url, bool allowed) =>
         Assert.Equal(allowed, SystemBrowser.IsAllowed(url));
+
+    [Fact]
+    public void A_link_refused_is_reported_back_so_the_game_can_say_so()
+    {
+        var told = new List<string>();
+        var before = AppInfo.LinkNotOpened;
+        AppInfo.LinkNotOpened = told.Add;
+        try
+        {
+            SystemBrowser.Open("http://play.google.com/store");
+            SystemBrowser.Poll();
+        }
+        finally { AppInfo.LinkNotOpened = before; }
+        Assert.Equal(["http://play.google.com/store"], told);
+    }
 }

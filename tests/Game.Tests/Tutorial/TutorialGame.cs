@@ -46,6 +46,12 @@ public sealed class TutorialGame : IDisposable
         Level = new LevelGame(new HeadlessGame(null, [.. args, "--level", n]));
     }
 
+    /// <summary>The level played again on a player's records (the guides seen stay seen).</summary>
+    public TutorialGame(string dataDir, int level)
+    {
+        Level = new LevelGame(new HeadlessGame(dataDir, "--level", level.ToString(CultureInfo.InvariantCulture)));
+    }
+
     /// <summary>Until the level's lesson has begun (the opening and the ready-go are over).</summary>
     public TutorialGame UntilLesson()
     {

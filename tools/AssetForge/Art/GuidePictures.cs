@@ -29,7 +29,7 @@ internal static class GuidePictures
 
     static string Notes(int level) => level switch
     {
-        1 => "aim at a matching group and shoot",
+        1 => "aim at a matching group holding an elf and shoot",
         3 => "loose bubbles drop into the slots",
         4 => "pop around an elf to free it",
         5 => "a full red slot puts fire on the bubble",
@@ -269,8 +269,8 @@ internal static class GuidePictures
 
     static void AimAndShoot(SKCanvas c)
     {
-        // a blue group above, the launcher's blue bubble below, the guide bouncing off the wall to it
-        foreach (var (x, y) in new[] { (330f, 62f), (390f, 62f), (360f, 112f) }) BubbleAt(c, "C", x, y, 60);
+        // a blue group holding an elf above, the launcher's blue bubble below, the guide bouncing off the wall to it
+        foreach (var (x, y, k) in new[] { (330f, 62f, "C"), (390f, 62f, "CJ"), (360f, 112f, "C") }) BubbleAt(c, k, x, y, 60);
         foreach (var (x, y, k) in new[] { (90f, 62f, "A"), (150f, 62f, "B"), (210f, 62f, "D"), (270f, 62f, "A") }) BubbleAt(c, k, x, y, 60);
         Dotted(c, [new SKPoint(200, 270), new SKPoint(440, 190), new SKPoint(372, 150)], Hex("#FFFFFF"));
         BubbleAt(c, "C", 200, 270, 64);

@@ -81,7 +81,8 @@ internal static class UiArt
         a.Add("level_node_open", Draw(110, 110, c => LevelNode(c, Hex("#2E9BFF"))), note: "level button on the map");
         a.Add("level_node_done", Draw(110, 110, c => LevelNode(c, Hex("#45C53A"))));
         a.Add("level_node_current", Draw(130, 130, c => { using var g = Radial(new SKPoint(65, 65), 65, [A(Hex("#FFF3A0"), 0.9f), A(Hex("#FFC933"), 0)]); c.DrawCircle(65, 65, 65, g); c.Translate(10, 10); LevelNode(c, Hex("#FF9A1E")); }));
-        a.Add("level_node_locked", Draw(110, 110, c => { LevelNode(c, Hex("#8C93A0")); Padlock(c, 55, 58, 16); }));
+        // the padlock sits on the rim, bottom right, so the level's number over the button stays clear of it
+        a.Add("level_node_locked", Draw(110, 110, c => { LevelNode(c, Hex("#8C93A0")); Padlock(c, 89, 83, 11); }));
         a.Add("cloud_1", Draw(260, 130, c => MapCloud(c, 130, 68, 240, 110)), note: "map cloud, scaled 0.4-0.9 in the scene");
         a.Add("cloud_2", Draw(200, 110, c => MapCloud(c, 100, 58, 184, 92)));
         a.Add("cloud_mic_1", Draw(220, 120, c => MapCloudFace(c)), note: "cloud with a face, flipped when moving left");

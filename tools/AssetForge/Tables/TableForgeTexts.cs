@@ -204,6 +204,19 @@ public static partial class TableForge
         ("QuitApp2", "Leave", "离开"),
         ("QuitApp3", "Exit", "退出"),
         ("NotEnoughCoins", "Not enough coins", "金币不足"),
+        ("LevelLocked", "Locked: finish level * first", "未解锁：先完成第*关"),
+        ("BoosterLocked", "Locked: pass level * to unlock it", "未解锁：通过第*关即可解锁"),
+        ("NoBrowser", "No web browser answered. Rate us on the store page of Bubble Rescue.", "没有浏览器响应。请在商店的泡泡救援页面为我们评分。"),
+        ("NoMailProgram", "No mail program answered. Write to us at *", "没有邮件程序响应。请发邮件至 *"),
+        ("PiggySmashFrom", "Smash it open from * coins.", "攒到*金币即可砸开。"),
+        ("PiggyCanSmash", "You can smash it now! Or keep filling it up to * coins.", "现在就能砸开！也可以继续攒到*金币。"),
+        ("GuideElfLine", "Free the elves! Pop the bubbles around the ringed elf.", "解救精灵！消除圈中精灵周围的泡泡。"),
+        ("GuideAfter5", "The fireball burns the bubbles around where it lands. Drop more bubbles to charge the red slot again!", "火球会烧掉落点周围的泡泡。打落更多泡泡就能再次充满红色槽！"),
+        ("GuideAfter8", "Wood smashes straight up through the bubbles it hits. Falling bubbles charge the green slot again.", "木槌会向上砸穿碰到的泡泡。掉落的泡泡会再次为绿色槽充能。"),
+        ("GuideAfter15", "Lightning clears the whole row where it lands. Save it for a row full of elves!", "闪电会清除落点所在的整行。留着它对付满是精灵的一行吧！"),
+        ("GuideAfter17", "Skills add up: the more slots you use on one bubble the bigger the blast.", "技能可以叠加：一颗泡泡用的槽越多，爆炸就越大。"),
+        ("GuideAfter24", "Ice shatters the bubbles around your shot. Use it to break up a big group!", "冰霜会冻碎你的泡泡周围的泡泡。用它来打散一大片吧！"),
+        ("GuideAfter25", "All four skills at once clear a huge part of the board. Keep your slots charged for a tough spot!", "四个技能一起能清掉一大片。保持槽满能帮你渡过难关！"),
         ("BuyBubbleElvesLeft", "* elves still trapped!", "还有*个精灵被困！"),
         ("BuyBubbleElfLeft", "Only 1 elf left to free!", "只剩1个精灵待解救！"),
     ];
@@ -211,10 +224,10 @@ public static partial class TableForge
     /// <summary>Tutorial words by level; "|" separates the text at the level start from the text of the skill step.</summary>
     static readonly (int Level, string En, string Zh)[] Tutorial =
     [
-        (1, "Hold to aim and let go to shoot. Match three or more bubbles of one colour to pop them!", "按住瞄准，松开即可发射。三个或更多同色泡泡连在一起就会消除！"),
+        (1, "Hold to aim and let go to shoot. Three or more of one colour pop. Elves are trapped in bubbles: pop the bubbles around them to set every elf free and win!", "按住瞄准，松开即可发射。三个或更多同色泡泡会消除。精灵被困在泡泡里：消除它们周围的泡泡，救出所有精灵就能过关！"),
         (2, "Click the small bubble beside the launcher to swap your two bubbles. Pick the colour that fits best!", "点击发射器旁的小泡泡可以交换两颗泡泡，挑选最合适的颜色吧！"),
         (3, "Bubbles that lose their hold drop down. Click anywhere to start!", "失去支撑的泡泡会掉落下来。点击任意位置开始！"),
-        (4, "Elves are trapped in bubbles! Pop or drop the bubbles around them to set them free. Rescue every elf to win.", "精灵被困在泡泡里了！消除或打落它们周围的泡泡来解救它们。救出所有精灵就能过关。"),
+        (4, "Pop the bubbles around an elf or knock loose what it hangs from: either way it flies home. Dropping a whole branch frees many at once!", "消除精灵周围的泡泡，或打掉它所挂的泡泡：它都会飞回家。打落一整片能一次救出好几个！"),
         (5, "Falling bubbles land in the slots below and charge them. Shoot to drop some!|The red slot is full! Click it to put a fireball on your next bubble.", "掉落的泡泡会落进下方的槽里为它充能。发射泡泡打落一些吧！|红色槽满了！点击它让下一颗泡泡变成火球。"),
         (6, "Bounce your shots off the walls to reach tricky spots!", "让泡泡在墙壁上反弹，打到难以触及的位置！"),
         (8, "Drop more bubbles to charge the slots!|The green slot is full! Click it and smash a path upwards with wood.", "打落更多泡泡来充能吧！|绿色槽满了！点击它用木槌向上砸开一条路。"),

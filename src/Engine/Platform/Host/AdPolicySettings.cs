@@ -12,6 +12,9 @@ public sealed record AdPolicySettings
     public const string FullScreenIntervalKey = "fullScreenAdInterval";
     public const string OpenAdIntervalKey = "openAdInterval";
 
+    /// <summary>The keys of the file that are the host's.</summary>
+    public static readonly string[] Keys = [FromLevelKey, FullScreenIntervalKey, OpenAdIntervalKey];
+
     /// <summary>Largest value any of the numbers may take (about 115 days in seconds).</summary>
     public const int MaxValue = 10_000_000;
 

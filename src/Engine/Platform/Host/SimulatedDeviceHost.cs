@@ -106,7 +106,23 @@ public sealed class SimulatedDeviceHost : IDeviceHost
 
     public void closeApp() => CloseRequested = true;
 
-    public string getAdControlParams(string parameterSet) => ReadSettingsFile(warn: true);
+    /// <summary>The file's settings for the game: the host's own advert limits are the host's, not handed on.</summary>
+    public string getAdControlParams(string parameterSet)
+    {
+        string text = ReadSettingsFile(warn: true);
+        if (!AdPolicySettings.Keys.Any(k => text.Contains('"' + k + '"', StringComparison.Ordinal))) return text;
+        try
+        {
+            var settings = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
+            foreach (string key in AdPolicySettings.Keys) settings.Remove(key);
+            return settings.ToJsonString();
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            Log.Warning($"{SettingsFileName} is ignored ({e.Message}); the default advert settings apply");
+            return "";
+        }
+    }
 
     string ReadSettingsFile(bool warn)
     {

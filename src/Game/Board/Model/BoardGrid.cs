@@ -18,6 +18,11 @@ public sealed class BoardGrid
     readonly int[] rowFill = new int[Rows];
     int bottom = -1;
 
+    // occupied cells of each kind: the colour draw asks which colours are still on the board
+    readonly int[] kindCount = new int[256];
+    readonly int[] behaviourCount = new int[256];
+    readonly int[] overlayCount = new int[16];
+
     /// <summary>Occupied cells.</summary>
     public int Count { get; private set; }
 
@@ -34,6 +39,22 @@ public sealed class BoardGrid
 
     public bool Occupied(Point p) => this[p].Occupied;
 
+    /// <summary>Occupied cells holding a bubble of the kind.</summary>
+    public int CountOf(BubbleKind kind) => kindCount[(int)kind];
+
+    /// <summary>Occupied cells holding a bubble of the behaviour.</summary>
+    public int CountOf(BubbleBehaviour behaviour) => behaviourCount[(int)behaviour];
+
+    /// <summary>Occupied cells under the overlay.</summary>
+    public int CountOf(Overlay overlay) => overlayCount[(int)overlay];
+
+    void Tally(in BoardCell c, int by)
+    {
+        kindCount[(int)c.Kind] += by;
+        behaviourCount[(int)c.Behaviour] += by;
+        overlayCount[(int)c.Overlay] += by;
+    }
+
     /// <summary>Puts a bubble in a cell, replacing what was there.</summary>
     public void Put(Point p, BoardCell cell)
     {
@@ -45,8 +66,10 @@ public sealed class BoardGrid
             rowFill[p.X]++;
             if (p.X > bottom) bottom = p.X;
         }
+        else Tally(slot, -1);
         cell.Flags |= CellFlags.Occupied;
         slot = cell;
+        Tally(cell, 1);
     }
 
     public void Clear(Point p)
@@ -54,6 +77,7 @@ public sealed class BoardGrid
         if (!IsValid(p)) return;
         ref var slot = ref cells[p.X * Cols + p.Y];
         if (!slot.Occupied) return;
+        Tally(slot, -1);
         slot = default;
         Count--;
         rowFill[p.X]--;
@@ -64,6 +88,9 @@ public sealed class BoardGrid
     {
         Array.Clear(cells);
         Array.Clear(rowFill);
+        Array.Clear(kindCount);
+        Array.Clear(behaviourCount);
+        Array.Clear(overlayCount);
         Count = 0;
         bottom = -1;
     }
@@ -72,6 +99,9 @@ public sealed class BoardGrid
     {
         Array.Copy(other.cells, cells, cells.Length);
         Array.Copy(other.rowFill, rowFill, Rows);
+        Array.Copy(other.kindCount, kindCount, kindCount.Length);
+        Array.Copy(other.behaviourCount, behaviourCount, behaviourCount.Length);
+        Array.Copy(other.overlayCount, overlayCount, overlayCount.Length);
         Count = other.Count;
         bottom = other.bottom;
     }
@@ -89,10 +119,15 @@ public sealed class BoardGrid
         Array.Copy(other.rowFill, rowFill, rowCount);
         Count = 0;
         bottom = -1;
+        Array.Clear(kindCount);
+        Array.Clear(behaviourCount);
+        Array.Clear(overlayCount);
         for (int r = 0; r < rowCount; r++)
         {
             Count += rowFill[r];
             if (rowFill[r] > 0) bottom = r;
+            for (int c = 0; c < Cols - r % 2; c++)
+                if (cells[r * Cols + c].Occupied) Tally(cells[r * Cols + c], 1);
         }
     }
 

@@ -17,7 +17,7 @@ public static class BoardLevel
         foreach (var b in bubbles)
         {
             string key = b.key == RandomKey ? drawColour() : b.key;
-            var k = DataBubble.Instance.ParseKey(key);
+            var k = catalogue.ParseKey(key);
             grid.Put(new Point(b.row, b.col), new BoardCell(k, catalogue.Of(k), Overlay.None, b.i));
         }
         foreach (var o in overlays)

@@ -6,29 +6,11 @@ namespace BubbleRescue.Game;
 /// The bubble catalogue read into entries by key, each on first use, so the board and its rules never parse table
 /// cells on the way. A key whose row cannot be read fails each time it is asked for; the others still work.
 /// </summary>
-public sealed class BubbleCatalogue
+public sealed partial class BubbleCatalogue
 {
-    static BubbleCatalogue? current;
-    static DataBubble? currentTable;
-
     readonly DataBubble table;
     readonly CatalogueEntry[] entries;
     readonly bool[] read;
-
-    /// <summary>The catalogue of the loaded bubble table.</summary>
-    public static BubbleCatalogue Current
-    {
-        get
-        {
-            var table = DataBubble.Instance;
-            if (current == null || currentTable != table)
-            {
-                current = new BubbleCatalogue(table);
-                currentTable = table;
-            }
-            return current;
-        }
-    }
 
     public BubbleCatalogue(DataBubble table)
     {
@@ -49,6 +31,9 @@ public sealed class BubbleCatalogue
         read[i] = true;
         return entries[i];
     }
+
+    /// <summary>The key of a key name, or an error naming the table.</summary>
+    public BubbleKey ParseKey(string key) => table.ParseKey(key);
 
     /// <summary>The kind of a key name; <see cref="BubbleKind.None"/> for a name outside the catalogue.</summary>
     public BubbleKind KindOf(string key)

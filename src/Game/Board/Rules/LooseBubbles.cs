@@ -112,6 +112,89 @@ public sealed class LooseBubbles
         }
     }
 
+    // the search from the cells a turn emptied: per cell, the search that last reached it, and how that ended
+    readonly int[] reached = new int[BoardGrid.Rows * BoardGrid.Cols];
+    readonly bool[] held = new bool[BoardGrid.Rows * BoardGrid.Cols];
+    readonly List<Point> stack = new(256);
+    readonly List<Point> component = new(256);
+    int search;
+
+    /// <summary>
+    /// What drops once the given cells have been emptied, on a board where nothing hung loose before: the bubbles
+    /// around those cells whose group of touching bubbles no longer reaches the top row nor holds a hanging point,
+    /// each once, row by row. The same as <see cref="Find"/> there, without walking the whole board: a search climbs
+    /// towards the top row first and stops as soon as it reaches it.
+    /// </summary>
+    public void FindDropAround(BoardGrid grid, List<Point> emptied)
+    {
+        Drop.Clear();
+        Unsupported.Clear();
+        int searchesBefore = search;
+        Span<Point> around = stackalloc Point[6];
+        foreach (var e in emptied)
+        {
+            int n = BoardGeometry.Neighbours(e, around);
+            for (int k = 0; k < n; k++)
+            {
+                var start = around[k];
+                if (!grid[start].Occupied || reached[Index(start)] > searchesBefore) continue;
+                Climb(grid, start, searchesBefore);
+            }
+        }
+        Drop.Sort((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+        Unsupported.AddRange(Drop);
+    }
+
+    /// <summary>One group from a start: held when it reaches the top row, a hanging point or a group already found held.</summary>
+    void Climb(BoardGrid grid, Point start, int searchesBefore)
+    {
+        if (++search == int.MaxValue)
+        {
+            Array.Clear(reached);
+            search = 1;
+        }
+        stack.Clear();
+        component.Clear();
+        stack.Add(start);
+        reached[Index(start)] = search;
+        bool isHeld = false;
+        Span<Point> around = stackalloc Point[6];
+        while (stack.Count > 0 && !isHeld)
+        {
+            var p = stack[^1];
+            stack.RemoveAt(stack.Count - 1);
+            component.Add(p);
+            if (p.X == 0 || grid[p].IsHangingPoint)
+            {
+                isHeld = true;
+                break;
+            }
+            int n = BoardGeometry.Neighbours(p, around);
+            // the cells above go on the stack last, so they are taken first
+            for (int pass = 0; pass < 2 && !isHeld; pass++)
+                for (int k = 0; k < n; k++)
+                {
+                    var q = around[k];
+                    if ((q.X < p.X) != (pass == 1) || !grid[q].Occupied) continue;
+                    int i = Index(q);
+                    if (reached[i] > searchesBefore)
+                    {
+                        if (reached[i] != search && held[i])
+                        {
+                            isHeld = true;
+                            break;
+                        }
+                        continue;
+                    }
+                    reached[i] = search;
+                    stack.Add(q);
+                }
+        }
+        foreach (var p in component) held[Index(p)] = isHeld;
+        foreach (var p in stack) held[Index(p)] = isHeld;
+        if (!isHeld) Drop.AddRange(component);
+    }
+
     static int Index(Point p) => p.X * BoardGrid.Cols + p.Y;
 
     void NextStamp()

@@ -161,6 +161,8 @@ public sealed class ChainBot : Component
             return;
         }
         if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost) Tap(lost.GetGameObject("TapButton"), '\0');
+        // the win video chest is skipped: the bot watches no videos
+        if (Open<AdChestWindow>() is { } chest) Tap(chest.GetGameObject("SkipButton"), '\0');
     }
 
     /// <summary>The button that sends a window away without taking anything: its close button, else its confirmation.</summary>

@@ -23,6 +23,14 @@ public sealed class LevelBot : Component
     enum Phase { Idle, Pressed, Released }
 
     readonly ShotPlanner planner = new();
+
+    /// <summary>How well the bot plays: today's best-shot player unless told otherwise.</summary>
+    public PlayerSkill Skill = PlayerSkill.Expert;
+
+    /// <summary>The bot's own choices (which of the best landings, how far the aim strays): never the level's draws.</summary>
+    LevelRandom? choices;
+
+    LevelRandom Choices => choices ??= new LevelRandom(unchecked(GameRandom.Seed * 7919 + 104729));
     Phase phase;
     Vector2 touch;
     /// <summary>The press under way is a tap on a control (swap, slot, booster, lesson), not a shot.</summary>
@@ -138,7 +146,7 @@ public sealed class LevelBot : Component
         }
         var second = launcher.ReadyBubble2;
         // the skills stay on the firing seat when the bubbles swap: a skilled bubble is not swapped
-        if (!swappedThisShot && ctx.TutorialAllowsSwap && second != null && !firing.GetUseProp() && !firing.GetUseSkill() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
+        if (Skill.Swaps && !swappedThisShot && ctx.TutorialAllowsSwap && second != null && !firing.GetUseProp() && !firing.GetUseSkill() && second.bubbleType != firing.bubbleType && SwapTouch(out var swapAt))
         {
             var alt = planner.Best(ctx, second);
             if (alt.Found && (!best.Found || alt.Score > best.Score))
@@ -151,16 +159,31 @@ public sealed class LevelBot : Component
             }
         }
         if (!best.Found) return;
+        var shot = Played(ctx, firing, best);
         tapping = false;
-        Pressed?.Invoke(best.Touch, best.ScreenDirection);
-        Press(best.Touch);
+        Pressed?.Invoke(shot.Touch, shot.ScreenDirection);
+        Press(shot.Touch);
     }
 
-    int goldBeforeReward;
+    /// <summary>The shot a player of the bot's skill makes of the best one: one of the few best, its aim astray.</summary>
+    ShotChoice Played(LevelContext ctx, BubbleObj firing, ShotChoice best)
+    {
+        if (Skill.PicksAmong <= 1 && Skill.AimErrorDegrees <= 0) return best;
+        var shot = best;
+        if (Skill.PicksAmong > 1 && !firing.isProp2)
+        {
+            // the firing bubble's own plan again: the second bubble's may have come between
+            planner.Best(ctx, firing);
+            int n = Math.Min(Skill.PicksAmong, planner.CandidateCount);
+            if (n > 1) shot = planner.Candidate(Choices.Range(0, n), firing.bubbleType);
+        }
+        float err = (Choices.Range(0, 2001) - 1000) / 1000f * Skill.AimErrorDegrees * MathF.PI / 180f;
+        return planner.Strayed(shot, err);
+    }
 
     /// <summary>
     /// The result panel: a loss ends the bot's level at once; a win is tapped, as a player collects the reward, and
-    /// ends once its coins have landed in the wallet (the doubling video is left alone).
+    /// ends once its coins have landed in the wallet's picture (the doubling video is left alone).
     /// </summary>
     void Collect(LevelResultWindow panel)
     {
@@ -169,17 +192,15 @@ public sealed class LevelBot : Component
             LevelOver = true;
             return;
         }
-        var profile = UserData.Instance;
         if (!panel.Leaving)
         {
             // the panel takes the tap once its stars have landed and the reward is offered
             if (!panel.IsWin) return;
-            goldBeforeReward = profile.GetUserGold();
             panel.Continue();
             if (panel.Reward <= 0) LevelOver = true;
             return;
         }
-        if (profile.GetUserGold() >= goldBeforeReward + panel.Reward) LevelOver = true;
+        if (panel.CoinsLanded) LevelOver = true;
     }
 
     /// <summary>
@@ -197,9 +218,11 @@ public sealed class LevelBot : Component
             var slot = ctx.Level.GetSlot(k);
             if (!ctx.TutorialAllowsSkill(k)) continue;
             if (slot is not { isUse: true } || !slot.IsFull() || slot.skill == null) continue;
+            bool byChance = Skill.SkillByChance > 0 && Choices.Range(0, 1000) < Skill.SkillByChance * 1000;
+            if (!byChance && float.IsPositiveInfinity(Skill.SkillGain)) continue;
             var withSkill = planner.Best(ctx, firing, k);
-            if (!withSkill.Found || withSkill.Score <= bestScore || !ButtonTouch(slot.skill, out var button)) continue;
-            bestScore = withSkill.Score;
+            if (!withSkill.Found || !byChance && withSkill.Score <= bestScore + Skill.SkillGain || !ButtonTouch(slot.skill, out var button)) continue;
+            bestScore = withSkill.Score - Skill.SkillGain;
             at = button;
             found = true;
         }
@@ -220,7 +243,7 @@ public sealed class LevelBot : Component
         bool owned = LevelManager.Instance.GetNowLevel() == button.FreeLevel || profile.IsPropOpen(button.Booster) && profile.GetPropCount(button.Booster) > 0;
         if (!owned) return false;
         var asBomb = planner.Best(ctx, firing, asBomb: true);
-        if (!asBomb.Found || ordinary.Found && asBomb.Score <= ordinary.Score) return false;
+        if (!asBomb.Found || ordinary.Found && asBomb.Score <= ordinary.Score + Skill.SkillGain) return false;
         return ButtonTouch(button.node, out at);
     }
 

@@ -7,9 +7,10 @@ namespace BubbleRescue.Game;
 public readonly record struct ShotChoice(bool Found, Vector2 Touch, Vector2 ScreenDirection, Point Landing, float Score, BubbleKind Kind);
 
 /// <summary>
-/// Picks the bot's shot: sweeps aim directions every <see cref="StepDegrees"/> between the aim limit on either side,
-/// traces each with the aiming controller's own trace (same casts, same landing-cell rule, same release checks)
-/// and scores where the firing bubble would land. Nothing is allocated per plan.
+/// Picks the in-game bot's shot: the aim directions swept every <see cref="StepDegrees"/> between the aim limit on
+/// either side, each turned into the touch point that aims that way and back into the world direction the aiming
+/// controller will make of it, then planned on a copy of the scene's board by <see cref="TurnPlanner"/> (the board's
+/// shot path, the turn resolver). Nothing of the physics world is read; nothing is allocated per plan.
 /// </summary>
 public sealed class ShotPlanner
 {
@@ -20,8 +21,13 @@ public sealed class ShotPlanner
     /// <summary>Unit screen directions swept, from the flattest on the right to the flattest on the left.</summary>
     public static readonly Vector2[] Directions = Sweep();
 
-    readonly ShotTrace trace = new();
-    public readonly LandingScore Scorer = new();
+    public readonly TurnPlanner Planner = new();
+    readonly ShotPath path = new();
+    readonly Vector2[] touches = new Vector2[Directions.Length];
+    readonly Vector2[] screenDirs = new Vector2[Directions.Length];
+    readonly Vector2[] worldDirs = new Vector2[Directions.Length];
+    PlayBoard? board;
+    GameManager? boardOf;
 
     static Vector2[] Sweep()
     {
@@ -41,59 +47,117 @@ public sealed class ShotPlanner
 
     /// <summary>
     /// The best shot for a firing bubble, or for it carrying one skill more (<paramref name="addSkill"/> 1 to 4), or
-    /// made a bomb (<paramref name="asBomb"/>); the first direction wins a tie. A bubble with skills never matches:
-    /// it is worth what its skills take.
+    /// made a bomb (<paramref name="asBomb"/>); the first direction wins a tie.
     /// </summary>
     public ShotChoice Best(LevelContext ctx, BubbleObj firing, int addSkill = 0, bool asBomb = false)
     {
-        bool arrow = firing.isProp2;
-        bool s1 = firing.isSkill1 || addSkill == 1, s2 = firing.isSkill2 || addSkill == 2;
-        bool s3 = firing.isSkill3 || addSkill == 3, s4 = firing.isSkill4 || addSkill == 4;
-        // a bomb takes what a fire skill takes: the two rings around it
-        bool bomb = firing.isProp1 || asBomb;
-        bool skilled = s1 || s2 || s3 || s4 || bomb;
-        if (bomb) s2 = true;
-        var shot = firing.Cell();
-        var kind = firing.bubbleType;
         var gm = ctx.Board;
-        var aim = ctx.Aim;
-        var seat = ctx.Launcher?.Ready1Parent;
+        var seatNode = ctx.Launcher?.Ready1Parent;
         var cam = Camera.main;
-        if (aim == null || seat == null || cam == null) return default;
+        if (ctx.Aim == null || seatNode == null || cam == null) return default;
 
-        Vector3 from = seat.position;
+        Vector3 from = seatNode.position;
         var seatScreen3 = cam.WorldToScreenPoint(from);
         var seatScreen = new Vector2(seatScreen3.X, seatScreen3.Y);
+        ShotChoiceSeat = seatScreen;
         Vector2 start = new(from.X, from.Y);
-        ShotChoice best = default;
-        foreach (var dir in Directions)
+        for (int i = 0; i < Directions.Length; i++)
         {
-            if (!TouchFor(seatScreen, dir, out var touch)) continue;
+            worldDirs[i] = new Vector2(float.NaN, float.NaN);
+            if (!TouchFor(seatScreen, Directions[i], out var touch)) continue;
             // exactly what the aiming controller will make of that touch
             var screenDir = Vector2.Normalize(touch - seatScreen);
             if (!GameControl.AboveAimLimit(screenDir)) continue;
             var world = cam.ScreenToWorldPoint(new Vector3(touch, 0));
             var d = new Vector2(world.X, world.Y) - start;
             if (d.LengthSquared() <= 0) continue;
-            d = Vector2.Normalize(d);
+            touches[i] = touch;
+            screenDirs[i] = screenDir;
+            worldDirs[i] = Vector2.Normalize(d);
+        }
 
-            trace.CopyFrom(aim);
-            aim.Trace(start, d, arrow, trace);
-            float score;
-            if (arrow)
-            {
-                // the arrow clears what it crosses: the more it could hit, the better; steeper first on a tie
-                if (trace.ShootType != ShotEnd.ArrowEdge) continue;
-                score = screenDir.Y;
-            }
-            else
-            {
-                if (!aim.WouldLand(trace)) continue;
-                score = skilled ? Scorer.ScoreSkills(gm.Grid, trace.endPoint, s1, s2, s3, s4) : Scorer.Score(gm.Grid, trace.endPoint, shot);
-            }
-            if (!best.Found || score > best.Score) best = new ShotChoice(true, touch, screenDir, trace.endPoint, score, kind);
+        var geometry = Geometry(ctx);
+        if (firing.isProp2) return Arrow(gm.Grid, geometry, start, firing.bubbleType);
+
+        var skills = ShotSkills.None;
+        for (int n = 1; n <= 4; n++)
+            if (firing.GetSkill(n) || addSkill == n) skills |= ShotSkillsExtensions.OfSlot(n);
+        var prop = firing.isProp1 || asBomb ? ShotProp.Bomb : firing.isProp3 ? ShotProp.ColourElf : ShotProp.None;
+        var play = Mirror(ctx);
+        Planner.Sweep(play, geometry, start, worldDirs);
+        Planner.Score(play, firing.key, skills, prop);
+        if (!Planner.Found) return default;
+        var best = Planner.Best;
+        return new ShotChoice(true, touches[best.Aim], screenDirs[best.Aim], best.Landing, best.Score, firing.bubbleType);
+    }
+
+    /// <summary>Landings the last <see cref="Best"/> found (the arrow's aside).</summary>
+    public int CandidateCount => Planner.Candidates.Count;
+
+    /// <summary>The n-th best landing of the last <see cref="Best"/>, as the shot that aims there.</summary>
+    public ShotChoice Candidate(int n, BubbleKind kind)
+    {
+        var c = Planner.Candidates[n];
+        return new ShotChoice(true, touches[c.Aim], screenDirs[c.Aim], c.Landing, c.Score, kind);
+    }
+
+    /// <summary>
+    /// The same shot with the aim turned by an angle (positive to the left), pressed where that aim reaches on the
+    /// screen; the shot itself when no touch point there can be pressed or the aim falls under the limit.
+    /// </summary>
+    public ShotChoice Strayed(ShotChoice shot, float radians)
+    {
+        var cam = Camera.main;
+        var seat = ShotChoiceSeat;
+        if (!shot.Found || cam == null || radians == 0) return shot;
+        var d = shot.ScreenDirection;
+        var turned = new Vector2(d.X * MathF.Cos(radians) - d.Y * MathF.Sin(radians), d.X * MathF.Sin(radians) + d.Y * MathF.Cos(radians));
+        if (!GameControl.AboveAimLimit(turned) || !TouchFor(seat, turned, out var touch)) return shot;
+        return shot with { Touch = touch, ScreenDirection = Vector2.Normalize(touch - seat) };
+    }
+
+    /// <summary>The launcher seat on screen at the last plan.</summary>
+    Vector2 ShotChoiceSeat;
+
+    /// <summary>The arrow clears what it crosses: the steepest aim that reaches an edge.</summary>
+    ShotChoice Arrow(BoardGrid grid, in ShotGeometry geometry, Vector2 start, BubbleKind kind)
+    {
+        ShotChoice best = default;
+        for (int i = 0; i < Directions.Length; i++)
+        {
+            if (float.IsNaN(worldDirs[i].X)) continue;
+            path.Trace(grid, geometry, start, worldDirs[i], true);
+            if (!path.Fires(grid, true)) continue;
+            float score = screenDirs[i].Y;
+            if (!best.Found || score > best.Score) best = new ShotChoice(true, touches[i], screenDirs[i], LandingCell.None, score, kind);
         }
         return best;
+    }
+
+    /// <summary>The scene's walls and ceiling around its board.</summary>
+    static ShotGeometry Geometry(LevelContext ctx)
+    {
+        var gm = ctx.Board;
+        float ceiling = ctx.Level?.TopBorder is { } top ? top.position.Y : LauncherLayout.CeilingY(gm.orthographicSize, gm.GetFullScreen());
+        return ShotGeometry.Scene(gm.Frame, ceiling);
+    }
+
+    /// <summary>The scene's board as the turn resolver's board: its grid, the delays its bubbles carry, the combo and the draw's memory.</summary>
+    PlayBoard Mirror(LevelContext ctx)
+    {
+        var gm = ctx.Board;
+        if (board == null || boardOf != gm)
+        {
+            board = PlayBoard.FromGrid(new BoardGrid(), LevelManager.Instance.gemSpawnChance, BubbleCatalogue.Current, new LevelRandom(1));
+            boardOf = gm;
+        }
+        board.Load(gm.Grid);
+        foreach (var b in gm.BubbleArray)
+            if (b.state == BubbleState.None && gm.BubbleAt(b.point) == b) board.SetDelay(b.point, b.iRemoveIndex);
+        board.Combo = gm.iCombo;
+        board.IceShots = gm.iSkill4Count;
+        board.Draw.Remember(gm.readykey, gm.readyindex);
+        return board;
     }
 
     /// <summary>

@@ -183,9 +183,9 @@ public sealed class GameGuid : Component
             changeBubble = true;
             ShowLayer();
             Show(zhezhao);
-            Dialogue(GuidTexts.Whole(level), high: false);
             Ring(1, swapTarget);
             Finger(swapTarget);
+            Dialogue(GuidTexts.Whole(level));
             RefreshMask();
         }
         else if (level == 3)
@@ -194,7 +194,7 @@ public sealed class GameGuid : Component
             ShowLayer();
             Show(zhezhao);
             Show(level3);
-            Dialogue(GuidTexts.Whole(level), high: true);
+            Dialogue(GuidTexts.Whole(level));
             RefreshMask();
         }
         else if (FirstShotLevels.Contains(level))
@@ -204,7 +204,7 @@ public sealed class GameGuid : Component
             shootBubble = true;
             ShowLayer();
             Point(jiantouup, upTarget);
-            Dialogue(GuidTexts.First(level), high: true);
+            Dialogue(GuidTexts.First(level));
         }
         else SetUseTrue();
     }
@@ -212,6 +212,7 @@ public sealed class GameGuid : Component
     /// <summary>The guide window has started to close.</summary>
     public void CloseWindow()
     {
+        MarkGuideSeen(level);
         if (level == 1)
         {
             shootBubble = true;
@@ -220,6 +221,13 @@ public sealed class GameGuid : Component
                 shouzhi = Assets.Instantiate(HandPointerPath, DownObject);
                 if (shouzhi != null) shouzhi.localPosition = HandPointerAt;
             }
+            // the elves are what the level is for: the lowest one ringed, and a line saying how to free it
+            if (LowestElf() is { } elf)
+            {
+                ShowLayer();
+                Ring(1, elf.node);
+            }
+            Dialogue(Localization.GetTerm(ElfLineTerm));
         }
         else if (level == 15 && steps == 4)
         {
@@ -239,7 +247,7 @@ public sealed class GameGuid : Component
             Point(jiantouprop[prop - 1], gameobjprop[prop - 1]);
             Show(zhezhao);
             Ring(prop, gameobjprop[prop - 1]);
-            Dialogue(GuidTexts.Whole(level), high: true);
+            Dialogue(GuidTexts.Whole(level));
             RefreshMask();
         }
         else SetUseTrue();
@@ -318,7 +326,7 @@ public sealed class GameGuid : Component
             Point(jiantouskill[k - 1], gameobjskill[k - 1]);
             Ring(k, gameobjskill[k - 1]);
         }
-        Dialogue(GuidTexts.Second(level), high: true);
+        Dialogue(GuidTexts.Second(level));
         RefreshMask();
     }
 
@@ -418,7 +426,40 @@ public sealed class GameGuid : Component
 
     // ---- view ----
 
-    void OpenWindow() => UIManager.OpenUIWindow<GuidUIWindow>();
+    /// <summary>The guide window, the first time only: a level played again goes on as though it had been closed.</summary>
+    void OpenWindow()
+    {
+        if (GuideSeen(level))
+        {
+            CloseWindow();
+            return;
+        }
+        UIManager.OpenUIWindow<GuidUIWindow>();
+    }
+
+    public const string GuideSeenKey = "GuideSeen";
+    public const string ElfLineTerm = "GuideElfLine";
+
+    public static bool GuideSeen(int level) => RecordManager.GetIntRecord(UserData.UserTable, GuideSeenKey + level, 0) == 1;
+
+    static void MarkGuideSeen(int level)
+    {
+        if (level > 0 && !GuideSeen(level)) RecordManager.SaveRecord(UserData.UserTable, GuideSeenKey + level, 1);
+    }
+
+    /// <summary>The guide window comes after the slot lesson: it tells what the skill does rather than how it was taken.</summary>
+    public bool AfterSkillLessonGuide => SkillLessons.ContainsKey(level) && steps >= 4;
+
+    /// <summary>The lowest elf on the board, the one nearest the launcher.</summary>
+    BubbleObj? LowestElf()
+    {
+        BubbleObj? low = null;
+        if (Scene?.Context?.Board is not { } board) return null;
+        foreach (var b in board.BubbleArray)
+            if (b is { IsDestroyed: false, state: BubbleState.None } && b.mBubbleData.row >= 0 && b.iAttributes.IsElf() && (low == null || b.node.position.Y < low.node.position.Y))
+                low = b;
+        return low;
+    }
 
     void HideAll()
     {
@@ -436,12 +477,73 @@ public sealed class GameGuid : Component
 
     static void Hide(Node? n) => n?.SetActive(false);
 
-    void Dialogue(string text, bool high)
+    void Dialogue(string text)
     {
         if (duihuaObj == null) return;
         duihuaObj.SetActive(true);
-        if (duihuaObj.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = high ? GameGuidLayout.DialogueHigh : GameGuidLayout.DialogueMiddle;
-        if (duihuaText != null) duihuaText.text = PlayWindow.BreakLines(text, GameGuidLayout.DialogueLineLength);
+        string lines = PlayWindow.BreakLines(text, GameGuidLayout.DialogueLineLength);
+        if (duihuaText != null) duihuaText.text = lines;
+        PlaceClearOfBoard(lines.Split('\n').Length);
+    }
+
+    /// <summary>
+    /// Puts the dialogue box (and the level-3 picture under it) in the open band between the board's lowest bubble and
+    /// the highest part the lesson points at below it, so no row the player aims at is covered. Where the band is too
+    /// narrow the box hangs just under the bubbles, over the lower parts.
+    /// </summary>
+    void PlaceClearOfBoard(int lineCount)
+    {
+        if (duihuaObj?.GetComponent<RectTransform>() is not { } box || guidGameObj == null) return;
+        float boxH = GameGuidLayout.DialogueHeight(lineCount);
+        box.sizeDelta = new Vector2(GameGuidLayout.DialogueSize.X, boxH);
+        if (duihuaText?.rectTransform is { } textRect) textRect.sizeDelta = new Vector2(GameGuidLayout.DialogueSize.X - 60, boxH - 30);
+        float top = BoardBottom() - GameGuidLayout.BandMargin;
+        float bottom = LessonPartsTop() + GameGuidLayout.BandMargin;
+        var picture = level3 is { activeSelf: true } ? level3.GetComponent<RectTransform>() : null;
+        float pictureH = 0;
+        if (picture != null)
+        {
+            pictureH = Math.Clamp(top - bottom - boxH - GameGuidLayout.BandMargin, GameGuidLayout.Level3PictureMin.Y, GameGuidLayout.Level3PictureSize.Y);
+            picture.sizeDelta = new Vector2(pictureH * GameGuidLayout.Level3PictureSize.X / GameGuidLayout.Level3PictureSize.Y, pictureH);
+        }
+        float need = boxH + (picture != null ? pictureH + GameGuidLayout.BandMargin : 0);
+        float start = top - bottom >= need ? (top + bottom + need) / 2f : top;
+        box.anchoredPosition = new Vector2(0, start - boxH / 2f);
+        if (picture != null) picture.anchoredPosition = new Vector2(0, start - boxH - GameGuidLayout.BandMargin - pictureH / 2f);
+    }
+
+    /// <summary>The lower edge of the board's lowest bubble in the layer's space; the screen's top without a board.</summary>
+    float BoardBottom()
+    {
+        float half = Canvas.Size.Y / 2f;
+        if (Scene?.Context?.Board is not { } board || guidGameObj == null) return half;
+        float? low = null;
+        foreach (var b in board.BubbleArray)
+        {
+            if (b is not { IsDestroyed: false, state: BubbleState.None } || b.mBubbleData.row < 0 || !b.node.activeInHierarchy) continue;
+            float y = LevelHud.WorldToLocal(b.node.position - new Vector3(0, BubblePhysics.BoardRadius, 0), guidGameObj).Y;
+            if (low == null || y < low) low = y;
+        }
+        return Math.Min(half, low ?? half);
+    }
+
+    /// <summary>The top edge of the highest lesson part shown below the board (arrow, ring, finger), else of the charge slots.</summary>
+    float LessonPartsTop()
+    {
+        float top = -Canvas.Size.Y / 2f;
+        var parts = new List<Node?> { jiantouup, finger };
+        parts.AddRange(zhezhaoyuan);
+        parts.AddRange(jiantouskill);
+        parts.AddRange(jiantouprop);
+        foreach (var n in parts)
+            if (n is { activeSelf: true } && n.GetComponent<RectTransform>() is { } rt)
+                top = Math.Max(top, rt.anchoredPosition.Y + rt.sizeDelta.Y * n.localScale.Y / 2f);
+        // the slots stand whether open or locked
+        if (guidGameObj != null && Scene != null)
+            for (int k = 1; k <= 4; k++)
+                if (Scene.GetSlot(k) is { node.activeInHierarchy: true } slot)
+                    top = Math.Max(top, LevelHud.WorldToLocal(slot.node.position, guidGameObj).Y + GameGuidLayout.SlotHalfHeight);
+        return top;
     }
 
     void Ring(int k, Node? target)

@@ -16,6 +16,15 @@ public static class GameGuidLayout
     public static readonly Vector2 DialogueMiddle = new(0, 40), DialogueHigh = new(0, 360);
     public static readonly Vector2 DialogueSize = new(640, 200);
     public const int DialogueLineLength = 34;
+    /// <summary>Room kept between the dialogue and the bubbles above it or the lesson's parts below it.</summary>
+    public const float BandMargin = 12f;
+    /// <summary>Half the height of a charge slot's picture over its skill button's centre.</summary>
+    public const float SlotHalfHeight = 70f;
+    /// <summary>The level-3 picture at its full size, and the smallest it is shrunk to fit under the board.</summary>
+    public static readonly Vector2 Level3PictureSize = new(480, 360), Level3PictureMin = new(240, 180);
+
+    /// <summary>The dialogue box's height for its lines of text.</summary>
+    public static float DialogueHeight(int lines) => 60f + 42f * Math.Max(1, lines);
 
     /// <summary>The finger sits below and right of what it taps; its tip is at its top-left.</summary>
     public static readonly Vector2 FingerOffset = new(30, -84);

@@ -55,10 +55,17 @@ public sealed class GuidUIWindow : UIWindowBase
         AddOnClickListener("NextButton", _ => Close());
         int level = Level;
         ShowPicture(level);
-        if (guidText != null) guidText.text = PlayWindow.BreakLines(Localization.GetTerm(LocalizationTerms.TutorialLevel(level)).Replace("|", "\n"), TextLineLength);
+        if (guidText != null) guidText.text = PlayWindow.BreakLines(GuideText(level), TextLineLength);
         if (Titletext != null) Titletext.text = Localization.GetTerm("GuideMaxTitle");
         if (NextText != null) NextText.text = Localization.GetTerm("GuideMaxNext");
     }
+
+    /// <summary>What the window says: the level's lesson, or after a slot lesson what the skill just taken does.</summary>
+    public static string GuideText(int level) => GameGuid.Instance is { AfterSkillLessonGuide: true }
+        ? Localization.GetTerm(AfterLessonTerm + level)
+        : Localization.GetTerm(LocalizationTerms.TutorialLevel(level)).Replace("|", "\n");
+
+    public const string AfterLessonTerm = "GuideAfter";
 
     /// <summary>The level's picture at its own size (shrunk only to fit the window); none shows nothing.</summary>
     void ShowPicture(int level)

@@ -21,9 +21,16 @@ public sealed class GameEntry : Component
         Instance = n.AddComponent<GameEntry>();
         DontDestroyOnLoad(n);
         AppInfo.TargetFrameRate = 60;
+        AppInfo.LinkNotOpened = LinkNotOpened;
         var tex = Assets.LoadTexture("LoadingScene/splash");
         loadingBG = tex == null ? null : new Sprite("splash", tex, 0, 0, tex.width, tex.height, Vector2.Zero);
     }
+
+    /// <summary>Rate Us or Support found no browser or mail program: the player is told, with the address to use.</summary>
+    public static void LinkNotOpened(string url) =>
+        ScreenNotice.Show(url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase)
+            ? Localization.GetTerm("NoMailProgram").Replace("*", SettingUIWindow.SupportAddress)
+            : Localization.GetTerm("NoBrowser"));
 
     public override void Awake()
     {
@@ -78,6 +85,8 @@ public sealed class GameEntry : Component
         try { MyLog.LogEvent("change_scene_" + sceneName); }
         catch (Exception) { }
         ApplicationManager.SceneName = sceneName;
+        // the title and the map belong to the player's own records, whatever was played before
+        if (sceneName is MainScene or LevelScene) RecordManager.EndScratchProfile();
         if (TransitionManager.Instance != null) TransitionManager.LoadSceneIn(LoadingScene, loadingBG);
         else SceneManager.LoadScene(LoadingScene);
     }

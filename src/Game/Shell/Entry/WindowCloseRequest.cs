@@ -4,8 +4,8 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The player closed the game's window: on the title, the map and in a level the exit window asks first (confirmed,
-/// it asks the host to quit); anywhere else the window closes at once. Nothing needs saving on the way out, since
-/// every record is written to disk as it changes.
+/// it asks the host to quit); anywhere else, or over an advert, the window closes at once. Nothing needs saving on the
+/// way out, since every record is written to disk as it changes.
 /// </summary>
 public static class WindowCloseRequest
 {
@@ -13,6 +13,13 @@ public static class WindowCloseRequest
     public static bool CloseNow()
     {
         if (AppInfo.QuitRequested) return true;
+        if (DeviceHostLink.Desktop?.Overlay != null)
+        {
+            // an advert or a store question holds the screen, so nothing could be asked; nothing is lost either, since
+            // what the player is owed is written the moment it is decided
+            Log.Info("Window close asked over the host's overlay: closing at once");
+            return true;
+        }
         string scene = SceneManager.activeScene.name;
         bool asks = scene is GameEntry.MainScene or GameEntry.LevelScene or GameEntry.GameScene;
         if (asks && ExitUIWindow.OpenToLeaveGame())

@@ -95,7 +95,7 @@ public static class MemoryManager
         DataGenerateManager.OnFreeHeapMemory();
         DataManager.CleanCache();
         ConfigManager.CleanCache();
-        RecordManager.CleanCache();
+        RecordManager.FreeMemory();
     }
 
     public static void ResetStatics()

@@ -8,7 +8,7 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The game's saved state: named tables of typed records, one JSON file per table under the data directory's "Record"
-/// folder. Every write goes straight to disk; reads come from tables cached on first use.
+/// folder. Every write goes straight to disk (a batch of them together, see <see cref="RecordBatch"/>); reads come from tables cached on first use.
 /// </summary>
 /// <remarks>
 /// A write never leaves half a file: the text goes to a temporary file that is flushed to disk and then swapped in,
@@ -65,15 +65,139 @@ public static class RecordManager
     public static RecordTable GetData(string table)
     {
         if (s_RecordCache.TryGetValue(table, out RecordTable? cached)) return cached;
+        if (!s_journalChecked)
+        {
+            s_journalChecked = true;
+            FinishJournal();
+        }
         RecordTable loaded = Load(table);
         s_RecordCache[table] = loaded;
         return loaded;
     }
 
-    /// <summary>Writes the table file (safely, see the class notes); the given table becomes the cached one.</summary>
+    /// <summary>Opens a batch: the writes until it is disposed land on disk together (see <see cref="RecordBatch"/>).</summary>
+    public static RecordBatch Batch() => RecordBatch.Begin();
+
+    /// <summary>
+    /// True while a scratch profile is in use: the tables are read from disk as they are, but changes stay in memory
+    /// and are forgotten when it ends, so a development level can be played without touching the player's records.
+    /// </summary>
+    public static bool ScratchProfile { get; private set; }
+
+    /// <summary>From now on nothing is written to disk, until <see cref="EndScratchProfile"/>.</summary>
+    public static void UseScratchProfile()
+    {
+        if (ScratchProfile) return;
+        DropCache();
+        ScratchProfile = true;
+        Log.Info("Playing on a scratch profile: the player's records are left as they are");
+    }
+
+    /// <summary>Forgets the scratch profile's changes; the records are read from disk again.</summary>
+    public static void EndScratchProfile()
+    {
+        if (!ScratchProfile) return;
+        ScratchProfile = false;
+        DropCache();
+        Log.Info("Scratch profile ended: back to the player's records");
+    }
+
+    /// <summary>Writes the table file (safely, see the class notes); the given table becomes the cached one. Inside a
+    /// batch the write waits for the batch's end.</summary>
     public static void SaveData(string table, RecordTable data)
     {
         s_RecordCache[table] = data;
+        if (RecordBatch.Defer(table)) return;
+        if (!ScratchProfile) WriteFile(table, data);
+    }
+
+    /// <summary>Name of the journal a batch of several tables is written to before the tables themselves.</summary>
+    public const string JournalName = "batch.journal";
+
+    public static string JournalPath => Path.Combine(DirectoryPath, JournalName);
+
+    /// <summary>A closed batch: one table is written as usual; several go through the journal first.</summary>
+    internal static void WriteTogether(IReadOnlyList<string> tables)
+    {
+        if (ScratchProfile || tables.Count == 0) return;
+        if (tables.Count == 1)
+        {
+            WriteFile(tables[0], GetData(tables[0]));
+            return;
+        }
+        var sb = new StringBuilder();
+        sb.Append('{');
+        for (int i = 0; i < tables.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            RecordJsonWriter.AppendString(sb, tables[i]);
+            sb.Append(':');
+            RecordJsonWriter.AppendString(sb, RecordTable.Serialize(GetData(tables[i])));
+        }
+        sb.Append('}');
+        string journal = JournalPath;
+        if (!WriteWhole(journal, sb.ToString()))
+        {
+            // no journal: the tables are still written one by one, as they would be without a batch
+            foreach (string t in tables) WriteFile(t, GetData(t));
+            return;
+        }
+        bool all = true;
+        foreach (string t in tables) all &= WriteFile(t, GetData(t));
+        // a table that failed stays owed: the journal completes it on the next start
+        if (all) TryDelete(journal);
+    }
+
+    /// <summary>A journal left by a batch cut short is written out to its tables (once per cache), then removed.</summary>
+    static void FinishJournal()
+    {
+        string journal = JournalPath;
+        if (!File.Exists(journal)) return;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(journal, StrictUtf8));
+            var tables = new List<(string, RecordTable)>();
+            foreach (var member in doc.RootElement.EnumerateObject())
+                tables.Add((member.Name, RecordTable.Analysis(member.Value.GetString() ?? "")));
+            foreach (var (name, data) in tables) WriteFile(name, data);
+            Log.Warning("Records: a batch of " + tables.Count + " tables cut short last time was completed from its journal");
+            TryDelete(journal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidOperationException
+                                   or System.Text.Json.JsonException or DecoderFallbackException)
+        {
+            string? keptAt = MoveAside(journal);
+            Log.Error("Records: the batch journal could not be replayed (" + e.Message + ")" + (keptAt != null ? "; kept aside as " + keptAt : ""));
+        }
+    }
+
+    static bool s_journalChecked;
+
+    /// <summary>Writes text to a file whole or not at all: a flushed temporary file renamed over it.</summary>
+    static bool WriteWhole(string path, string text)
+    {
+        string tmp = path + TempSuffix;
+        try
+        {
+            Directory.CreateDirectory(DirectoryPath);
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Utf8NoBom.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("File Create Fail! \n" + e.Message);
+            TryDelete(tmp);
+            return false;
+        }
+    }
+
+    static bool WriteFile(string table, RecordTable data)
+    {
         string path = GetFilePath(table);
         string tmp = path + TempSuffix;
         try
@@ -89,11 +213,13 @@ public static class RecordManager
             if (File.Exists(path)) File.Replace(tmp, path, path + BackupSuffix);
             else File.Move(tmp, path);
             RecordWriteHold.At(table, RecordWriteHold.Swapped);
+            return true;
         }
         catch (Exception e)
         {
             Log.Error("File Create Fail! \n" + e.Message);
             TryDelete(tmp);
+            return false;
         }
     }
 
@@ -109,6 +235,12 @@ public static class RecordManager
     /// Does nothing when the folder does not exist.</summary>
     public static void CleanAllRecord()
     {
+        if (ScratchProfile)
+        {
+            // the player's records are not this profile's to delete
+            DropCache();
+            return;
+        }
         string dir = DirectoryPath;
         if (!Directory.Exists(dir)) return;
         foreach (string sub in Directory.GetDirectories(dir))
@@ -124,8 +256,24 @@ public static class RecordManager
         CleanCache();
     }
 
-    /// <summary>Forgets every loaded table; each is read from its file again on next use.</summary>
-    public static void CleanCache() => s_RecordCache.Clear();
+    /// <summary>Forgets every loaded table, and a scratch profile with them; each table is read from its file again on next use.</summary>
+    public static void CleanCache()
+    {
+        ScratchProfile = false;
+        DropCache();
+    }
+
+    /// <summary>Frees the cached tables, except a scratch profile's, which live nowhere else.</summary>
+    public static void FreeMemory()
+    {
+        if (!ScratchProfile) DropCache();
+    }
+
+    static void DropCache()
+    {
+        s_RecordCache.Clear();
+        s_journalChecked = false;
+    }
 
     static void Save(string table, string key, SingleField field)
     {

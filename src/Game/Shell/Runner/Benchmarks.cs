@@ -10,9 +10,9 @@ namespace BubbleRescue.Game;
 /// The --bench command, each case in a fresh headless game at a fixed step: (a) aiming over a full 180-row board with
 /// the pointer held and moved every frame, so the guide is traced anew each frame; (b) 60 bubbles falling into the
 /// charge slots; (c) level 1 played by the bot from start to result (its lesson answered as the bot answers it);
-/// (d) a four-skill clear; (f) level load and board build; (g) start to first drawn frame in a window; (h) a whole
-/// level played by the bot against real time. Frame cases report mean and worst time and the bytes allocated on the
-/// game thread per frame.
+/// (d) a four-skill clear; (e) the simulator on a full board and on levels 1 to 25, against (c); (f) level load and
+/// board build; (g) start to first drawn frame in a window; (h) a whole level played by the bot against real time.
+/// Frame cases report mean and worst time and the bytes allocated on the game thread per frame.
 /// </summary>
 public static class Benchmarks
 {
@@ -85,6 +85,8 @@ public static class Benchmarks
             var (clear, before, after) = FourSkillClear(dataRoot, scale.ClearFrames);
             output.WriteLine("(d) a four-skill shot clearing a full board's twelve lowest rows (" + before + " bubbles, " + after +
                              " left after " + scale.ClearFrames + " frames), EngineHost.Step: " + clear);
+            double sceneMs = opening.MeanMs * opening.Frames + play.MeanMs * play.Frames;
+            output.WriteLine("(e) the simulator (board, turn resolver, session and bot, no scene): " + SimulatorFigures().Describe(sceneMs));
             foreach (string line in LevelLoads(dataRoot, scale)) output.WriteLine(line);
             output.WriteLine("(g) start to the first drawn frame in a window: " + (executable == null ? "not run (no program given)" : FirstFrame(executable, dataRoot, scale.WindowRuns)));
             output.WriteLine("(h) " + WholeLevel(dataRoot, scale.ChainLevel));
@@ -93,6 +95,56 @@ public static class Benchmarks
         {
             Remove(dataRoot);
         }
+    }
+
+    /// <summary>What the simulator does on one core: shots a second on a full board, and the development levels.</summary>
+    public readonly record struct SimulatorRates(int FullBoardShots, double FullBoardMs, int Levels, int LevelShots, double LevelsMs, double LevelOneMs, int LevelsWon)
+    {
+        public double FullBoardShotsPerSecond => FullBoardShots / (FullBoardMs / 1000.0);
+        public double LevelShotsPerSecond => LevelShots / (LevelsMs / 1000.0);
+
+        /// <summary>The figures, with level 1 played by the bot through the whole scene (its wall time) beside them.</summary>
+        public string Describe(double sceneLevelOneMs) => string.Format(CultureInfo.InvariantCulture,
+            "full board: {0} shots in {1:0.#} ms, {2:0} shots/s; levels 1-{3} (seed 1, expert): {4} won, {5} shots in {6:0.#} ms, " +
+            "{7:0.##} ms a level, {8:0} shots/s; level 1 in {9:0.###} ms against {10:0.#} ms through the scene, {11:0}x",
+            FullBoardShots, FullBoardMs, FullBoardShotsPerSecond, Levels, LevelsWon, LevelShots, LevelsMs, LevelsMs / Levels, LevelShotsPerSecond,
+            LevelOneMs, sceneLevelOneMs, sceneLevelOneMs / Math.Max(LevelOneMs, 1e-6));
+    }
+
+    public const int SimulatedLevels = 25;
+
+    /// <summary>Case (e): the simulator on a full board (180 rows) until it ends, then levels 1 to 25 on seed 1, after a warm-up.</summary>
+    public static SimulatorRates SimulatorFigures()
+    {
+        var catalogue = BubbleCatalogue.Current;
+        var sim = new LevelSimulator(catalogue);
+        // the grid's last rows are left free, so shots have cells to come to rest in
+        var full = LevelFileReader.Parse(FullBoardJson(lastRow: BoardGeometry.rows - 11));
+        var levels = new List<LevelFileContent>();
+        for (int n = 1; n <= SimulatedLevels; n++)
+            if (Simulation.Load(n, null, out _) is { } c) levels.Add(c);
+        // warm-up: the code paths compiled before they are timed
+        foreach (var (c, i) in levels.Select((c, i) => (c, i))) sim.Play(i + 1, c, 99, PlayerSkill.Expert);
+        sim.Play(FullBoardLevel, full, 99, PlayerSkill.Expert);
+
+        var clock = Stopwatch.StartNew();
+        long shots0 = sim.ShotsResolved;
+        sim.Play(FullBoardLevel, full, 1, PlayerSkill.Expert);
+        double fullMs = clock.Elapsed.TotalMilliseconds;
+        int fullShots = (int)(sim.ShotsResolved - shots0);
+
+        shots0 = sim.ShotsResolved;
+        int won = 0;
+        double levelOne = 0;
+        clock.Restart();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var before = clock.Elapsed.TotalMilliseconds;
+            if (sim.Play(i + 1, levels[i], 1, PlayerSkill.Expert).Won) won++;
+            if (i == 0) levelOne = clock.Elapsed.TotalMilliseconds - before;
+        }
+        double levelsMs = clock.Elapsed.TotalMilliseconds;
+        return new SimulatorRates(fullShots, fullMs, levels.Count, (int)(sim.ShotsResolved - shots0), levelsMs, levelOne, won);
     }
 
     /// <summary>Case (a) on its own, for the allocation test: the figures of its measured frames.</summary>

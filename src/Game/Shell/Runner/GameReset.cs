@@ -19,6 +19,7 @@ public static class GameReset
         GlobalEvent.RemoveAllEvent();
         InputManager.ResetAll();
         SceneObjectManager.ResetAll();
+        RecordManager.EndScratchProfile();
         RecordManager.CleanCache();
         StoredSettings.Reload();
         Analytics.Clear();
@@ -37,6 +38,7 @@ public static class GameReset
         CoinShop.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;
+        SceneSetup.GameSceneBotSkill = PlayerSkill.Expert;
         LevelScene.bTestPanelEnabled = false;
     }
 }

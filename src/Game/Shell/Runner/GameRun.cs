@@ -38,6 +38,7 @@ public sealed class GameRun
         AdSdk.Start();
         if (options.ScriptFile != null) script = options.Script ?? ScriptPlayer.FromFile(options.ScriptFile);
         SceneSetup.GameSceneBot = options.Bot;
+        SceneSetup.GameSceneBotSkill = options.BotSkill;
         LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
         else if (options.BotPlaysChain)
@@ -96,8 +97,8 @@ public sealed class GameRun
         // a button's release closes the advert during this frame; the game gets the pointer back from the next one
         Pointer.CapturedByHost = overlay != null;
         if (overlay == null) return;
-        var p = Pointer.RawPosition;
-        overlay.HandlePointer(Pointer.RawPressed, new System.Numerics.Vector2(p.X, Screen.height - p.Y), Screen.width, Screen.height);
+        var p = Pointer.FramePosition;
+        overlay.HandlePointer(Pointer.FramePressed, new System.Numerics.Vector2(p.X, Screen.height - p.Y), Screen.width, Screen.height);
     }
 
     /// <summary>Writes what the host still holds (the analytics journal). Call once the run is over.</summary>
@@ -186,6 +187,8 @@ public sealed class GameRun
         Number(sb.Append(','), "passedLevel", p.GetPassLevel());
         Number(sb.Append(','), "streak", p.GetSequenceWinCount());
         Number(sb.Append(','), "piggy", p.GetJinZhuGold());
+        // a development level's profile is a scratch copy that the records never see
+        if (RecordManager.ScratchProfile) sb.Append(",\"scratch\":true");
         sb.Append(",\"boosters\":[");
         for (int n = 0; n < UserData.PropKinds; n++)
         {

@@ -26,6 +26,12 @@ public sealed class RunOptions
     public bool Gallery;
     /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
     public bool Bench;
+    /// <summary>Play the level on the board alone with the simulator, over a range of seeds, and print its summary.</summary>
+    public bool Simulate;
+    /// <summary>The seeds the simulator plays ("A-B").</summary>
+    public (int From, int To) Seeds = (1, 1);
+    /// <summary>How well the bot plays (the real game's bot and the simulator's).</summary>
+    public PlayerSkill BotSkill = PlayerSkill.Expert;
     /// <summary>The map shows the developer's test panel button.</summary>
     public bool TestPanel;
     public int Width = 540, Height = 960;
@@ -91,6 +97,9 @@ public sealed class RunOptions
                 case "--levels": o.Levels = Whole(a, Next(), 1, MapData.iMaxLevelID); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--simulate": o.Simulate = true; break;
+                case "--seeds": o.Seeds = Simulation.ParseSeeds(Next()); break;
+                case "--bot-skill": o.BotSkill = PlayerSkill.Parse(Next()); break;
                 case "--test-panel": o.TestPanel = true; break;
                 case "--now":
                 {

@@ -8,8 +8,9 @@ namespace BubbleRescue.Game;
 /// Plays a text script of timed pointer actions so any flow can be driven without a person. One command a line:
 /// <c>wait S</c>, <c>at T</c> (until game time T), <c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>, <c>tap X Y</c>,
 /// <c>tap-node NAME</c> (centre of a UI node), <c>wait-scene NAME [TIMEOUT]</c>, <c>wait-window NAME [TIMEOUT]</c> (until
-/// the window is open), <c>type NAME TEXT</c> (into an input
-/// field), <c>close-window</c> (as the window's close button). X and Y are reference coordinates
+/// the window is open), <c>type NAME TEXT</c> (into an input field), <c>close-window</c> (as the window's close button),
+/// <c>key NAME</c> (a key or pad button pressed on this frame and let go on the next: Enter, Space, Left, Up, Tab, 1,
+/// PadA ...). X and Y are reference coordinates
 /// of the 720 x 1280 layout, origin top-left. '#' starts a comment.
 /// </summary>
 public sealed class ScriptPlayer
@@ -70,6 +71,7 @@ public sealed class ScriptPlayer
             "tap-node" or "open-window" => 2,
             "wait-scene" or "wait-window" => 2,
             "close-window" => 1,
+            "key" => 2,
             "type" => 3,
             "charge" or "use-skill" => 2,
             "reward" => 3,
@@ -156,6 +158,11 @@ public sealed class ScriptPlayer
                 case "move": Pointer.Move(ToScreen(F(c[1]), F(c[2]))); return;
                 case "up": Pointer.Set(false, ToScreen(F(c[1]), F(c[2]))); return;
                 case "tap": Tap(ToScreen(F(c[1]), F(c[2]))); return;
+                case "key":
+                    // queued together, the press and the release land on two frames
+                    Pointer.SetKey(c[1], true);
+                    Pointer.SetKey(c[1], false);
+                    return;
                 case "tap-node":
                 {
                     var n = Node.FindByName(c[1]);

@@ -15,6 +15,9 @@ public static class SceneSetup
     /// <summary>The game scene gets the bot player (a --bot run).</summary>
     public static bool GameSceneBot;
 
+    /// <summary>How well the game scene's bot plays.</summary>
+    public static PlayerSkill GameSceneBotSkill = PlayerSkill.Expert;
+
     /// <summary>Starts the game at the boot scene, or straight at another registered scene (development starts).</summary>
     public static void Boot(string? firstScene = null)
     {
@@ -117,7 +120,7 @@ public static class SceneSetup
         GameSceneLayout.Build(gs, cam.node, launcher);
         GameGuidLayout.Build(gs, launcher);
         gs.pausePanelCameraObj = PausePanel.Build("pausePanelCameraObj");
-        if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>();
+        if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>().Skill = GameSceneBotSkill;
     }
 
     static void BuildGallery(Scene s)

@@ -33,7 +33,7 @@ public sealed class ScreenNotice : Component
         string lines = PlayWindow.BreakLines(text, LineLength);
         int count = lines.Split('\n').Length;
         var root = UiFactory.Panel(parent, "ScreenNotice", new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(600, 40 + 44 * count));
-        var strip = UiFactory.Image(root, "Strip", UiArt.Get("counter_bg"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 40 + 44 * count));
+        var strip = UiFactory.Image(root, "Strip", UiArt.Get("panel_dark"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 40 + 44 * count));
         strip.raycastTarget = false;
         var label = UiFactory.Label(root, "NoticeText", lines, 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 44 * count));
         root.SetAsLastSibling();
@@ -56,8 +56,8 @@ public sealed class ScreenNotice : Component
             return;
         }
         float a = Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);
-        if (label != null) label.color = label.color with { a = a };
-        if (strip != null) strip.color = strip.color with { a = a };
+        if (label != null) label.color = Color.white with { a = a };
+        if (strip != null) strip.color = Color.white with { a = a };
     }
 
     public override void OnDestroy()

@@ -139,8 +139,8 @@ public static class UIManager
     public static List<RewardType>? mReawrd;
 
     /// <summary>
-    /// Hands out a list of rewards through the reward window, opened on the next frame. A build without the reward
-    /// window credits them at once, so nothing given is lost.
+    /// Shows a list of rewards, already credited (<see cref="Rewards.Grant(IReadOnlyList{RewardType})"/>), in the
+    /// reward window, opened on the next frame. A build without the reward window shows nothing.
     /// </summary>
     public static void Reward(IReadOnlyList<RewardType> rewards)
     {
@@ -148,8 +148,7 @@ public static class UIManager
         if (list.Count == 0) return;
         if (!HasUIWindow(nameof(RewardWindow)))
         {
-            Log.Info("UIManager.Reward: no reward window in this build; credited at once");
-            foreach (var r in list) Rewards.Credit(r);
+            Log.Info("UIManager.Reward: no reward window in this build");
             return;
         }
         mReawrd = list;
@@ -163,8 +162,7 @@ public static class UIManager
         if (ReferenceEquals(mReawrd, list)) mReawrd = null;
         if (w == null)
         {
-            Log.Error("UIManager.Reward: the reward window could not be opened; credited at once");
-            foreach (var r in list) Rewards.Credit(r);
+            Log.Error("UIManager.Reward: the reward window could not be opened (the rewards are credited all the same)");
             yield break;
         }
         w.InitReward(list);

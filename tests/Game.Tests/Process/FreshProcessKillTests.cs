@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests;
+
+/// <summary>
+/// The real executable killed (SIGKILL) at moments after a level is won: whatever the moment, the next start finds
+/// the win whole, its coins paid once.
+/// </summary>
+public class FreshProcessKillTests
+{
+    /// <summary>Starts the game built beside the tests, its output thrown away.</summary>
+    static Process Start(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        var p = Process.Start(start)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>The profile a new process reads from the records (a short run on the title).</summary>
+    static async Task<JsonElement> ProfileIn(string dataDir)
+    {
+        var run = await FreshProcess.Run(["--headless", "--data-dir", dataDir, "--frames", "2"]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return run.Report.GetProperty("profile");
+    }
+
+    [Theory]
+    // milliseconds after the win's batch reached the disk: the same instant (its tables may be half-written),
+    // then into the elves' flight, the bonus, the advert, the panel's show and the coins' flight
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(40)]
+    [InlineData(80)]
+    [InlineData(140)]
+    [InlineData(200)]
+    public async Task Killed_at_any_moment_after_the_win_the_next_start_has_the_level_passed_and_its_coins_paid_once(int afterMs)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-kill-" + Guid.NewGuid().ToString("N"));
+        string winFile = Path.Combine(dir, "Record", "WinData.json");
+        string journal = Path.Combine(dir, "Record", RecordManager.JournalName);
+        try
+        {
+            using var game = Start(["--headless", "--data-dir", dir, "--bot", "--level", "1"]);
+            var limit = Stopwatch.StartNew();
+            // the win's batch goes through the journal first; the first-win flag lives in a table only the win writes
+            while (!File.Exists(journal) && !File.Exists(winFile) && !game.HasExited)
+            {
+                Assert.True(limit.Elapsed < TimeSpan.FromSeconds(60), "the bot never won level 1");
+                Thread.SpinWait(200);
+            }
+            if (afterMs > 0) Thread.Sleep(afterMs);
+            Assert.False(game.HasExited, "the run ended before it could be killed; the moment is too late for this machine");
+            game.Kill();
+            await game.WaitForExitAsync(TestContext.Current.CancellationToken);
+
+            var profile = await ProfileIn(dir);
+            Assert.Equal(1, profile.GetProperty("passedLevel").GetInt32());
+            Assert.Equal(LevelSettlementCoins, profile.GetProperty("coins").GetInt32());
+            string levelData = File.ReadAllText(Path.Combine(dir, "Record", "LevelData.json"));
+            Assert.Contains("\"LevelStar_1\"", levelData);
+            Assert.Contains("\"LevelScore_1\"", levelData);
+            Assert.False(File.Exists(Path.Combine(dir, "Record", RecordManager.JournalName)), "the journal was not completed");
+
+            // won again after the kill: a replay pays nothing more
+            var replay = await FreshProcess.Run(["--headless", "--data-dir", dir, "--bot", "--level", "1", "--seconds", "120"]);
+            Assert.Equal("won", replay.Report.GetProperty("result").GetString());
+            Assert.Equal(LevelSettlementCoins, replay.Report.GetProperty("profile").GetProperty("coins").GetInt32());
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    // game seconds the run stops at: before the win, the win's first frames, the bonus, the advert, the panel
+    [InlineData(8f)]
+    [InlineData(10f)]
+    [InlineData(12f)]
+    [InlineData(14f)]
+    [InlineData(16f)]
+    [InlineData(18f)]
+    [InlineData(20f)]
+    public async Task Whenever_a_run_stopped_at_any_time_reports_the_level_won_its_profile_has_it_passed(float seconds)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-stop-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = await FreshProcess.Run(["--headless", "--data-dir", dir, "--bot", "--level", "1",
+                "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            bool won = run.Report.GetProperty("result").GetString() == "won";
+            var profile = run.Report.GetProperty("profile");
+            Assert.Equal(won ? 1 : 0, profile.GetProperty("passedLevel").GetInt32());
+            Assert.Equal(won ? LevelSettlementCoins : 0, profile.GetProperty("coins").GetInt32());
+            // and so does the next process
+            Assert.Equal(won ? 1 : 0, (await ProfileIn(dir)).GetProperty("passedLevel").GetInt32());
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    const int LevelSettlementCoins = LevelSettlement.FirstWinCoins;
+}
