@@ -21,6 +21,7 @@ public sealed partial class BubbleGame
     };
 
     SdlMouseEvents? mouseEvents;
+    bool sawSdlMouse;
     int? lastWheel;
     readonly PadInput pad = new();
 
@@ -55,6 +56,7 @@ public sealed partial class BubbleGame
         {
             while (mouseEvents.TryTake(out var c))
             {
+                sawSdlMouse = true;
                 if (owned) continue;
                 var at = ToScreen(c.X, c.Y);
                 if (c.IsButton) Pointer.Set(c.Pressed, at);
@@ -63,6 +65,13 @@ public sealed partial class BubbleGame
         }
         if (owned || !IsActive) return;
         var mouse = Mouse.GetState();
+        if (mouseEvents != null && !sawSdlMouse && mouse.LeftButton == ButtonState.Pressed)
+        {
+            // the button is down and SDL never told of the mouse: the watch is on some other copy of SDL
+            Log.Warning("No mouse events came from SDL's event watch: mouse clicks are read once a frame");
+            mouseEvents.Dispose();
+            mouseEvents = null;
+        }
         if (mouseEvents == null) Pointer.Set(mouse.LeftButton == ButtonState.Pressed, ToScreen(mouse.X, mouse.Y));
         // one notch of the wheel is 120
         if (lastWheel is { } before && mouse.ScrollWheelValue != before) Pointer.AddScroll((mouse.ScrollWheelValue - before) / 120f);
