@@ -69,18 +69,14 @@ public class RandomAgreementTests
             {
                 if (tokens[c] == ".") continue;
                 var cell = BoardPicture.Cell(tokens[c], BubbleCatalogue.Current);
-                var b = t.Board.BubbleInstantiate(new BubbleData(cell.Key.ToString(), r, c) { i = cell.Part }, false);
-                if (cell.Overlay != Overlay.None) b.InitTop(new BubbleData(OverlayKeys.Key(cell.Overlay), r, c) { isTopData = true });
+                t.Board.PlaceBubble(new BubbleData(cell.Key.ToString(), r, c) { i = cell.Part });
+                if (cell.Overlay != Overlay.None) t.Board.PlaceOverlay(new Point(r, c), OverlayKeys.Key(cell.Overlay));
             }
         }
         t.Board.iCombo = combo;
         GameRandom.SetSeed(seed);
         float landedAt = Time.time;
-        t.Land(shotKey, at.X, at.Y, b =>
-        {
-            for (int n = 1; n <= 4; n++) b.SetSkill(n, (skills & ShotSkillsExtensions.OfSlot(n)) != 0);
-            if (prop != ShotProp.None) b.SetProp((int)prop, true);
-        });
+        t.Land(shotKey, at.X, at.Y, skills, prop);
         t.Seconds(5f);
 
         var play = PlayBoard.FromGrid(grid, Colours, BubbleCatalogue.Current, SharedRandom.Source);
@@ -96,7 +92,7 @@ public class RandomAgreementTests
         Assert.True(t.Context.SpecialsOff.SequenceEqual(specials), what + "\nscene: " + string.Join(", ", t.Context.SpecialsOff) + "\nresolver: " + string.Join(", ", specials));
         Assert.Equal(t.Board.iCombo, play.Combo);
         // every pop in the same frame
-        var scenePops = t.Named("TargetRemoved").Select(c => (c.Time - landedAt) / BoardGeometry.removeTime).Order().ToList();
+        var scenePops = t.Named("AddScore").Where(c => c.Type == 1).Select(c => (c.Time - landedAt) / BoardGeometry.removeTime).Order().ToList();
         var pops = resolver.Events.Where(e => e.Kind == TurnEventKind.Popped && e.Cell != LandingCell.None).Select(e => e.Time).Order().ToList();
         Assert.True(scenePops.Count == pops.Count && scenePops.Zip(pops).All(x => MathF.Abs(x.First - x.Second) < 0.05f),
             what + "\npops in the scene at " + string.Join(", ", scenePops.Select(x => x.ToString("0.##"))));
