@@ -41,11 +41,11 @@ public class FreshProcessKillTests
     // milliseconds after the win's batch reached the disk: the same instant (its tables may be half-written),
     // then into the elves' flight, the bonus, the advert, the panel's show and the coins' flight
     [InlineData(0)]
-    [InlineData(15)]
-    [InlineData(40)]
-    [InlineData(80)]
-    [InlineData(140)]
-    [InlineData(200)]
+    [InlineData(10)]
+    [InlineData(25)]
+    [InlineData(50)]
+    [InlineData(90)]
+    [InlineData(130)]
     public async Task Killed_at_any_moment_after_the_win_the_next_start_has_the_level_passed_and_its_coins_paid_once(int afterMs)
     {
         string dir = Path.Combine(Path.GetTempPath(), "br-kill-" + Guid.NewGuid().ToString("N"));
