@@ -47,7 +47,8 @@ public class ReplayTests
 
         // the bot spends the last move; the offer is refused and the panel left at once
         Until(g, () => UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "offer of moves");
-        Assert.True(GameManager.Instance!.Removal.isCheckRemove, "the turn's scroll is still running when the offer opens");
+        // the offer waits for the turn to play out
+        Assert.False(GameManager.Instance!.Removal.isCheckRemove, "the turn is still playing when the offer opens");
         UIManager.GetUI<BuyBubbleMoveNumWindow>()!.Decline();
         Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 5f, "out-of-moves panel");
         var first = GameScene.Instance;
