@@ -1,0 +1,11 @@
+namespace BubbleRescue.Game;
+
+public enum EditorTool
+{
+    Paint,
+    Erase,
+    Fill,
+    Line,
+    Rectangle,
+    Pick,
+}
