@@ -24,12 +24,18 @@ public sealed class LevelEditor
     /// <summary>The file the level was opened from or last saved to.</summary>
     public string? Path { get; private set; }
 
+    /// <summary>Where Save writes a level that has no file yet.</summary>
+    public string? SaveTarget;
+
     public LevelEditor(Func<string, bool>? isElf = null, Func<string, bool>? isBigElf = null)
     {
         this.isElf = isElf ?? EditorPalette.IsElf;
         this.isBigElf = isBigElf ?? EditorPalette.IsBigElf;
         saved = Level.Clone();
     }
+
+    /// <summary>Goes up with every change of the level, undo and redo included: what a view redraws on.</summary>
+    public int Version { get; private set; }
 
     public bool CanUndo => undo.Count > 0;
     public bool CanRedo => redo.Count > 0;
@@ -47,6 +53,7 @@ public sealed class LevelEditor
     public void New()
     {
         Level = new EditorLevel();
+        Version++;
         undo.Clear();
         redo.Clear();
         saved = Level.Clone();
@@ -58,6 +65,7 @@ public sealed class LevelEditor
     {
         var opened = EditorFile.Open(path);
         Level = opened;
+        Version++;
         undo.Clear();
         redo.Clear();
         saved = Level.Clone();
@@ -67,7 +75,7 @@ public sealed class LevelEditor
     /// <summary>Saves to the given file, or to the file in use.</summary>
     public void Save(string? path = null)
     {
-        path ??= Path ?? throw new InvalidOperationException("the level has no file yet");
+        path ??= Path ?? SaveTarget ?? throw new InvalidOperationException("the level has no file yet");
         LevelFileWriter.Save(Level, path);
         Path = path;
         saved = Level.Clone();
@@ -78,6 +86,7 @@ public sealed class LevelEditor
     public void Undo()
     {
         if (undo.Count == 0) return;
+        Version++;
         redo.Add(Level);
         Level = undo[^1];
         undo.RemoveAt(undo.Count - 1);
@@ -86,6 +95,7 @@ public sealed class LevelEditor
     public void Redo()
     {
         if (redo.Count == 0) return;
+        Version++;
         undo.Add(Level);
         Level = redo[^1];
         redo.RemoveAt(redo.Count - 1);
@@ -104,6 +114,7 @@ public sealed class LevelEditor
 
     void Record(EditorLevel before)
     {
+        Version++;
         if (before.SameAs(Level)) return;
         undo.Add(before);
         if (undo.Count > HistoryLimit) undo.RemoveAt(0);
@@ -116,6 +127,7 @@ public sealed class LevelEditor
         if (strokeStart != null)
         {
             change(Level);
+            Version++;
             return;
         }
         var before = Level.Clone();

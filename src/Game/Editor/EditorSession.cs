@@ -1,0 +1,40 @@
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The editor's state for the whole run: the level and its history outlive a trip to the game scene and back, so
+/// playing a level returns to the board exactly as it was.
+/// </summary>
+public static class EditorSession
+{
+    static LevelEditor? editor;
+
+    public static LevelEditor Editor => editor ??= new LevelEditor();
+
+    /// <summary>The top row shown on the board.</summary>
+    public static int ScrollRow;
+
+    /// <summary>The game scene is playing the editor's level; leaving it comes back to the editor.</summary>
+    public static bool Playing;
+
+    /// <summary>Where a level is written to be played or proved, apart from the designer's own file.</summary>
+    public static string PlayFile => Path.Combine(Path.GetTempPath(), "bubble-rescue-editor-" + Environment.ProcessId + ".json");
+
+    /// <summary>Opens a file at the start of the run; a file that does not exist yet is where the new level will be saved.</summary>
+    public static void Start(string? file)
+    {
+        editor = new LevelEditor();
+        ScrollRow = 0;
+        if (file == null) return;
+        if (File.Exists(file)) editor.Open(file);
+        else editor.SaveTarget = file;
+    }
+
+    /// <summary>Where a scene going to the title or the map goes instead while the editor's level is played.</summary>
+    public static string Redirect(string sceneName)
+    {
+        if (!Playing || sceneName is not (GameEntry.MainScene or GameEntry.LevelScene)) return sceneName;
+        Playing = false;
+        RecordManager.EndScratchProfile();
+        return EditorScene.SceneName;
+    }
+}
