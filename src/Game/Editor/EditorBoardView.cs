@@ -13,7 +13,6 @@ public sealed class EditorBoardView
     public const float Pitch = 2 * BoardGeometry.Radius / 100f;
     public const float RowPitch = Pitch * BoardGeometry.RowFactor;
     public const float Left = -3.52f, Right = 3.52f;
-    public const int RowsDrawn = 24;
 
     readonly Node root;
     readonly Node ghostNode;
@@ -21,6 +20,7 @@ public sealed class EditorBoardView
     readonly List<Node> drawn = new();
     int drawnFrom = -1;
     int drawnVersion = -1;
+    int drawnCount;
     int drawnChecks = -1;
 
     public EditorBoardView(Node parent)
@@ -45,18 +45,19 @@ public sealed class EditorBoardView
     }
 
     /// <summary>Redraws when the level, the rows in view or the checks changed.</summary>
-    public void Show(EditorLevel level, int version, int fromRow, List<EditorCheck> checks)
+    public void Show(EditorLevel level, int version, int fromRow, int rowCount, List<EditorCheck> checks)
     {
         int checkKey = checks.Count == 0 ? 0 : checks.Aggregate(17, (h, c) => h * 31 + c.GetHashCode());
-        if (version == drawnVersion && fromRow == drawnFrom && checkKey == drawnChecks && !dirty) return;
+        if (version == drawnVersion && fromRow == drawnFrom && rowCount == drawnCount && checkKey == drawnChecks && !dirty) return;
         dirty = false;
         drawnVersion = version;
+        drawnCount = rowCount;
         drawnFrom = fromRow;
         drawnChecks = checkKey;
         foreach (var n in drawn) n.Destroy();
         drawn.Clear();
         var marked = checks.Where(c => c.Cell != null).Select(c => c.Cell!.Value).ToHashSet();
-        int to = Math.Min(EditorLevel.Rows, fromRow + RowsDrawn);
+        int to = Math.Min(EditorLevel.Rows, fromRow + rowCount);
         var ghostSprite = ResManage.Ensure().Bubble((int)BubbleKey.II);
         for (int r = Math.Max(0, fromRow - 1); r < to; r++)
         {

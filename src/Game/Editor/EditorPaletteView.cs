@@ -61,6 +61,14 @@ public sealed class EditorPaletteView
     /// <summary>Where the palette's top-left corner stands (it follows the camera).</summary>
     public void Place(Vector3 topLeft) => root.localPosition = topLeft;
 
+    /// <summary>Where an item stands in the world, or null for one the palette does not hold.</summary>
+    public Vector3? WorldOf(string key, bool overlay)
+    {
+        foreach (var (item, at) in placed)
+            if (item.Key == key && item.IsOverlay == overlay) return root.position + new Vector3(at.X, at.Y, 0);
+        return null;
+    }
+
     public PaletteItem? ItemAt(Vector2 world)
     {
         var local = world - new Vector2(root.position.X, root.position.Y);

@@ -13,7 +13,7 @@ public sealed class EditorScene : Component
 {
     public const string SceneName = "EditorScene";
 
-    /// <summary>Rows of the board in view.</summary>
+    /// <summary>Rows of the board in view on a screen wide enough for the palette, the board and the panel.</summary>
     public const int VisibleRows = 21;
     const float PaletteWidth = EditorPaletteView.Columns * EditorPaletteView.Pitch + 0.3f;
     const float RulerWidth = 0.6f;
@@ -25,6 +25,8 @@ public sealed class EditorScene : Component
     Node? fixedNode;
     EditorBoardView? board;
     EditorPaletteView? palette;
+
+    public EditorPaletteView? Palette => palette;
     readonly Dictionary<EditorTool, Button> toolButtons = new();
     Button? mirrorButton;
     Text? fileText, statusText, checksTitle, elfText, proofText;
@@ -62,7 +64,10 @@ public sealed class EditorScene : Component
         cam = Camera.main;
         if (cam != null)
         {
-            cam.orthographicSize = VisibleRows * EditorBoardView.RowPitch / 2f + 0.3f;
+            // a narrow window shows more rows, smaller, so the palette, the board and the panel still sit side by side
+            float panelPixels = PanelWidth * Canvas.ScaleFactor;
+            float fit = (EditorBoardView.Right - EditorBoardView.Left + RulerWidth + PaletteWidth + 0.2f) * Screen.height / (2f * Math.Max(1f, Screen.width - panelPixels));
+            cam.orthographicSize = Math.Max(VisibleRows * EditorBoardView.RowPitch / 2f + 0.3f, fit);
             cam.backgroundColor = Color.FromBytes(22, 28, 52);
         }
         fixedNode = new Node("EditorFixed");
@@ -86,7 +91,10 @@ public sealed class EditorScene : Component
         fixedNode!.localPosition = new Vector3(left, top, 0) + new Vector3(0.12f, -0.05f, 0);
     }
 
-    public static int MaxScroll => EditorLevel.Rows - VisibleRows + 2;
+    /// <summary>Rows of the board the window shows.</summary>
+    public int RowsInView => cam == null ? VisibleRows : (int)(2f * cam.orthographicSize / EditorBoardView.RowPitch);
+
+    public int MaxScroll => Math.Max(0, EditorLevel.Rows - RowsInView + 2);
 
     public void ScrollTo(int row)
     {
@@ -281,7 +289,7 @@ public sealed class EditorScene : Component
         if (modal == null) Mouse(world, cell, hovered, overUi);
         PlaceCamera();
         Refresh();
-        board.Show(Editor.Level, Editor.Version, Math.Max(0, EditorSession.ScrollRow - 1), checks);
+        board.Show(Editor.Level, Editor.Version, Math.Max(0, EditorSession.ScrollRow - 1), RowsInView + 3, checks);
         board.Hover(cell, Editor.Brush, Editor.Tool);
         palette.Mark(Editor.Brush, hovered);
     }
@@ -306,8 +314,8 @@ public sealed class EditorScene : Component
                 Editor.Brush = palette!.Items.First(i => i.Key == colours[k] && !i.IsOverlay);
                 if (Editor.Tool is EditorTool.Erase or EditorTool.Pick) Editor.Tool = EditorTool.Paint;
             }
-        if (Pointer.GetKeyDown("PageDown")) ScrollTo(EditorSession.ScrollRow + VisibleRows - 2);
-        if (Pointer.GetKeyDown("PageUp")) ScrollTo(EditorSession.ScrollRow - VisibleRows + 2);
+        if (Pointer.GetKeyDown("PageDown")) ScrollTo(EditorSession.ScrollRow + RowsInView - 2);
+        if (Pointer.GetKeyDown("PageUp")) ScrollTo(EditorSession.ScrollRow - RowsInView + 2);
         if (Pointer.GetKeyDown("Escape"))
         {
             if (strokeFrom != null || Editor.Tool != EditorTool.Paint)
@@ -415,7 +423,7 @@ public sealed class EditorScene : Component
     void GoToCheck(int k)
     {
         if (k >= checks.Count || checks[k].Cell is not { } at) return;
-        ScrollTo(at.X - VisibleRows / 2);
+        ScrollTo(at.X - RowsInView / 2);
         SetStatus("Row " + at.X + ", column " + at.Y);
     }
 
@@ -557,7 +565,9 @@ public sealed class EditorScene : Component
         }
         var content = LevelFileReader.Parse(LevelFileWriter.Write(Editor.Level));
         Proof = EditorProof.Run(content);
-        if (proofText != null) proofText.text = string.Join("\n", Proof.Lines());
+        if (proofText != null)
+            proofText.text = "Wins: " + string.Join(", ", Proof.Players.Select(p => p.Player + " " + (p.WinRate * 100).ToString("0", CultureInfo.InvariantCulture) + "%"))
+                + (Proof.SuggestedMoves is { } sm ? "\nSuggested " + sm + " moves" : "");
         SetStatus("Proved on " + EditorProof.Seeds + " seeds a player");
         foreach (var line in Proof.Lines()) Log.Info("Editor proof: " + line);
         if (Proof.SuggestedMoves != null) ShowProofOffer();
