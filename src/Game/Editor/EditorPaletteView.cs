@@ -92,6 +92,8 @@ public sealed class EditorPaletteView
         holder.localScale = new Vector3(Scale, Scale, 1);
         string key = item.IsOverlay ? "A" : item.Key == LevelKeys.RandomColour ? "GR" : item.Key;
         var po = SceneObjectManager.GetPoolObject(GameManager.BubblePath, holder);
+        // a bubble back from a level waits in the pool far off the screen
+        po.node.localPosition = Vector3.Zero;
         var bubble = po.node.GetOrAddComponent<BubbleObj>();
         bubble.Init(new BubbleData(key, -1, -1), false);
         if (item.IsOverlay) bubble.InitTop(new BubbleData(item.Key, -1, -1) { isTopData = true });

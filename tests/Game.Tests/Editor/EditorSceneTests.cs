@@ -141,6 +141,13 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.True(EditorSession.Editor.Level.SameAs(before));
         Assert.Equal(saved, Snapshot(records));
+        // the bubbles the level left in the pool are drawn again in view, on the palette and on the board
+        foreach (var name in new[] { "EditorPalette", "EditorBoard" })
+        {
+            var shown = Node.FindByName(name)!.GetComponentsInChildren<BubbleObj>();
+            Assert.NotEmpty(shown);
+            Assert.All(shown, b => Assert.InRange(Camera.main!.WorldToViewportPoint(b.node.position).X, 0f, 1f));
+        }
     }
 
     [Fact]

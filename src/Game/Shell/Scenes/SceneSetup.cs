@@ -127,6 +127,8 @@ public static class SceneSetup
     static void BuildEditor(Scene s)
     {
         UiFactory.MainCamera(s);
+        // started straight here, the run has no scene fader yet (a second one removes itself)
+        new Node("TransitionManager").AddComponent<TransitionManager>();
         ResManage.Ensure();
         new Node("Editor").AddComponent<EditorScene>();
     }
