@@ -487,6 +487,14 @@ public sealed class EditorScene : Component
         GameEntry.ChangeScene(GameEntry.MainScene);
     });
 
+    /// <summary>The window is being closed: true when the level has unsaved changes and the question is up.</summary>
+    public bool AskBeforeQuit()
+    {
+        if (!Editor.Unsaved) return false;
+        if (modal?.Find("UnsavedQuestion") == null) AskThen(AppInfo.Quit);
+        return true;
+    }
+
     /// <summary>Runs an action that leaves the level, asking first when it has unsaved changes.</summary>
     void AskThen(Action then)
     {

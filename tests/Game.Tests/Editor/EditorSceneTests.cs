@@ -100,18 +100,26 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_with_unsaved_changes_asks_first()
+    public void Leaving_or_closing_the_window_with_unsaved_changes_asks_first()
     {
-        var g = Start(Path.Combine(dir, "ask.json"));
+        string file = Path.Combine(dir, "ask.json");
+        var g = Start(file);
         TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 1))));
-        TapNode(g, "BackButton");
-        Assert.NotNull(Node.FindByName("UnsavedQuestion"));
+        Assert.False(WindowCloseRequest.CloseNow());
+        g.Frames(1);
         TapNode(g, "Cancel");
-        g.Frames(30);
-        Assert.Equal(EditorScene.SceneName, g.Scene);
+        Assert.False(BubbleRescue.Engine.AppInfo.QuitRequested);
         TapNode(g, "BackButton");
         TapNode(g, "Discard");
         g.RunUntilScene(GameEntry.MainScene, 10f);
+        Assert.False(File.Exists(file));
+
+        g = Start(file);
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 1))));
+        TapNode(g, "BackButton");
+        TapNode(g, "SaveAndGo");
+        g.RunUntilScene(GameEntry.MainScene, 10f);
+        Assert.Equal(["A@1,1"], EditorFile.Open(file).Filled().Select(f => f.Cell.Key + "@" + f.At.X + "," + f.At.Y));
     }
 
     [Fact]
