@@ -40,8 +40,10 @@ public sealed class EditorBoardView
         if (world.X < Left || world.X > Right || world.Y > 0) return null;
         int row = (int)MathF.Round((-world.Y - Pitch / 2f) / RowPitch);
         int col = (int)MathF.Round((world.X * 100f + 352f - BoardGeometry.Radius - BoardGeometry.Radius * (row % 2)) / (2 * BoardGeometry.Radius));
-        var p = new Point(row, col);
-        return EditorLevel.IsValid(p) ? p : null;
+        // the half cell at the end of a short row belongs to its last cell
+        row = Math.Clamp(row, 0, EditorLevel.Rows - 1);
+        var p = new Point(row, Math.Clamp(col, 0, BoardGeometry.cols - 1 - row % 2));
+        return p;
     }
 
     /// <summary>Redraws when the level, the rows in view or the checks changed.</summary>
