@@ -129,10 +129,43 @@ public sealed class EditorBoardView
         return n;
     }
 
+    readonly List<Node> selected = new();
+    int selectedKey;
+
+    /// <summary>Rings the selected cells, or the box being dragged out.</summary>
+    public void ShowSelection(IReadOnlyCollection<Point> cells, (Point A, Point B)? dragging)
+    {
+        IEnumerable<Point> shown = cells;
+        if (dragging is { } d)
+        {
+            var box = new List<Point>();
+            for (int r = Math.Min(d.A.X, d.B.X); r <= Math.Max(d.A.X, d.B.X); r++)
+                for (int c = Math.Min(d.A.Y, d.B.Y); c <= Math.Max(d.A.Y, d.B.Y); c++)
+                    if (EditorLevel.IsValid(new Point(r, c))) box.Add(new Point(r, c));
+            shown = box;
+        }
+        var list = shown.ToList();
+        int key = list.Aggregate(list.Count, (h, p) => h * 31 + p.GetHashCode());
+        if (key == selectedKey) return;
+        selectedKey = key;
+        foreach (var n in selected) n.Destroy();
+        selected.Clear();
+        var sprite = ResManage.Ensure().Bubble((int)BubbleKey.II);
+        foreach (var p in list)
+        {
+            var n = new Node("Selected", root) { localPosition = CellCentre(p) };
+            var sr = n.AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.color = new Color(0.4f, 0.8f, 1f, 0.45f);
+            sr.sortingOrder = 190;
+            selected.Add(n);
+        }
+    }
+
     /// <summary>The brush's face under the pointer; hidden with null.</summary>
     public void Hover(Point? at, PaletteItem brush, EditorTool tool)
     {
-        if (at is not { } p || tool == EditorTool.Pick)
+        if (at is not { } p || tool is EditorTool.Pick or EditorTool.Select)
         {
             ghostNode.SetActive(false);
             return;

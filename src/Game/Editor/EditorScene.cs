@@ -39,6 +39,7 @@ public sealed class EditorScene : Component
     int checkedVersion = -1;
 
     Point? strokeFrom;
+    Point? moveFrom;
     Point? lastStrokeCell;
     bool stroking;
     Vector2? panFrom;
@@ -127,6 +128,7 @@ public sealed class EditorScene : Component
             toolButtons[tool] = p.Button("Tool" + tool, tools[k].Label, x + k % 4 * (bw + 6f), y + k / 4 * 40f, bw, 34f, () => SetTool(tool));
         }
         mirrorButton = p.Button("MirrorButton", "Mirror", x + 2 * (bw + 6f), y + 40f, bw, 34f, () => { Editor.Mirror = !Editor.Mirror; Refresh(); });
+        toolButtons[EditorTool.Select] = p.Button("ToolSelect", "Select", x + 3 * (bw + 6f), y + 40f, bw, 34f, () => SetTool(EditorTool.Select));
         y += 80f;
         p.Button("UndoButton", "Undo", x, y, bw, 34f, Undo);
         p.Button("RedoButton", "Redo", x + bw + 6f, y, bw, 34f, Redo);
@@ -291,6 +293,7 @@ public sealed class EditorScene : Component
         Refresh();
         board.Show(Editor.Level, Editor.Version, Math.Max(0, EditorSession.ScrollRow - 1), RowsInView + 3, checks);
         board.Hover(cell, Editor.Brush, Editor.Tool);
+        board.ShowSelection(Editor.Selection, strokeFrom is { } s && cell is { } c && Editor.Tool == EditorTool.Select ? (s, c) : null);
         palette.Mark(Editor.Brush, hovered);
     }
 
@@ -302,7 +305,23 @@ public sealed class EditorScene : Component
         else if (Pointer.GetKeyDown("Ctrl+Z") || ctrl && !shift && Pointer.GetKeyDown("Z")) Undo();
         if (Pointer.GetKeyDown("Ctrl+S") || ctrl && Pointer.GetKeyDown("S")) Save();
         if (Pointer.GetKeyDown("Ctrl+O") || ctrl && Pointer.GetKeyDown("O")) AskThen(ShowOpenList);
-        if (Pointer.GetKeyDown("Delete") && HoveredCell() is { } p)
+        if (Pointer.GetKeyDown("Ctrl+C") || ctrl && Pointer.GetKeyDown("C"))
+        {
+            Editor.Copy();
+            SetStatus(Editor.Selection.Count == 0 ? "Select cells to copy" : "Copied " + Editor.Selection.Count + " cells");
+        }
+        if ((Pointer.GetKeyDown("Ctrl+V") || ctrl && Pointer.GetKeyDown("V")) && HoveredCell() is { } pasteAt && Editor.HasClipboard)
+        {
+            Editor.Paste(pasteAt);
+            Editor.Tool = EditorTool.Select;
+            SetStatus("Pasted at row " + pasteAt.X + ", column " + pasteAt.Y);
+        }
+        if (Pointer.GetKeyDown("Delete") && Editor.Tool == EditorTool.Select && Editor.Selection.Count > 0)
+        {
+            Editor.EraseSelection();
+            SetStatus("Erased the selection");
+        }
+        else if (Pointer.GetKeyDown("Delete") && HoveredCell() is { } p)
         {
             Editor.Erase(p);
             SetStatus("Erased row " + p.X + ", column " + p.Y);
@@ -318,9 +337,10 @@ public sealed class EditorScene : Component
         if (Pointer.GetKeyDown("PageUp")) ScrollTo(EditorSession.ScrollRow - RowsInView + 2);
         if (Pointer.GetKeyDown("Escape"))
         {
-            if (strokeFrom != null || Editor.Tool != EditorTool.Paint)
+            if (strokeFrom != null || Editor.Tool != EditorTool.Paint || Editor.Selection.Count > 0)
             {
                 strokeFrom = null;
+                Editor.ClearSelection();
                 Editor.Tool = EditorTool.Paint;
                 SetStatus("Paint");
             }
@@ -371,7 +391,10 @@ public sealed class EditorScene : Component
                     lastStrokeCell = at;
                     Editor.Apply(at, null, palette!.Items);
                     break;
-                case EditorTool.Line or EditorTool.Rectangle:
+                case EditorTool.Select when Editor.Selection.Contains(at):
+                    moveFrom = at;
+                    break;
+                case EditorTool.Line or EditorTool.Rectangle or EditorTool.Select:
                     strokeFrom = at;
                     break;
                 default:
@@ -395,7 +418,13 @@ public sealed class EditorScene : Component
             if (stroking) Editor.EndStroke();
             stroking = false;
             if (strokeFrom is { } start && cell is { } end) Editor.Apply(start, end, palette!.Items);
+            if (moveFrom is { } grabbed && cell is { } drop)
+            {
+                Editor.MoveSelection(grabbed, drop);
+                SetStatus("Moved the selection");
+            }
             strokeFrom = null;
+            moveFrom = null;
         }
     }
 

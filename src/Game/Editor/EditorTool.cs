@@ -8,4 +8,6 @@ public enum EditorTool
     Line,
     Rectangle,
     Pick,
+    /// <summary>Drag a box to select; drag the selection to move it.</summary>
+    Select,
 }

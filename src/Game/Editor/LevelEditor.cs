@@ -138,6 +138,117 @@ public sealed class LevelEditor
     /// <summary>Changes settings as one undoable step.</summary>
     public void Edit(Action<EditorLevel> settings) => Change(settings);
 
+    // ---- selection, copy and paste
+
+    /// <summary>The selected cells, or none.</summary>
+    public IReadOnlyCollection<Point> Selection => selection;
+    readonly HashSet<Point> selection = new();
+
+    /// <summary>The copied cells as steps from the copy's corner on the hex grid, so a paste keeps their shape on any row.</summary>
+    List<(int Dq, int Dr, EditorCell Cell)> clipboard = new();
+
+    public bool HasClipboard => clipboard.Count > 0;
+
+    /// <summary>Selects the cells of the box between two corners (a click selects one cell).</summary>
+    public void Select(Point a, Point b)
+    {
+        selection.Clear();
+        foreach (var p in Box(a, b))
+            if (EditorLevel.IsValid(p)) selection.Add(p);
+    }
+
+    public void ClearSelection() => selection.Clear();
+
+    /// <summary>Copies what the selected cells hold (empty cells are not copied and do not overwrite on paste).</summary>
+    public void Copy()
+    {
+        if (selection.Count == 0) return;
+        var corner = Corner(selection);
+        clipboard = Cut(Level, selection, corner, false);
+    }
+
+    /// <summary>Lays the copied cells with the copy's corner on p; cells that would fall off the grid are left out.</summary>
+    public void Paste(Point p)
+    {
+        if (clipboard.Count == 0) return;
+        var copied = clipboard;
+        Change(l => Place(l, copied, p));
+        selection.Clear();
+        foreach (var (dq, dr, _) in copied)
+            if (Shifted(p, dq, dr) is { } q) selection.Add(q);
+    }
+
+    /// <summary>Moves the selected cells so the cell at from lands on to; what they leave is emptied. One undo step.</summary>
+    public void MoveSelection(Point from, Point to)
+    {
+        if (selection.Count == 0 || from == to) return;
+        var corner = Corner(selection);
+        var (fq, fr) = Axial(from);
+        var (tq, tr) = Axial(to);
+        var (cq, cr) = Axial(corner);
+        var target = Offset(cq + tq - fq, cr + tr - fr);
+        var moved = selection.ToList();
+        Change(l =>
+        {
+            var cells = Cut(l, moved, corner, true);
+            Place(l, cells, target);
+        });
+        selection.Clear();
+        foreach (var p in moved)
+        {
+            var (q, r) = Axial(p);
+            var np = Offset(q + tq - fq, r + tr - fr);
+            if (EditorLevel.IsValid(np)) selection.Add(np);
+        }
+    }
+
+    public void EraseSelection()
+    {
+        if (selection.Count == 0) return;
+        var doomed = selection.ToList();
+        Change(l =>
+        {
+            foreach (var p in doomed) Clear(l, p);
+        });
+    }
+
+    static Point Corner(IEnumerable<Point> cells)
+    {
+        var list = cells.ToList();
+        int row = list.Min(p => p.X);
+        return new Point(row, list.Where(p => p.X == row).Min(p => p.Y));
+    }
+
+    static List<(int, int, EditorCell)> Cut(EditorLevel l, IEnumerable<Point> cells, Point corner, bool empty)
+    {
+        var (cq, cr) = Axial(corner);
+        var taken = new List<(int, int, EditorCell)>();
+        foreach (var p in cells.OrderBy(p => p.X).ThenBy(p => p.Y))
+        {
+            var c = l[p];
+            if (!c.HasBubble && !c.HasOverlay) continue;
+            var (q, r) = Axial(p);
+            taken.Add((q - cq, r - cr, c));
+            if (empty) l[p] = EditorCell.Empty;
+        }
+        return taken;
+    }
+
+    static void Place(EditorLevel l, List<(int Dq, int Dr, EditorCell Cell)> cells, Point corner)
+    {
+        foreach (var (dq, dr, cell) in cells)
+            if (Shifted(corner, dq, dr) is { } p) l[p] = cell;
+    }
+
+    static Point? Shifted(Point corner, int dq, int dr)
+    {
+        var (q, r) = Axial(corner);
+        var p = Offset(q + dq, r + dr);
+        return EditorLevel.IsValid(p) ? p : null;
+    }
+
+    static Point Offset(int q, int r) => new(r, q + (r - (r & 1)) / 2);
+
     // ---- cell commands
 
     /// <summary>The cell mirrored about the centre column: rows of 11 and rows of 10 both turn about the middle.</summary>
@@ -202,6 +313,7 @@ public sealed class LevelEditor
             case EditorTool.Line: Line(p, to ?? p); break;
             case EditorTool.Rectangle: Rectangle(p, to ?? p); break;
             case EditorTool.Pick: Pick(p, palette); break;
+            case EditorTool.Select: Select(p, to ?? p); break;
         }
     }
 

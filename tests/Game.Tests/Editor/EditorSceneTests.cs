@@ -14,7 +14,7 @@ public sealed class EditorSceneTests : IDisposable
     public void Dispose()
     {
         Pointer.Set(false, new Vector2(-100, -100));
-        foreach (var k in new[] { "Ctrl", "Shift", "Z", "S" }) Pointer.SetKey(k, false);
+        foreach (var k in new[] { "Ctrl", "Shift", "Z", "S", "C", "V", "Delete" }) Pointer.SetKey(k, false);
         Directory.Delete(dir, true);
     }
 
@@ -97,6 +97,28 @@ public sealed class EditorSceneTests : IDisposable
         Assert.True(m.LoadLevelFromFile(file), m.LoadError);
         Assert.Equal(["B@0,0", "B@0,1", "B@0,2", "B@0,3", "CJ@2,3"], m.LTbubble.Select(b => b.key + "@" + b.row + "," + b.col));
         Assert.Equal(1, m.iLevelCount);
+    }
+
+    [Fact]
+    public void A_selection_is_copied_pasted_and_moved_with_the_pointer_and_keys()
+    {
+        var g = Start(Path.Combine(dir, "select.json"));
+        var editor = EditorSession.Editor;
+        Drag(g, new Point(0, 0), new Point(0, 1));
+        TapNode(g, "ToolSelect");
+        Drag(g, new Point(0, 0), new Point(1, 1));
+        Assert.Equal(4, editor.Selection.Count);
+        Keys(g, "Ctrl", "C");
+        Pointer.Move(Screen(EditorBoardView.CellCentre(new Point(4, 5))));
+        g.Frames(1);
+        Keys(g, "Ctrl", "V");
+        Assert.Equal("A(0, 0) A(0, 1) A(4, 5) A(4, 6)", Board(editor.Level));
+        Drag(g, new Point(4, 6), new Point(6, 6));     // the pasted cells are the selection: drag them two rows down
+        Assert.Equal("A(0, 0) A(0, 1) A(6, 5) A(6, 6)", Board(editor.Level));
+        Keys(g, "Delete");
+        Assert.Equal("A(0, 0) A(0, 1)", Board(editor.Level));
+        Keys(g, "Ctrl", "Z");
+        Assert.Equal("A(0, 0) A(0, 1) A(6, 5) A(6, 6)", Board(editor.Level));
     }
 
     [Fact]

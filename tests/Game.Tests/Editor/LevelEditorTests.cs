@@ -168,6 +168,54 @@ public sealed class LevelEditorTests : TableTestBase
         Assert.Equal(Item("E"), e.Brush);
     }
 
+    public static TheoryData<string, string> Pastes => new()
+    {
+        // where the copy of (0,0) A, (0,1) B, (1,0) C is pasted, and where its cells land (the shape kept on the grid)
+        { "1,3", "A@1,3 B@1,4 C@2,4" },
+        { "2,3", "A@2,3 B@2,4 C@3,3" },
+        { "4,9", "A@4,9 B@4,10 C@5,9" },
+        { "5,9", "A@5,9 C@6,10" },                       // B would stand past the end of row 5
+    };
+
+    [Theory]
+    [MemberData(nameof(Pastes))]
+    public void A_paste_keeps_the_shape_of_the_copy_on_any_row(string at, string expected)
+    {
+        var e = new LevelEditor();
+        foreach (var (key, p) in new[] { ("A", P(0, 0)), ("B", P(0, 1)), ("C", P(1, 0)) })
+        {
+            e.Brush = Item(key);
+            e.Paint(p);
+        }
+        e.Select(P(0, 0), P(1, 2));
+        e.Copy();
+        e.Erase(P(0, 0));
+        e.Erase(P(0, 1));
+        e.Erase(P(1, 0));
+        e.Paste(Cell(at));
+        Assert.Equal(expected, string.Join(" ", e.Level.Filled().Select(f => f.Cell.Key + "@" + f.At.X + "," + f.At.Y)));
+        Assert.Equal(expected.Split(' ').Length, e.Selection.Count);
+    }
+
+    [Fact]
+    public void Moving_a_selection_is_one_step_and_empties_where_it_was()
+    {
+        var e = new LevelEditor { Brush = Item("D") };
+        e.Rectangle(P(0, 0), P(0, 2));
+        e.Brush = Item("Suo", true);
+        e.Paint(P(0, 1));
+        var before = e.Level.Clone();
+        e.Select(P(0, 0), P(0, 2));
+        e.MoveSelection(P(0, 0), P(3, 4));
+        Assert.Equal("D@3,4 D@3,5 D@3,6", string.Join(" ", e.Level.Filled().Select(f => f.Cell.Key + "@" + f.At.X + "," + f.At.Y)));
+        Assert.Equal("Suo", e.Level[P(3, 5)].Overlay);
+        e.Undo();
+        Assert.True(e.Level.SameAs(before));
+        e.Redo();
+        e.EraseSelection();
+        Assert.Empty(e.Level.Filled());
+    }
+
     [Fact]
     public void Undo_and_redo_walk_every_change_back_and_forth()
     {
