@@ -30,9 +30,11 @@ public sealed class SettingUIWindow : UIWindowBase
         (w.MusicClose, w.MusicText) = Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);
         w.RateText = Wide(b, "RateButton", "RateText", "btn_big_orange", "icon_star", -30);
         w.SupportText = Wide(b, "SupporButton", "SupportText", "btn_big_blue", null, -150);
-        var editor = b.Button("EditorButton", "btn_round_blue", new Vector2(0, -245), new Vector2(300, 70));
-        b.Label("EditorText", "Level Editor", 30, Vector2.Zero, new Vector2(280, 60), editor.node, Color.white).outlineColor = Brown;
-        w.VersionCode = b.Label("VersionCode", "", 26, new Vector2(0, -305), new Vector2(480, 40), color: Brown);
+        var editor = b.Button("EditorButton", "btn_big_green", new Vector2(0, -246), new Vector2(300, 78));
+        var editorText = b.Label("EditorText", "Level Editor", 32, Vector2.Zero, new Vector2(280, 70), editor.node, Color.white);
+        editorText.outlineColor = Brown;
+        editorText.outlineWidth = 3f;
+        w.VersionCode = b.Label("VersionCode", "", 24, new Vector2(0, -304), new Vector2(480, 36), color: Brown);
         w.VersionCode.outlineWidth = 0f;
         return b.Root;
     }

@@ -122,6 +122,17 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_window_opens_the_editor()
+    {
+        var g = new HeadlessGame();
+        g.RunUntilScene(GameEntry.MainScene, 20f);
+        UIManager.OpenUIWindow<SettingUIWindow>();
+        g.Frames(30);
+        TapNode(g, "EditorButton");
+        g.RunUntilScene(EditorScene.SceneName, 20f);
+    }
+
+    [Fact]
     public void Leaving_or_closing_the_window_with_unsaved_changes_asks_first()
     {
         string file = Path.Combine(dir, "ask.json");
