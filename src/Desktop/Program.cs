@@ -95,7 +95,6 @@ public static class Program
         };
         // with --levels and no level: levels 1 to N, a line each
         int from = options.Level ?? 1, to = options.Level == null && options.LevelFile == null && options.Levels is { } n ? n : from;
-        var simulator = new LevelSimulator(BubbleCatalogue.Current);
         for (int level = from; level <= to; level++)
         {
             var content = Simulation.Load(level, options.LevelFile, out string? fault);
@@ -104,7 +103,8 @@ public static class Program
                 Console.Error.WriteLine("bubble-rescue: level " + level + ": " + fault);
                 return 2;
             }
-            var summary = Simulation.Run(level, content, options.Seeds.From, options.Seeds.To, options.BotSkill, simulator);
+            // a fresh simulator a seed (Run's own choice), so each seed plays as it does alone and as the forge plays it
+            var summary = Simulation.Run(level, content, options.Seeds.From, options.Seeds.To, options.BotSkill);
             Console.Out.WriteLine(summary.Json());
         }
         return 0;

@@ -17,6 +17,9 @@ public static class FuzzRun
     /// <summary>A read taking longer than this counts as a hang.</summary>
     public const double HangMs = 2_000;
 
+    /// <summary>A read still going after this long never ends: the process stops, naming the input, rather than wait for ever.</summary>
+    public const int StuckSeconds = 60;
+
     /// <summary>Faults kept per reader (the first ones, each with the input that caused it).</summary>
     const int KeptFaults = 20;
 
@@ -29,6 +32,15 @@ public static class FuzzRun
         var clock = new Stopwatch();
         bool logging = Log.Enabled;
         Log.Enabled = false;
+        string current = "";
+        long readStarted = 0;
+        using var watchdog = new Timer(_ =>
+        {
+            long started = Interlocked.Read(ref readStarted);
+            if (started == 0 || Stopwatch.GetElapsedTime(started).TotalSeconds < StuckSeconds) return;
+            Console.Error.WriteLine("fuzz: " + target.Name + " has been reading one input for " + StuckSeconds + " s: " + Show(Volatile.Read(ref current)));
+            Environment.Exit(3);
+        }, null, 1000, 1000);
         try
         {
             for (int n = 0; n < inputs; n++)
@@ -42,6 +54,8 @@ public static class FuzzRun
                 }
                 string? fault = null;
                 Verdict? verdict = null;
+                Volatile.Write(ref current, input);
+                Interlocked.Exchange(ref readStarted, Stopwatch.GetTimestamp());
                 clock.Restart();
                 try
                 {
@@ -56,6 +70,7 @@ public static class FuzzRun
                     fault = "threw " + e.GetType().Name + ": " + FirstLine(e.Message);
                 }
                 clock.Stop();
+                Interlocked.Exchange(ref readStarted, 0);
                 double ms = clock.Elapsed.TotalMilliseconds;
                 if (verdict == Verdict.Accepted) accepted++;
                 else if (verdict == Verdict.Refused) refused++;

@@ -10,7 +10,7 @@ public static class FuzzTargets
 {
     public static IReadOnlyList<FuzzTarget> All() =>
     [
-        LevelFile(), RecordTable(), ConfigTable(), LanguageTable(), GameDataTable(), AdvertSettings(), Script(), CommandLine(),
+        LevelFile(), RecordTable(), ConfigTable(), LanguageTable(), GameDataTable(), AdvertSettings(), AdvertLimits(), Script(), CommandLine(),
     ];
 
     static string Resource(string path) => File.ReadAllText(Path.Combine(AppInfo.ResourcesPath, path));
@@ -201,6 +201,17 @@ public static class FuzzTargets
             return Verdict.Accepted;
         });
 
+    /// <summary>The host's own numbers from the same file: each read on its own, a bad one kept at its default.</summary>
+    static FuzzTarget AdvertLimits() => new("advert limits",
+        ["{\"adFromLevel\": 10, \"fullScreenAdInterval\": 180, \"openAdInterval\": 14400}", "{\"coldLoading\": 5, \"adFromLevel\": 3}"], text =>
+        {
+            int warnings = 0;
+            var p = AdPolicySettings.Parse(text, _ => warnings++);
+            foreach (int v in new[] { p.FromLevel, p.FullScreenIntervalSeconds, p.OpenAdIntervalSeconds })
+                Rule(v is >= 0 and <= AdPolicySettings.MaxValue, "a limit of " + v);
+            return warnings == 0 ? Verdict.Accepted : Verdict.Refused;
+        });
+
     // ---- scripts ----
 
     static readonly string[] ScriptCommands =
@@ -227,6 +238,7 @@ public static class FuzzTargets
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (p.Length == 0) continue;
             Rule(ScriptCommands.Contains(p[0]), "command " + p[0]);
+            if (p[0] == "set-record") Rule(!p[1].Contains('/') && !p[1].Contains('\\') && !p[1].Contains(".."), "record table " + p[1]);
             if (p[0] is "wait" or "at" or "tap" or "down" or "move" or "up")
                 foreach (string n in p.Skip(1).Take(p[0] is "wait" or "at" ? 1 : 2))
                     Rule(float.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f), p[0] + " takes " + n);

@@ -1,11 +1,10 @@
-using System.IO.Compression;
 using System.Numerics;
 
 namespace BubbleRescue.Engine;
 
 /// <summary>
 /// Resources by path without extension, case-insensitive ("Data/GameData/Bubble", "Audio/b_boom",
-/// "UI/PlayWindow/PlayWindow"). Text comes from .csv/.json/.txt files (and the level pack), pictures from PNG files
+/// "UI/PlayWindow/PlayWindow"). Text comes from .csv/.json/.txt files, pictures from PNG files
 /// and atlases, and prefabs from C# builders registered under their path.
 /// </summary>
 public static class Assets
@@ -13,7 +12,6 @@ public static class Assets
     static readonly string[] TextExtensions = [".txt", ".json", ".csv", ".bytes"];
 
     static Dictionary<string, string>? index;      // "data/gamedata/bubble.csv" -> full path
-    static Dictionary<string, string>? packIndex;  // "data/level/level_1.json" -> entry name in the pack
     static string? indexedRoot;
     static readonly Dictionary<string, Func<Node?, Node>> prefabs = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<string, Texture2D?> textures = new(StringComparer.OrdinalIgnoreCase);
@@ -50,7 +48,7 @@ public static class Assets
             try { return File.ReadAllText(file); }
             catch (IOException e) { Log.Error($"Resource '{path}' unreadable: {e.Message}"); return null; }
         }
-        return LoadFromPack(path);
+        return null;
     }
 
     /// <summary>Replaces a text resource in memory (tests, development options).</summary>
@@ -120,7 +118,6 @@ public static class Assets
     public static void Refresh()
     {
         index = null;
-        packIndex = null;
         textures.Clear();
         atlases.Clear();
     }
@@ -132,7 +129,6 @@ public static class Assets
         if (index != null && indexedRoot == Root) return index;
         indexedRoot = Root;
         index = new Dictionary<string, string>(StringComparer.Ordinal);
-        packIndex = null;
         if (Directory.Exists(Root))
         {
             foreach (var f in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
@@ -142,33 +138,6 @@ public static class Assets
             }
         }
         return index;
-    }
-
-    static string? LoadFromPack(string path)
-    {
-        string pack = Path.Combine(Root, "Data", "level.pack");
-        if (!File.Exists(pack)) return null;
-        try
-        {
-            if (packIndex == null)
-            {
-                packIndex = new Dictionary<string, string>(StringComparer.Ordinal);
-                using var z = ZipFile.OpenRead(pack);
-                foreach (var e in z.Entries) packIndex[e.FullName.Replace('\\', '/').ToLowerInvariant()] = e.FullName;
-            }
-            string key = Normalize(path);
-            foreach (var ext in TextExtensions)
-            {
-                // entries are stored relative to the resources root ("Data/level/Level_1.json")
-                if (!packIndex.TryGetValue(key + ext, out var entryName)) continue;
-                using var z = ZipFile.OpenRead(pack);
-                using var s = z.GetEntry(entryName)!.Open();
-                using var r = new StreamReader(s);
-                return r.ReadToEnd();
-            }
-        }
-        catch (Exception e) { Log.Error($"Level pack unreadable: {e.Message}"); }
-        return null;
     }
 
     static string Normalize(string path) => path.Replace('\\', '/').Trim('/').ToLowerInvariant();

@@ -2,7 +2,10 @@ using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
-/// <summary>One cell of the board; holds at most one bubble, and keeps the board's grid told of it.</summary>
+/// <summary>
+/// One cell of the board on the screen: the bubble shown in it, if any. It only shows; what the cell holds is the
+/// board's grid.
+/// </summary>
 public sealed class BoxObj : Component
 {
     public BubbleObj? mBubble;
@@ -15,38 +18,25 @@ public sealed class BoxObj : Component
         board = owner;
     }
 
+    /// <summary>The bubble shown in the cell; one already shown there goes back to the pool.</summary>
     public void SetBubble(BubbleObj? obj)
     {
-        if (mBubble == obj)
-        {
-            // the same bubble taken again after a change of key: the grid learns its new self
-            if (obj != null) board?.Grid.Put(point, obj.Cell());
-            return;
-        }
+        if (mBubble == obj) return;
         if (mBubble != null && obj != null)
         {
             Log.Info("   There is already a ball in this position  " + point.X + "      " + point.Y);
             var old = mBubble;
             mBubble = null;
-            board?.Grid.Clear(point);
-            old.RemoveBubble(RemoveType.None);
+            board?.RemoveBubble(old);
+            old.FallDestroyObject();
         }
         mBubble = obj;
-        if (obj != null)
-        {
-            board?.AddBubble(obj);
-            board?.Grid.Put(point, obj.Cell());
-        }
-        else board?.Grid.Clear(point);
+        if (obj != null) board?.AddBubble(obj);
     }
 
     public void RemoveBubble(BubbleObj obj)
     {
-        if (mBubble == obj)
-        {
-            mBubble = null;
-            board?.Grid.Clear(point);
-        }
+        if (mBubble == obj) mBubble = null;
         board?.RemoveBubble(obj);
     }
 

@@ -3,8 +3,8 @@ using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
-// How a bubble leaves the board: staggered removal, falling as a loose physics body, the end-of-level bonus launch,
-// and the per-turn update of a bubble that stays.
+// How a bubble leaves the screen: taken from its cell and popped a little later, falling as a loose physics body,
+// and the end-of-level bonus launch. What goes when, and what it scores, the turn has decided.
 public sealed partial class BubbleObj
 {
     public const float FallMass = 0.9f;
@@ -12,39 +12,49 @@ public sealed partial class BubbleObj
     public const float FallDrag = 0.3f;
     public const float FallGravityScale = 1f;
 
-    TimerCallBack? popLater;
+    /// <summary>The fall's kick and the bonus bubbles' burst times: the scene's own draws, apart from the board's.</summary>
+    static Random Looks => GameManager.Instance?.Looks ?? Random.Shared;
 
-    /// <summary>
-    /// Starts the bubble's removal: it leaves its cell at once, pops after its delay index × removeTime, scores, runs
-    /// its own special behaviour and goes back to the pool. A second request is ignored; Remove is final.
-    /// </summary>
-    public void RemoveBubble(RemoveType type)
+    TimerCallBack? popLater;
+    int popPoints;
+
+    /// <summary>The bubble leaves its cell now, on its way out; nothing on the board sees it any more.</summary>
+    public void Take()
     {
-        _ = type;
         if (state is BubbleState.Remove or BubbleState.Destroy) return;
         SetState(BubbleState.Remove);
-        if (bubbleType == BubbleKind.BigElf)
-        {
-            Ctx?.RemoveBigEff(this);
-            return;
-        }
         BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerFallBubble, false);
         RemoveBubbleData();
-        popLater ??= _ => Pop();
-        Timer.DelayCallBack(BoardGeometry.removeTime * iRemoveIndex, popLater);
     }
 
-    void Pop()
+    /// <summary>A taken bubble pops: its points show where it was, its removal plays, it goes back to the pool.</summary>
+    public void Pop(int points)
     {
-        if (IsDestroyed || state != BubbleState.Remove) return;
-        Ctx?.CheckGorundByRemove(this);
-        if (isShootRemove) Ctx?.AddScore(overIndex * 1000, this, 11, node);
-        else Ctx?.AddScore((GameManager.Instance?.iCombo ?? 0) * 10, this, 1, null);
-        Ctx?.CheckRemove(this);
+        if (IsDestroyed) return;
+        Take();
+        if (isShootRemove) Ctx?.AddScore(points, this, 11, node);
+        else Ctx?.AddScore(points, this, 1, null);
         DestroyObject(true);
     }
 
-    /// <summary>Takes the bubble out of its cell and out of the board's list.</summary>
+    /// <summary>
+    /// Takes the bubble and pops it after its delay index × removeTime, scoring the given points (the end of a won
+    /// level, off the turn). A second request is ignored.
+    /// </summary>
+    public void RemoveBubble(RemoveType type, int points)
+    {
+        _ = type;
+        if (state is BubbleState.Remove or BubbleState.Destroy) return;
+        Take();
+        popPoints = points;
+        popLater ??= _ =>
+        {
+            if (!IsDestroyed && state == BubbleState.Remove) Pop(popPoints);
+        };
+        Timer.DelayCallBack(BoardGeometry.removeTime * iRemoveIndex, popLater);
+    }
+
+    /// <summary>Takes the bubble out of its cell and out of the board's list of bubbles shown.</summary>
     public void RemoveBubbleData()
     {
         var gm = GameManager.Instance;
@@ -54,28 +64,15 @@ public sealed partial class BubbleObj
         else gm.RemoveBubble(this);
     }
 
-    /// <summary>
-    /// The bubble lost its hold. Elves and bubbles under cloud dots are removed instead (with score and effects), the
-    /// outer cells of a big elf vanish, any other bubble drops as a loose body.
-    /// </summary>
+    /// <summary>The bubble lost its hold: its overlay goes with its effect and it drops as a loose body.</summary>
     public void FallBubble()
     {
         if (state == BubbleState.Remove) return;
-        if (bubbleType == BubbleKind.BigElf && mBubbleData.i != 0)
-        {
-            RemoveBubbleData();
-            FallDestroyObject();
-            return;
-        }
-        if (bubbleType == BubbleKind.BigElf || iAttributes == BubbleBehaviour.Elf || mBubbleTopData.key == OverlayKeys.CloudDots)
-        {
-            RemoveBubble(RemoveType.None);
-            return;
-        }
         TopRemoveAndFall();
         SetState(BubbleState.Fall);
         BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerFallBubble, false);
-        int a = GameRandom.Range(0, 200), c = GameRandom.Range(0, 200), b = GameRandom.Range(0, 100);
+        var looks = Looks;
+        int a = looks.Next(0, 200), c = looks.Next(0, 200), b = looks.Next(0, 100);
         GiveLooseBody(FallMass, new Vector2(a * 0.01f - c * 0.01f, -b * 0.01f));
         RemoveBubbleData();
     }
@@ -93,18 +90,7 @@ public sealed partial class BubbleObj
         BubblePhysics.SetLayer(node, mCollider, BubblePhysics.LayerFallBubble, false);
         int x = v <= 5 ? v : (v - 1) % 5 + 1;
         GiveLooseBody(BonusMass, new Vector2(x, 14f));
-        iRemoveIndex = GameRandom.Range(8, 18);
-        RemoveBubble(RemoveType.None);
-    }
-
-    /// <summary>Per-turn update: colour change, door, chain, spider; nothing while the ice-skill sequence runs.</summary>
-    public void UpFunction()
-    {
-        if (GameManager.Instance is { iSkill4Count: not 0 }) return;
-        if (iAttributes == BubbleBehaviour.ColourChanger) Ctx?.RandomBubble(this);
-        string top = mBubbleTopData.key;
-        if (top is OverlayKeys.Door or OverlayKeys.OpenDoor) Ctx?.ChangeMen(this);
-        if (top == OverlayKeys.Chain) Ctx?.CheckL(this);
-        if (bubbleType == BubbleKind.Spider) Ctx?.Checkzhizhu(this);
+        iRemoveIndex = Looks.Next(8, 18);
+        RemoveBubble(RemoveType.None, index * 1000);
     }
 }

@@ -29,7 +29,6 @@ public sealed partial class BubbleObj : Component
     public bool isFall;
     public bool bMenOpen = true;
     public int zhizhuIndex;
-    public BubbleObj? hitBubble;
     public BubbleData mBubbleData = new();
     public BubbleData mBubbleTopData = EmptyTop();
     public string TopKey = "";
@@ -75,7 +74,6 @@ public sealed partial class BubbleObj : Component
         isSkillCount3 = isSkillCount4 = removeBySkillCount4 = false;
         zhizhuIndex = 0;
         overIndex = 0;
-        hitBubble = null;
         isFall = false;
         state = BubbleState.None;
 
@@ -164,7 +162,16 @@ public sealed partial class BubbleObj : Component
         if (topRender != null) topRender.enabled = false;
         InitTopRes();
         TopKey = data.key;
-        SyncCell();
+    }
+
+    /// <summary>Shows what a cell of the grid holds over its bubble: the overlay, and the door shut or open.</summary>
+    public void ShowOverlay(in BoardCell cell)
+    {
+        if (cell.Overlay == Overlay.None) return;
+        var key = OverlayKeys.Key(cell.Overlay);
+        InitTop(new BubbleData(key, mBubbleData.row, mBubbleData.col) { isTopData = true });
+        bool shut = (cell.Flags & CellFlags.DoorShut) != 0;
+        if (OverlayKeys.IsDoor(cell.Overlay) && bMenOpen == shut) SubDoor(shut, true);
     }
 
     /// <summary>Shows the stored overlay.</summary>
@@ -211,11 +218,7 @@ public sealed partial class BubbleObj : Component
     };
 
     /// <summary>Stores an overlay record without showing it.</summary>
-    public void InitTopData(BubbleData data)
-    {
-        mBubbleTopData = data;
-        SyncCell();
-    }
+    public void InitTopData(BubbleData data) => mBubbleTopData = data;
 
     /// <summary>Hides the overlay picture.</summary>
     public void RemoveTop()
@@ -256,7 +259,14 @@ public sealed partial class BubbleObj : Component
             bMenOpen = !bMenOpen;
         }
         BubbleAnimators.Find(door)?.AddAnimation(0, anim, false, 0f);
-        SyncCell();
+    }
+
+    /// <summary>The door swings: shut plays its closing, open its opening.</summary>
+    public void SwingDoor(bool shut)
+    {
+        var door = FindFx(BubblePresentation.DoorName);
+        bMenOpen = !shut;
+        BubbleAnimators.Find(door)?.AddAnimation(0, shut ? "close" : "open", false, 0f);
     }
 
     Node? FindFx(string effectName)
@@ -275,7 +285,6 @@ public sealed partial class BubbleObj : Component
         state = s;
         var gm = GameManager.Instance;
         if (gm == null) return;
-        SyncCell();
         if (s == BubbleState.Fall && gm.FallParent != null) node.SetParent(gm.FallParent, true);
         else if (s == BubbleState.Remove && gm.RemoveParent != null) node.SetParent(gm.RemoveParent, true);
     }
@@ -410,18 +419,24 @@ public sealed partial class BubbleObj : Component
     /// </summary>
     public void PlaySkillEff(string effectName, int kind, bool centre)
     {
+        if (GameManager.Instance is { } gm) PlaySkillEffAt(gm, effectName, kind, point, centre);
+    }
+
+    /// <summary>The same skill effect at a cell of a board.</summary>
+    public static void PlaySkillEffAt(GameManager gm, string effectName, int kind, Point cell, bool centre)
+    {
         string path = BubblePresentation.SkillFolder + effectName;
-        var gm = GameManager.Instance;
-        Vector3 at = CellWorldPosition();
+        Vector3 at = gm.GetBox(cell)?.node.position ?? Vector3.Zero;
         if (centre) at.X = 0;
         if (kind == 1)
         {
-            BubbleEffects.OneShot(path, gm?.FXParent, at, 2f);
+            BubbleEffects.OneShot(path, gm.FXParent, at, 2f);
             return;
         }
         Timer.DelayCallBack(0.1f, _ =>
         {
-            var anchor = kind == 2 ? gm?.FXParent : gm?.FXSkill4;
+            if (GameManager.Instance != gm) return;
+            var anchor = kind == 2 ? gm.FXParent : gm.FXSkill4;
             var po = BubbleEffects.FetchPooled(path, anchor);
             if (kind == 2) po.node.position = at;
             else if (centre) po.node.localPosition = Vector3.Zero;
@@ -538,7 +553,6 @@ public sealed partial class BubbleObj : Component
                 break;
             case OverlayKeys.Lock:
                 PlayRemoveEff("fx_shuo1_remove", true, 2f);
-                Ctx?.RemoveSuo(this);
                 PlaySound("b_lock_destroy");
                 break;
             case OverlayKeys.Chain:
@@ -546,19 +560,14 @@ public sealed partial class BubbleObj : Component
                 PlaySound("b_lock_destroy");
                 break;
         }
-        if (k.Length > 0)
-        {
-            mBubbleTopData.key = "";
-            SyncCell();
-        }
+        if (k.Length > 0) mBubbleTopData.key = "";
     }
 
-    /// <summary>The end of a removed bubble: presentation, overlay gone, target reported, back to the pool.</summary>
+    /// <summary>The end of a removed bubble: presentation, overlay gone, back to the pool.</summary>
     public void DestroyObject(bool showEffect)
     {
         if (showEffect) PlayRemoveEff();
         TopRemoveAndFall();
-        if (mBubbleData.i == 0) Ctx?.TargetRemoved(this);
         node.name = "Bubble";
         SetState(BubbleState.Remove);
         ReturnToPool();
@@ -599,15 +608,6 @@ public sealed partial class BubbleObj : Component
             Flags = CellFlags.Occupied | (bMenOpen ? CellFlags.None : CellFlags.DoorShut),
         };
         return cell;
-    }
-
-    /// <summary>Tells the board's grid what the bubble now is, when it sits in its cell.</summary>
-    void SyncCell()
-    {
-        if (isReadyBubble) return;
-        var gm = GameManager.Instance;
-        var box = gm?.GetBox(point);
-        if (box != null && box.mBubble == this) gm!.Grid.Put(point, Cell());
     }
 
     static BubbleData EmptyTop() => new() { key = "", row = -1, col = -1, s = -1, i = -1, isReadyBubble = false, isTopData = false };

@@ -29,10 +29,14 @@ public sealed class GameControl : Component
     public Point endPoint = new(0, 0);
     public Vector2 hitPos;
     public BubbleObj? hitBubble;
+    public Point hitCell = LandingCell.None;
     public Vector2 endNormalized;
     public ShotEnd ShootType;
     public bool isShooting;
     public bool isReadyShoot, cancel;
+
+    /// <summary>The edge a shot meets above the board (the launcher layout places it; the level moves it to the top of the view).</summary>
+    public Node? Ceiling;
 
     readonly ShotTrace own;
 
@@ -145,6 +149,7 @@ public sealed class GameControl : Component
     public void Aim(ReadyBubbleController launcher, Vector2 touch)
     {
         hitBubble = null;
+        hitCell = LandingCell.None;
         movePos.Clear();
         var cam = Camera.main;
         var seat = launcher.Ready1Parent;
@@ -167,11 +172,11 @@ public sealed class GameControl : Component
         if (d.LengthSquared() <= 0) return;
         d = Vector2.Normalize(d);
         bool arrow = launcher.ReadyBubble1!.isProp2;
-        own.CopyFrom(this);
         Trace(start, d, arrow, own);
         endPoint = own.endPoint;
         hitPos = own.hitPos;
         hitBubble = own.hitBubble;
+        hitCell = own.hitCell;
         endNormalized = own.endNormalized;
         ShootType = own.ShootType;
         Guide.Mark(own, arrow);
@@ -180,7 +185,13 @@ public sealed class GameControl : Component
     }
 
     /// <summary>Traces a shot on this board into a trace, and nothing else (the bot traces with it too).</summary>
-    public void Trace(Vector2 start, Vector2 d, bool arrow, ShotTrace t) => Tracer.Trace(Board, start, d, arrow, t);
+    public void Trace(Vector2 start, Vector2 d, bool arrow, ShotTrace t) => Tracer.Trace(Board, CeilingY, start, d, arrow, t);
+
+    /// <summary>The world height of the ceiling's centre.</summary>
+    public float CeilingY => Ceiling?.position.Y ?? LauncherLayout.CeilingY(Camera.main?.orthographicSize ?? 6.4f, false);
+
+    /// <summary>The shot's geometry on this board as it stands.</summary>
+    public ShotGeometry Geometry => ShotTracer.Geometry(Board!, CeilingY);
 
     /// <summary>Whether <see cref="ShootBubble"/> would fire an ordinary (non-arrow) shot along this trace.</summary>
     public bool WouldLand(ShotTrace t) => ShotTracer.WouldLand(Board, t);
@@ -219,7 +230,7 @@ public sealed class GameControl : Component
                 movePos.Clear();
                 return false;
             }
-            if (ShootType == ShotEnd.Bubble && (hitBubble == null || hitBubble.IsDestroyed || hitBubble.state != BubbleState.None)) return false;
+            if (ShootType == ShotEnd.Bubble && !gm.Grid[hitCell].InPlay) return false;
             if (!gm.Grid[endPoint].Landable)
             {
                 Log.Info(OccupiedText + endPoint.X + "      " + endPoint.Y + "     " + Time.time);
@@ -227,11 +238,7 @@ public sealed class GameControl : Component
                 return false;
             }
         }
-        if (arrow)
-        {
-            gm.iCombo += 1;
-            Ctx?.PlaySound("skill_super_3");
-        }
+        if (arrow) Ctx?.PlaySound("skill_super_3");
         if (isShooting)
         {
             movePos.Clear();
@@ -242,14 +249,38 @@ public sealed class GameControl : Component
         Ctx?.PlaySound("b_shoot");
         isShooting = true;
         launcher.ReadyBubble1 = null;
-        Flight.Start(b, movePos, ShootEnd);
+        Flight.Start(b, movePos, ShootEnd, gm.Grid, Geometry);
+        // the board knows the whole turn as the shot leaves; the screen plays it as it comes
+        gm.Removal.Begin(Shot(b, Flight.Brushed()), Flight.Seconds);
         if (Ctx is { TutorialRunning: true } ctx) ctx.TutorialShot();
         return true;
     }
 
+    /// <summary>The shot a fired bubble makes, as the board's turn takes it.</summary>
+    TurnShot Shot(BubbleObj b, IReadOnlyList<(Point Cell, float Before)> brushed)
+    {
+        var skills = ShotSkills.None;
+        for (int n = 1; n <= 4; n++)
+            if (b.GetSkill(n)) skills |= ShotSkillsExtensions.OfSlot(n);
+        var prop = b.isProp1 ? ShotProp.Bomb : b.isProp2 ? ShotProp.Arrow : b.isProp3 ? ShotProp.ColourElf : ShotProp.None;
+        var shot = new TurnShot(b.key, prop == ShotProp.Arrow ? LandingCell.None : endPoint, skills, prop)
+        {
+            HitCell = ShootType == ShotEnd.Bubble ? hitCell : LandingCell.None,
+            Brushed = brushed,
+        };
+        LastShot = shot;
+        Fired?.Invoke(shot);
+        return shot;
+    }
+
+    /// <summary>The last shot fired, as the board took it.</summary>
+    public TurnShot LastShot { get; private set; }
+
+    /// <summary>Called with every shot as it is fired, before the board resolves it.</summary>
+    public event Action<TurnShot>? Fired;
+
     public override void LateUpdate()
     {
-        if (isShooting) Flight.SweepContacts(Ctx);
         // no pointer holds this guide up: it goes while a window, a lesson or the board's turn holds the controls
         if (controlsAimedFrame >= 0 && controlsAimedFrame != Time.frameCount && !Pointer.isHeld)
         {
@@ -258,24 +289,22 @@ public sealed class GameControl : Component
         }
     }
 
-    /// <summary>End of the flight: the bubble becomes a board bubble in the landing cell (the arrow just goes).</summary>
+    /// <summary>End of the flight: the bubble becomes a board bubble in the landing cell (the arrow pops where it ended).</summary>
     public void ShootEnd()
     {
-        Flight.SweepContacts(Ctx);
         Guide.ParkMarkers();
-
+        var gm = Board;
         var flying = Flight.End();
-        if (flying == null)
+        if (flying == null || gm == null)
         {
             isShooting = false;
             return;
         }
         if (flying.isProp2)
         {
-            Ctx?.RemoveNow(flying);
+            gm.Removal.Landed(null, flying);
             Ctx?.ShotResolved(false, false, false, false, false, true, false);
             isShooting = false;
-            Ctx?.CheckFall(5);
             return;
         }
 
@@ -285,24 +314,18 @@ public sealed class GameControl : Component
         flying.node.localEulerAngles = Vector3.Zero;
         flying.DestroyReadyObject();
 
-        var gm = Board;
-        if (gm == null)
+        var cell = endPoint;
+        gm.Removal.Landed(() =>
         {
-            isShooting = false;
-            return;
-        }
-        var landed = gm.BubbleInstantiate(new BubbleData { key = key, row = endPoint.X, col = endPoint.Y, s = 0, i = 0, isReadyBubble = false }, true);
-        landed.SetSkill(1, s1);
-        landed.SetSkill(2, s2);
-        landed.SetSkill(3, s3);
-        landed.SetSkill(4, s4);
-        Ctx?.AttachSkillEffects(landed);
-        if (p1) landed.SetProp(1, true);
-        if (p3) landed.SetProp(3, true);
-        landed.hitBubble = hitBubble;
-
-        Ctx?.ResolveTurn(landed);
-        HitAnim(endPoint);
+            var landed = gm.BubbleInstantiate(new BubbleData { key = key, row = cell.X, col = cell.Y, s = 0, i = 0, isReadyBubble = false }, true);
+            landed.SetSkill(1, s1);
+            landed.SetSkill(2, s2);
+            landed.SetSkill(3, s3);
+            landed.SetSkill(4, s4);
+            Ctx?.AttachSkillEffects(landed);
+            if (p1) landed.SetProp(1, true);
+            if (p3) landed.SetProp(3, true);
+        }, then: () => HitAnim(cell));
         Ctx?.ShotResolved(s1, s2, s3, s4, p1, false, p3);
         isShooting = false;
     }

@@ -22,15 +22,38 @@ public sealed class GameManager : Component
     public BoxObj?[,] BoxArray = new BoxObj?[BoardGeometry.rows, BoardGeometry.cols];
     public List<BubbleObj> BubbleArray = new(256);
 
-    /// <summary>What every cell holds, as the board's rules read it; kept in step by the cells and their bubbles.</summary>
-    public readonly BoardGrid Grid = new();
-    public List<BubbleShow> gameShowBubble = new(8);
-    public string readykey = "";
-    public int readyindex;
-    public int iCombo;
-    public int iSkill4Count;
+    /// <summary>
+    /// The board of the level in play: the only truth of what every cell holds. Turns change it; the bubbles on the
+    /// screen follow it and never write into it.
+    /// </summary>
+    public PlayBoard Play { get; private set; } = EmptyPlay();
+
+    /// <summary>What every cell holds, as the board's rules read it.</summary>
+    public BoardGrid Grid => Play.Grid;
+
+    /// <summary>Resolves each shot on <see cref="Play"/>.</summary>
+    public readonly TurnResolver Resolver = new();
+
+    /// <summary>The seed of this attempt's random source: every draw of the board's rules and the launcher comes from it.</summary>
+    public int LevelSeed { get; private set; }
+
+    /// <summary>The scene's own draws (how a bubble falls, when a bonus bubble bursts), apart from the board's.</summary>
+    public Random Looks { get; private set; } = new(1);
+
+    /// <summary>Turns in a row that popped a group or set something off.</summary>
+    public int iCombo
+    {
+        get => Play.Combo;
+        set => Play.Combo = value;
+    }
+
+    /// <summary>Where the ice skill's three linked shots stand: 0 none, then 1 to 3.</summary>
+    public int iSkill4Count
+    {
+        get => Play.IceShots;
+        set => Play.IceShots = value;
+    }
     public bool useLongLine;
-    public float delayTime;
     public bool isExitGame;
     public float devWidth = 7.2f;
     public float orthographicSize = 6.4f;
@@ -39,7 +62,6 @@ public sealed class GameManager : Component
     public float posX, posY;
     public int iTestLevel = 1;
 
-    readonly List<BubbleShow> drawCandidates = new(8);
 
     /// <summary>The turn resolver of this board.</summary>
     public RemoveControl Removal { get; private set; } = null!;
@@ -64,6 +86,9 @@ public sealed class GameManager : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>The turn under way plays what is due.</summary>
+    public override void Update() => Removal.Tick();
+
     // ---- start of a level ----
 
     public void InitCamera()
@@ -81,10 +106,7 @@ public sealed class GameManager : Component
             var p = cam.node.position;
             cam.node.position = new Vector3(p.X, 15f, p.Z);
         }
-        delayTime = 0;
         isExitGame = false;
-        iCombo = 0;
-        iSkill4Count = 0;
         useLongLine = false;
     }
 
@@ -110,7 +132,6 @@ public sealed class GameManager : Component
     {
         CreateBox();
         CreateBubble();
-        CreateBubbleTop();
         return true;
     }
 
@@ -126,22 +147,56 @@ public sealed class GameManager : Component
             }
     }
 
+    /// <summary>
+    /// The level's board as its file lays it out (random keys drawn as it goes), from a seed drawn for this attempt,
+    /// and a bubble on the screen for every cell it fills.
+    /// </summary>
     void CreateBubble()
     {
-        foreach (var data in LevelManager.Instance.LTbubble)
-        {
-            if (data.key == "@") data.key = GetRandomKey();
-            BubbleInstantiate(data, false);
-        }
+        var lm = LevelManager.Instance;
+        LevelSeed = GameRandom.Range(0, int.MaxValue);
+        Play = PlayBoard.FromLevel(lm.LTbubble, lm.LTBubbleTop, lm.gemSpawnChance, BubbleCatalogue.Current, new LevelRandom(LevelSeed));
+        Resolver.ColoursChanged = _ => Context.ColoursChanged();
+        Looks = new Random(unchecked(LevelSeed * 31 + 7));
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols - r % 2; c++)
+                if (Grid.At(r, c).Occupied) ShowBubble(new Point(r, c), false);
     }
 
-    void CreateBubbleTop()
+    static PlayBoard EmptyPlay() => new(BubbleCatalogue.Current, new ColourDraw([new LevelObject(LevelManager.FallbackColour, LevelManager.FallbackColourWeight)], BubbleCatalogue.Current), SharedRandom.Source);
+
+    /// <summary>
+    /// A new board for a bare scene (tests, tools): empty, drawing from the given colours and the shared generator.
+    /// </summary>
+    public void NewPlay(IReadOnlyList<LevelObject> colours) =>
+        Play = new PlayBoard(BubbleCatalogue.Current, new ColourDraw(colours, BubbleCatalogue.Current), SharedRandom.Source);
+
+    /// <summary>The bubble on the screen for what a cell holds now: its key, its part, its overlay and door.</summary>
+    public BubbleObj ShowBubble(Point p, bool shootEndCreate)
     {
-        foreach (var top in LevelManager.Instance.LTBubbleTop)
-        {
-            var box = GetBox(new Point(top.row, top.col));
-            box?.mBubble?.InitTop(top);
-        }
+        ref readonly var cell = ref Grid[p];
+        var b = BubbleInstantiate(new BubbleData(cell.Key.ToString(), p.X, p.Y) { i = cell.Part }, shootEndCreate);
+        b.ShowOverlay(cell);
+        return b;
+    }
+
+    /// <summary>Sets a board up by hand (a level being laid out, a test): a bubble comes to a cell, and is shown.</summary>
+    public BubbleObj PlaceBubble(BubbleData data, bool shootEndCreate = false)
+    {
+        var key = BubbleCatalogue.Current.ParseKey(data.key);
+        Play.Place(new Point(data.row, data.col), new BoardCell(key, BubbleCatalogue.Current.Of(key), Overlay.None, data.i));
+        return BubbleInstantiate(data, shootEndCreate);
+    }
+
+    /// <summary>Sets a board up by hand: an overlay over a bubble already placed, and shown.</summary>
+    public void PlaceOverlay(Point p, string overlayKey)
+    {
+        if (!Grid[p].Occupied) return;
+        var cell = Grid[p];
+        cell.Overlay = OverlayKeys.Parse(overlayKey);
+        cell.Flags = CellFlags.Occupied | (cell.Overlay == Overlay.Door ? CellFlags.DoorShut : CellFlags.None);
+        Play.Grid.Put(p, cell);
+        BubbleAt(p)?.ShowOverlay(cell);
     }
 
     // ---- geometry ----
@@ -188,11 +243,13 @@ public sealed class GameManager : Component
     public BubbleObj? BubbleAt(Point p) => GetBox(p)?.mBubble;
 
     /// <summary>
-    /// The first cell where the grid and the cells' bubbles disagree, described; null when they agree. A check for
-    /// tests and the bot's runs: every rule reads the grid, so a change a bubble forgets to report shows here.
+    /// The first cell where the grid and the bubbles shown in the cells disagree, described; null when they agree. A
+    /// check for tests and the bot's runs: the screen follows the grid, so a happening it failed to show shows here.
     /// </summary>
     public string? GridMismatch()
     {
+        // a turn on the screen, and the board bursting at a win, show what the grid already holds
+        if (Removal.Playing || Context.Level?.State.isPlayGameWin == true) return null;
         int count = 0;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols - r % 2; c++)
@@ -246,85 +303,14 @@ public sealed class GameManager : Component
 
     // ---- colours ----
 
-    public void GetBubbleShow()
-    {
-        gameShowBubble.Clear();
-        foreach (var entry in LevelManager.Instance.gemSpawnChance)
-        {
-            var type = BubbleCatalogue.Current.KindOf(entry.key);
-            for (int i = 0; i < BubbleArray.Count; i++)
-            {
-                if (BubbleArray[i].bubbleType != type) continue;
-                gameShowBubble.Add(new BubbleShow(entry.key, true, entry.value));
-                break;
-            }
-        }
-    }
+    /// <summary>The colour of the next new bubble, from the level's draw.</summary>
+    public string GetRandomKey() => Play.Draw.Next(Grid, Play.Random);
 
-    public string GetRandomKey()
-    {
-        GetBubbleShow();
-        var set = LevelManager.Instance.gemSpawnChance;
-        if (gameShowBubble.Count == 0) return set[GameRandom.Range(0, set.Count - 1)].key;
+    /// <summary>Whether a colour key is one of the level's colours still on the board.</summary>
+    public bool ColourOnBoard(string key) => Play.Draw.OnBoard(Grid, key);
 
-        string key = gameShowBubble[GameRandom.Range(0, gameShowBubble.Count)].key;
-        if (string.IsNullOrEmpty(key)) key = set[0].key;
-
-        if (key == readykey)
-        {
-            readyindex++;
-            if (readyindex >= 2 && gameShowBubble.Count >= 2)
-            {
-                drawCandidates.Clear();
-                foreach (var s in gameShowBubble)
-                    if (s.key != readykey) drawCandidates.Add(s);
-                if (drawCandidates.Count == 1) key = drawCandidates[0].key;
-                else if (drawCandidates.Count > 1)
-                {
-                    int total = 0;
-                    foreach (var c in drawCandidates) total += c.P;
-                    int r = GameRandom.Range(0, total);
-                    int run = 0;
-                    string? picked = null;
-                    foreach (var c in drawCandidates)
-                    {
-                        run += c.P;
-                        if (run >= r) { picked = c.key; break; }
-                    }
-                    key = string.IsNullOrEmpty(picked) ? drawCandidates[0].key : picked;
-                }
-            }
-        }
-        else readyindex = 1;
-
-        readykey = key;
-        return key;
-    }
-
-    /// <summary>Rebuilds the colours present and lets the launcher recolour bubbles whose colour left the board.</summary>
-    public void ChangeReadyBubble()
-    {
-        GetBubbleShow();
-        if (gameShowBubble.Count == 0)
-        {
-            var set = LevelManager.Instance.gemSpawnChance;
-            var e = set[GameRandom.Range(0, set.Count - 1)];
-            gameShowBubble.Add(new BubbleShow(e.key, true, e.value));
-        }
-        Context.ColoursChanged(gameShowBubble);
-    }
-
-    // ---- hold-back time ----
-
-    public void SetDelayTime(float d)
-    {
-        float now = Time.time;
-        if (delayTime < now + d) delayTime = now + d - 0.01f;
-    }
-
-    public bool GetDelayGame() => Time.time <= delayTime;
-
-    public bool GetDelayGame2() => Time.time <= delayTime - 0.1f;
+    /// <summary>The colours on the board changed: the launcher recolours queued bubbles whose colour has gone.</summary>
+    public void ChangeReadyBubble() => Context.ColoursChanged();
 
     public bool GetFullScreen() => BoardGeometry.IsTallScreen(Screen.width, Screen.height);
 
@@ -342,7 +328,7 @@ public sealed class GameManager : Component
             if (b.node.GetComponent<PoolObject>() is { } po) SceneObjectManager.DestroyPoolObject(po);
         }
         BubbleArray.Clear();
-        Grid.Clear();
+        Play = EmptyPlay();
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {

@@ -171,20 +171,22 @@ public sealed class ReadyBubbleController : Component
 
     // ---- colour check ----
 
-    /// <summary>Recolours queued bubbles whose colour is not in the list of colours on the board.</summary>
-    public void ChangeReadyBubleColor(List<BubbleShow> shows)
+    /// <summary>Recolours queued bubbles whose colour is not among the level's colours on the board.</summary>
+    public void ChangeReadyBubleColor()
     {
-        if (ReadyBubble1 != null) CheckReadyBubble(ReadyBubble1, shows, 1);
-        if (ReadyBubble2 != null) CheckReadyBubble(ReadyBubble2, shows, 2);
-        if (ReadyBubble3 != null) CheckReadyBubble(ReadyBubble3, shows, 3);
+        // with none of its colours on the board the level picks one to stand for them
+        var gm = GameManager.Instance;
+        standIn = gm != null && gm.Play.Draw.ShownCount(gm.Grid) == 0 ? gm.Play.Draw.AnyButLast(gm.Play.Random) : null;
+        if (ReadyBubble1 != null) CheckReadyBubble(ReadyBubble1, 1);
+        if (ReadyBubble2 != null) CheckReadyBubble(ReadyBubble2, 2);
+        if (ReadyBubble3 != null) CheckReadyBubble(ReadyBubble3, 3);
     }
 
-    public void CheckReadyBubble(BubbleObj b, List<BubbleShow> shows, int slot)
+    public void CheckReadyBubble(BubbleObj b, int slot)
     {
-        foreach (var s in shows)
-            if (s.show && s.key == b.key) return;
-        if (b.GetUseProp()) return;
-        string key = GameManager.Instance?.GetRandomKey() ?? b.key;
+        var gm = GameManager.Instance;
+        if (gm == null || ColourKept(gm, b.key) || b.GetUseProp()) return;
+        string key = gm.GetRandomKey();
         var skills = Skills(b);
         var record = b.mBubbleData.Copy();
         record.key = key;
@@ -194,6 +196,14 @@ public sealed class ReadyBubbleController : Component
         Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[slot - 1]);
     }
+
+    /// <summary>
+    /// Whether a queued bubble keeps its colour: the colour is on the board, or, with none of the level's colours
+    /// there, it is the one picked to stand for them.
+    /// </summary>
+    bool ColourKept(GameManager gm, string key) => standIn != null ? key == standIn : gm.ColourOnBoard(key);
+
+    string? standIn;
 
     // ---- swap ----
 

@@ -1,324 +1,345 @@
+using System.Numerics;
 using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// Resolves a shot once it has landed: the colour group around the new bubble, the combo count, the fall of every
-/// bubble that lost its hold, the board scroll and the per-turn updates when the scroll ends. Searches reuse their
-/// lists and a stamped grid, so a turn allocates nothing for them. One per board.
+/// Plays a turn on the screen. The board's rules resolve the shot at once (<see cref="TurnResolver"/>) and hand back
+/// what happened, in time order; this plays each happening when its time comes, with the look, sounds and timing
+/// of the board: bubbles leave their cells and pop ring by ring, specials go off, what hangs from nothing drops, the
+/// board scrolls, and once the scroll has ended the turn's updates of colour changers, doors and spiders show.
+/// It decides nothing: every bubble on the screen follows the grid. One per board.
 /// </summary>
 public sealed class RemoveControl
 {
-    /// <summary>A turn is being resolved (input waits); cleared when the turn's scroll has ended.</summary>
+    /// <summary>A turn is being played (input waits); cleared when the turn's scroll has ended.</summary>
     public bool isCheckRemove;
 
-    /// <summary>The fall step has run and the scroll it started has not ended yet.</summary>
+    /// <summary>The fall step has been played and the scroll it started has not ended yet.</summary>
     public bool isPlayMove;
 
-    /// <summary>The shot keeps the combo alive without a match (skill, prop, or a special set off).</summary>
-    public bool isCombo;
-
-    /// <summary>Skill bubbles of the ice-skill sequence waiting to go together.</summary>
-    public readonly List<BubbleObj> skillObj = new(4);
-
-    public BubbleObj? bubbleObj;
-    public BoxObj? box;
-    public BubbleObj? pCurBubble;
-
-    // the board's rules and what they found
-    readonly MatchGroup group = new();
-    readonly LooseBubbles loose = new();
-    readonly List<Point> clearGroup = new(128);
-    readonly List<Point> sameFound = new(64);
-    readonly List<Point> lonePoints = new(8);
-    readonly List<Point> loosePoints = new(256);
-
-    // turn resolution
-    readonly List<BubbleObj> turnBubbles = new(128);
-
-    // the support search's bubbles
-    readonly List<BubbleObj> unsupported = new(256);
-    readonly List<BubbleObj> dropList = new(256);
-    readonly List<BubbleObj> boardCopy = new(256);
-
-    // the fall step's delayed call, made once
-    readonly TimerCallBack fallStepLater;
-
     readonly GameManager board;
+    readonly List<TurnEvent> turn = new(256);
+    // bubbles that have left their cells and wait to pop, by cell
+    readonly List<(Point Cell, BubbleObj Bubble)> leaving = new(128);
+    // bubbles taken at the moment being played, which a special going off at that moment may mark
+    readonly List<BubbleObj> takenNow = new(64);
 
-    public RemoveControl(GameManager board)
-    {
-        this.board = board;
-        // timers outlive a scene: a step left over from the last level must not run on the next one's board
-        fallStepLater = _ =>
-        {
-            if (GameManager.Instance == board) FallStepIfDue();
-        };
-    }
+    int next;
+    /// <summary>Game time of the turn's time 0 (the shot coming to rest), once known.</summary>
+    float zeroAt;
+    bool landed;
+    /// <summary>Index of the turn's updates, which wait for the scroll; the turn's length when it has none.</summary>
+    int updatesAt;
+    bool updatesReleased;
+    float updatesZero;
+    bool scrollDue;
+    bool fellOnce;
+    /// <summary>Index of the shot coming to rest (the arrow popping where it ends), and its time: what follows is timed from it.</summary>
+    int landingAt;
+    float landingTime;
+    /// <summary>A turn is under way, or its last happenings (a web still flying) are still to show.</summary>
+    bool active;
+    bool matchedNothing;
+    BubbleObj? arrow;
+    float lastTime = float.NaN;
 
-    GameManager Board => board;
+    public RemoveControl(GameManager board) => this.board = board;
 
     LevelContext Ctx => board.Context;
 
-    static float RemoveTime => BoardGeometry.removeTime;
-
     public bool GetCheckRemove() => isCheckRemove;
 
-    // ---- turn ----
+    /// <summary>A turn is on the screen: the bubbles shown are behind the grid until it has played out.</summary>
+    public bool Playing => active;
 
-    /// <summary>Resolves the turn for the bubble that has just landed.</summary>
-    public void CheckRemove(BubbleObj landed)
+    /// <summary>Called each time the board has resolved a shot, before the screen plays it.</summary>
+    public event Action? Resolved;
+
+    /// <summary>What the last turn did, in time order (the resolver's record of it).</summary>
+    public IReadOnlyList<TurnEvent> LastTurn => turn;
+
+    /// <summary>
+    /// A shot has left the launcher: the board resolves it now, and what its flight brushes plays as the flight
+    /// passes; the rest waits for <see cref="Landed"/>. The flight takes <paramref name="flightSeconds"/>.
+    /// </summary>
+    public void Begin(in TurnShot shot, float flightSeconds)
     {
-        var gm = Board;
+        Finish();
+        board.Resolver.Resolve(board.Play, shot);
+        Resolved?.Invoke();
+        turn.Clear();
+        turn.AddRange(board.Resolver.Events);
+        next = 0;
+        landed = false;
+        zeroAt = Time.time + flightSeconds;
+        updatesAt = UpdatesStart(turn);
+        landingAt = LandingIndex(turn);
+        landingTime = landingAt < turn.Count ? MathF.Min(0f, turn[landingAt].Time) : 0f;
+        updatesReleased = false;
+        scrollDue = false;
+        fellOnce = false;
+        matchedNothing = false;
+        arrow = null;
+        lastTime = float.NaN;
         isCheckRemove = true;
-        isCombo = false;
-        pCurBubble = landed;
-
-        var found = findClearBubble(landed);
-        clearGroup.Clear();
-        clearGroup.AddRange(found);
-
-        bool special;
-        if (landed.GetUseSkill()) { ResolveSkillShot(landed, gm); special = true; }
-        else if (landed.isProp1 || landed.isProp3)
-        {
-            isCombo = true;
-            clearGroup.Clear();
-            Ctx.CheckGorundByHit(landed, false);
-            landed.iRemoveIndex = 1;
-            landed.RemoveBubble(RemoveType.None);
-            special = true;
-        }
-        else special = false;
-
-        turnBubbles.Clear();
-        if (clearGroup.Count >= 3)
-        {
-            Ctx.CheckGorundByHit(landed, false);
-            landed.iRemoveIndex = 0;
-            turnBubbles.Add(landed);
-            landed.RemoveBubble(RemoveType.None);
-            for (int i = 0; i < clearGroup.Count; i++)
-            {
-                var b = gm.GetBox(clearGroup[i])?.mBubble;
-                if (b == null || b == landed) continue;
-                turnBubbles.Add(b);
-                b.RemoveBubble(RemoveType.None);
-            }
-            gm.iCombo++;
-            Ctx.ShowCombo(gm.iCombo);
-            if (gm.iCombo == 5) Ctx.PlaySound("combo3");
-            if (gm.iCombo >= 5) Ctx.SetCombo5(true);
-        }
-        else
-        {
-            Ctx.PlaySound("b_hit_no_match");
-            Ctx.CheckGorundByHit(landed, true);
-            if (isCombo)
-            {
-                if (gm.iSkill4Count is 0 or 3)
-                {
-                    gm.iCombo++;
-                    Ctx.ShowCombo(gm.iCombo);
-                }
-            }
-            else
-            {
-                gm.iCombo = 0;
-                Ctx.SetCombo5(false);
-            }
-        }
-
-        if (gm.iCombo == 5 && gm.iSkill4Count == 0) Ctx.Praise(2);
-
-        int size = clearGroup.Count;
-        if (size == 0) Ctx.GirlAni_fault(false);
-        else
-        {
-            int elves = 0;
-            foreach (var b in turnBubbles)
-                if (b.iAttributes.IsElf()) elves++;
-            if (elves > 5) Ctx.Praise(4);
-            else if (elves > 2) Ctx.Praise(3);
-            if (size >= 17) Ctx.GirlAni_lively1();
-            else Ctx.GirlAni_fault(size > 2);
-        }
-
-        CheckFall(special ? 15 : size <= 10 ? size : size - 5);
-    }
-
-    void ResolveSkillShot(BubbleObj landed, GameManager gm)
-    {
-        isCombo = true;
-        int n = (landed.isSkill1 ? 1 : 0) + (landed.isSkill2 ? 1 : 0) + (landed.isSkill3 ? 1 : 0) + (landed.isSkill4 ? 1 : 0);
-        clearGroup.Clear();
-        Ctx.CheckGorundByHit(landed, false);
-        landed.iRemoveIndex = 1;
-        if (n >= 3)
-        {
-            Ctx.Praise(n == 4 ? 6 : 5);
-            if (n == 4) landed.isSkillCount4 = true;
-            else landed.isSkillCount3 = true;
-            gm.iSkill4Count = 0;
-            skillObj.Clear();
-            landed.iRemoveIndex = 2;
-            landed.RemoveBubble(RemoveType.None);
-        }
-        else if (gm.iSkill4Count is 1 or 2) skillObj.Add(landed);
-        else if (gm.iSkill4Count == 3)
-        {
-            skillObj.Add(landed);
-            // the waiting bubbles go together, whatever delay a later shot's group search gave them
-            for (int i = 0; i < skillObj.Count; i++)
-            {
-                if (skillObj[i].state != BubbleState.None) continue;
-                skillObj[i].SetRemoveIndex(1);
-                skillObj[i].RemoveBubble(RemoveType.None);
-            }
-            skillObj.Clear();
-            gm.iSkill4Count = 0;
-        }
-        else
-        {
-            skillObj.Clear();
-            landed.RemoveBubble(RemoveType.None);
-        }
-    }
-
-    // ---- flood fill ----
-
-    /// <summary>The group of the bubble's kind around it, or an empty list when it has fewer than 3 cells.</summary>
-    /// <remarks>The list is reused by the next search.</remarks>
-    public List<Point> findClearBubble(BubbleObj bubble)
-    {
-        var found = findSameBubble(bubble);
-        if (group.Pops) return found;
-        sameFound.Clear();
-        return sameFound;
+        isPlayMove = false;
+        active = true;
     }
 
     /// <summary>
-    /// The connected cells of the bubble's kind, ring by ring from its own cell; every bubble found gets its ring
-    /// number as removal delay, so a group pops outwards from the landing point.
+    /// The shot has come to rest: what happens at the landing plays now (a bubble in the landing cell goes first),
+    /// then <paramref name="showLanded"/> puts the shot on the screen, and the rest follows at its times. An arrow
+    /// hands over its flying bubble, which pops where it ended; <paramref name="then"/> runs once the landing's own
+    /// happenings have played.
     /// </summary>
-    /// <remarks>The list is reused by the next search.</remarks>
-    public List<Point> findSameBubble(BubbleObj bubble)
+    public void Landed(Action? showLanded, BubbleObj? flyingArrow = null, Action? then = null)
     {
-        var gm = Board;
-        group.Find(gm.Grid, bubble.point, bubble.bubbleType);
-        for (int i = 1; i < group.Count; i++)
+        zeroAt = Time.time;
+        arrow = flyingArrow;
+        // what the flight brushed has all played; a bubble it leaves in the landing cell goes before the shot shows
+        while (next < landingAt && next < updatesAt) Play(next++);
+        if (next < turn.Count && turn[next].Kind == TurnEventKind.Landed) Play(next++);
+        showLanded?.Invoke();
+        landed = true;
+        Tick();
+        then?.Invoke();
+    }
+
+    /// <summary>
+    /// Where the turn's updates begin: the run of colour changes, door swings, broken chains and webs sent that ends
+    /// at the turn's updates mark, all at its time. The turn's length when it has none.
+    /// </summary>
+    static int UpdatesStart(List<TurnEvent> turn)
+    {
+        int mark = turn.FindIndex(e => e.Kind == TurnEventKind.TurnUpdates);
+        if (mark < 0) return turn.Count;
+        int start = mark;
+        while (start > 0 && turn[start - 1].Time == turn[mark].Time && IsUpdate(turn[start - 1])) start--;
+        return start;
+    }
+
+    /// <summary>
+    /// Where the landing is in the turn: the shot coming to rest, or the arrow popping where it ends; before it comes
+    /// only what the flight brushed on its way.
+    /// </summary>
+    static int LandingIndex(List<TurnEvent> turn)
+    {
+        int i = turn.FindIndex(e => e.Kind == TurnEventKind.Landed || e.Kind == TurnEventKind.Popped && e.Cell == LandingCell.None);
+        if (i < 0) i = turn.FindIndex(e => e.Time >= 0);
+        return i >= 0 ? i : turn.Count;
+    }
+
+    static bool IsUpdate(in TurnEvent e) => e.Kind switch
+    {
+        TurnEventKind.Recoloured or TurnEventKind.DoorSwung or TurnEventKind.WebSent => true,
+        TurnEventKind.OverlayCleared => e.Overlay == Overlay.Chain,
+        TurnEventKind.SpecialWentOff => e.Special is Special.ColourChange or Special.Door or Special.Chain,
+        _ => false,
+    };
+
+    /// <summary>Plays whatever of the turn is due; called every frame by the board.</summary>
+    public void Tick()
+    {
+        if (!active) return;
+        float now = Time.time;
+        while (next < turn.Count)
         {
-            var p = group.Cells[i];
-            if (gm.Grid[p].Pickable) gm.BubbleAt(p)!.iRemoveIndex = group.Rings[i];
+            var e = turn[next];
+            bool deferred = next >= updatesAt;
+            if (deferred && !updatesReleased) break;
+            bool afterLanding = next >= landingAt;
+            if (!deferred && afterLanding && !landed) break;
+            float at = deferred ? updatesZero + (e.Time - turn[updatesAt].Time) * BoardGeometry.removeTime
+                : zeroAt + (afterLanding ? e.Time - landingTime : e.Time) * BoardGeometry.removeTime;
+            if (at > now + 1e-5f) break;
+            Play(next++);
         }
-        return group.Cells;
+        if (scrollDue && (next >= turn.Count || turn[next].Time != lastTime || next >= updatesAt))
+        {
+            scrollDue = false;
+            Scroll();
+        }
+        if (updatesReleased)
+        {
+            if (next >= turn.Count) active = false;
+            return;
+        }
+        if (next < updatesAt || isPlayMove || scrollDue) return;
+        if (!fellOnce)
+        {
+            // a turn with no fall step: the board still settles before its updates
+            fellOnce = true;
+            Scroll();
+            return;
+        }
+        updatesReleased = true;
+        updatesZero = now;
+        Tick();
+        isCheckRemove = false;
     }
 
-    /// <summary>
-    /// Cells next to the list's cells, in list order and neighbour order, that are not in the list and hold a
-    /// matchable bubble of the kind.
-    /// </summary>
-    /// <remarks>The list is reused by the next search.</remarks>
-    public List<Point> GetSameBubble(List<Point> list, BubbleKind kind)
+    void Scroll()
     {
-        group.Around(Board.Grid, list, kind, sameFound);
-        return sameFound;
-    }
-
-    // ---- fall step ----
-
-    /// <summary>
-    /// Schedules the fall step after the removals worth c delay units. Every effect that removes bubbles calls this
-    /// with its own count and extends the hold-back time, so the step runs once, after the last of them; −1 runs it
-    /// now unless something is still being held back.
-    /// </summary>
-    public void CheckFall(int c)
-    {
-        var gm = Board;
-        gm.SetDelayTime(RemoveTime * c);
-        if (c == -1) FallStepIfDue();
-        else Timer.DelayCallBack(RemoveTime * Math.Max(c, 2), fallStepLater);
-    }
-
-    void FallStepIfDue()
-    {
-        var gm = board;
-        if (gm.isExitGame || gm.GetDelayGame2()) return;
-        FallBubble();
-        gm.ChangeReadyBubble();
         isPlayMove = true;
-        gm.Scroll?.UpMove();
+        board.Scroll?.UpMove();
     }
 
-    /// <summary>Drops every bubble that no longer hangs from the top row or a hanging point.</summary>
-    public void FallBubble()
-    {
-        var loose = checkFallBubble();
-        if (loose.Count == 0) return;
-        var drop = checkFallBubbleGuadian(loose);
-        if (drop.Count > 16) Ctx.Praise(10);
-        else if (drop.Count > 6) Ctx.Praise(9);
-        var gm = Board;
-        for (int i = 0; i < drop.Count; i++)
-        {
-            var b = drop[i];
-            if (gm.GetBox(new Point(b.mBubbleData.row, b.mBubbleData.col))?.mBubble == b) b.FallBubble();
-        }
-    }
-
-    /// <summary>Bubbles in state None that nothing connects to the top row, row-major.</summary>
-    /// <remarks>The list is reused by the next search.</remarks>
-    public List<BubbleObj> checkFallBubble()
-    {
-        var gm = Board;
-        RmoveNullGuadian();
-        loose.FindUnsupported(gm.Grid);
-        unsupported.Clear();
-        foreach (var p in loose.Unsupported)
-            if (gm.BubbleAt(p) is { } b) unsupported.Add(b);
-        return unsupported;
-    }
-
-    /// <summary>The loose bubbles that do not reach a hanging point either: those to drop, each once.</summary>
-    /// <remarks>Follows <see cref="checkFallBubble"/>; the list is reused by the next search.</remarks>
-    public List<BubbleObj> checkFallBubbleGuadian(List<BubbleObj> looseBubbles)
-    {
-        var gm = Board;
-        loosePoints.Clear();
-        foreach (var b in looseBubbles) loosePoints.Add(b.point);
-        loose.FindDrop(gm.Grid, loosePoints);
-        dropList.Clear();
-        foreach (var p in loose.Drop)
-            if (gm.BubbleAt(p) is { } b) dropList.Add(b);
-        return dropList;
-    }
-
-    /// <summary>Removes every hanging point that has no bubble left around it.</summary>
-    public void RmoveNullGuadian()
-    {
-        var gm = Board;
-        LooseBubbles.LoneHangingPoints(gm.Grid, lonePoints);
-        foreach (var p in lonePoints) gm.BubbleAt(p)?.RemoveBubble(RemoveType.None);
-    }
-
-    // ---- end of the turn ----
-
-    /// <summary>The scroll of the turn has ended: per-turn updates, then input is free again.</summary>
+    /// <summary>The scroll of the turn has ended: once the turn has played up to its updates, they show and input is free.</summary>
     public void MoveEnd()
     {
         if (!isPlayMove) return;
         isPlayMove = false;
-        UpBubbleFunction();
-        isCheckRemove = false;
+        Tick();
     }
 
-    /// <summary>Per-turn update of every bubble still on the board.</summary>
-    public void UpBubbleFunction()
+    /// <summary>Plays at once whatever is left of the last turn (a new shot, or the level ending).</summary>
+    public void Finish()
     {
-        var gm = board;
-        boardCopy.Clear();
-        boardCopy.AddRange(gm.BubbleArray);
-        for (int i = 0; i < boardCopy.Count; i++)
-            if (boardCopy[i].state == BubbleState.None) boardCopy[i].UpFunction();
+        landed = true;
+        updatesReleased = true;
+        while (next < turn.Count) Play(next++);
+        active = false;
+        scrollDue = false;
+        isCheckRemove = false;
+        isPlayMove = false;
+        // nothing the turn took may stay on the screen
+        foreach (var (_, b) in leaving)
+            if (!b.IsDestroyed && b.state == BubbleState.Remove) b.DestroyObject(false);
+        leaving.Clear();
+    }
+
+    void Play(int index)
+    {
+        var e = turn[index];
+        if (e.Time != lastTime)
+        {
+            takenNow.Clear();
+            lastTime = e.Time;
+        }
+        var ctx = Ctx;
+        switch (e.Kind)
+        {
+            case TurnEventKind.Landed:
+                ctx.ShotSettled(e.Value);
+                break;
+            case TurnEventKind.NoMatch:
+                matchedNothing = true;
+                ctx.PlaySound("b_hit_no_match");
+                break;
+            case TurnEventKind.Taken:
+                if (board.BubbleAt(e.Cell) is { } taken)
+                {
+                    taken.Take();
+                    leaving.Add((e.Cell, taken));
+                    takenNow.Add(taken);
+                }
+                break;
+            case TurnEventKind.Popped:
+                Popped(e);
+                break;
+            case TurnEventKind.Vanished:
+                if (Leaving(e.Cell) is { } piece)
+                {
+                    piece.RemoveBubbleData();
+                    piece.DestroyObject(false);
+                }
+                break;
+            case TurnEventKind.SpecialWentOff:
+                SpecialBubbles.Play(ctx, e, takenNow, turn, index);
+                ctx.SpecialWentOff(SpecialNames.Of(e.Special));
+                break;
+            case TurnEventKind.OverlayCleared:
+                if (board.BubbleAt(e.Cell) is { } covered) SpecialBubbles.OverlayOff(ctx, covered, e.Overlay);
+                break;
+            case TurnEventKind.Recoloured:
+                if (board.BubbleAt(e.Cell) is { } recoloured) BubbleRecolour.To(recoloured, e.Key.ToString());
+                break;
+            case TurnEventKind.DoorSwung:
+                board.BubbleAt(e.Cell)?.SwingDoor(e.Value == 1);
+                break;
+            case TurnEventKind.WebSent:
+                SpiderBubble.SendWeb(board, e.Other, e.Cell);
+                break;
+            case TurnEventKind.Webbed:
+                if (board.BubbleAt(e.Cell) is { state: BubbleState.None } webbed)
+                    webbed.InitTop(new BubbleData(OverlayKeys.Web, e.Cell.X, e.Cell.Y) { isTopData = true });
+                break;
+            case TurnEventKind.DotSent:
+                CloudDotsRemoval.SendDot(board, e.Other, e.Cell, CloudDotsArrive(index));
+                break;
+            case TurnEventKind.FallStep:
+                fellOnce = true;
+                scrollDue = true;
+                break;
+            case TurnEventKind.Dropped:
+                Leaving(e.Cell)?.FallBubble();
+                break;
+            case TurnEventKind.ElfFreed:
+                ctx.ElfFreed(CellWorld(e.Cell), e.Value == 1);
+                break;
+            case TurnEventKind.Combo:
+                ctx.ShowCombo(e.Value);
+                if (!matchedNothing)
+                {
+                    if (e.Value == 5) ctx.PlaySound("combo3");
+                    if (e.Value >= 5) ctx.SetCombo5(true);
+                }
+                break;
+            case TurnEventKind.ComboBroken:
+                ctx.SetCombo5(false);
+                break;
+            case TurnEventKind.Praise:
+                ctx.Praise(e.Value);
+                break;
+            case TurnEventKind.MovesChanged:
+                ctx.MovesToken(CellWorld(e.Cell), e.Value);
+                break;
+        }
+    }
+
+    void Popped(in TurnEvent e)
+    {
+        if (e.Cell == LandingCell.None)
+        {
+            // the arrow, where its flight ended
+            var a = arrow;
+            arrow = null;
+            a?.Pop(e.Value);
+            return;
+        }
+        Leaving(e.Cell)?.Pop(e.Value);
+    }
+
+    /// <summary>The bubble that left a cell in this turn, or the one still shown in it.</summary>
+    BubbleObj? Leaving(Point p)
+    {
+        for (int i = 0; i < leaving.Count; i++)
+        {
+            if (leaving[i].Cell != p) continue;
+            var b = leaving[i].Bubble;
+            leaving.RemoveAt(i);
+            if (!b.IsDestroyed) return b;
+            break;
+        }
+        return board.BubbleAt(p);
+    }
+
+    /// <summary>Seconds until the bubble the dots fly to goes: its pop in this turn.</summary>
+    float CloudDotsArrive(int index)
+    {
+        var dot = turn[index];
+        for (int i = index + 1; i < turn.Count; i++)
+            if (turn[i].Kind == TurnEventKind.Popped && turn[i].Cell == dot.Cell) return (turn[i].Time - dot.Time) * BoardGeometry.removeTime;
+        return CloudDotsFlight;
+    }
+
+    /// <summary>The dots' flight when nothing waits for them.</summary>
+    public const float CloudDotsFlight = 1f;
+
+    Vector3 CellWorld(Point p)
+    {
+        var box = board.GetBox(p);
+        return box != null ? box.node.position : Vector3.Zero;
     }
 }

@@ -93,7 +93,7 @@ public sealed class BuyGoldUIWindow : UIWindowBase
 
     void ShowGold()
     {
-        if (GoldText != null) GoldText.text = UserData.Instance.GetUserGold().ToString("N0", CultureInfo.InvariantCulture);
+        if (GoldText != null) GoldText.text = RewardsInFlight.WalletShown.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The compact list.</summary>

@@ -83,7 +83,7 @@ public sealed class BuyGuangUIWindow : UIWindowBase
 
     void ShowGold()
     {
-        if (GoldText != null) GoldText.text = UserData.Instance.GetUserGold().ToString("N0", CultureInfo.InvariantCulture);
+        if (GoldText != null) GoldText.text = RewardsInFlight.WalletShown.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     public void OnPayBtn()

@@ -57,8 +57,12 @@ public sealed class BuySkillItem : Component
             return;
         }
         int booster = profile.buySkillType;
-        profile.DelUserGold(price);
-        Rewards.Grant(Rewards.BoosterKind(booster), Quantity);
+        // the coins taken and the boosters given land together
+        using (RecordManager.Batch())
+        {
+            profile.DelUserGold(price);
+            Rewards.Grant(Rewards.BoosterKind(booster), Quantity);
+        }
         UIManager.CloseUIWindow(shop, true);
         AdSdk.LogEvent(BuyAnalytics, booster.ToString(CultureInfo.InvariantCulture), price.ToString(CultureInfo.InvariantCulture));
     }

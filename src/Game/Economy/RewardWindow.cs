@@ -34,6 +34,8 @@ public sealed class RewardWindow : UIWindowBase
     public Node? RewardRoot;
 
     readonly List<Node> shown = new();
+    /// <summary>Coins and lives of the list whose pictures have not landed yet.</summary>
+    readonly List<RewardType> inFlight = new();
     int generation;
 
     public static Node Build(Node? parent)
@@ -79,6 +81,9 @@ public sealed class RewardWindow : UIWindowBase
     {
         // timers of a list still running stop here; a reopened window starts clean
         generation++;
+        // closed early (a scene change): what was still flying counts as landed
+        foreach (var r in inFlight) RewardsInFlight.Landed(r);
+        inFlight.Clear();
         foreach (var n in shown) if (!n.IsDestroyed) n.Destroy();
         shown.Clear();
     }
@@ -130,6 +135,13 @@ public sealed class RewardWindow : UIWindowBase
             return;
         }
         if (n > 8) Log.Warning("RewardWindow: " + n + " rewards in one list; places are reused after eight");
+        foreach (var r in rewards)
+        {
+            if (r.type is not (Rewards.CoinsKind or Rewards.LivesKind)) continue;
+            inFlight.Add(r);
+            RewardsInFlight.SetOff(r);
+        }
+        if (inFlight.Count > 0) GlobalEvent.DispatchEvent(GameEventEnum.UIFlushChane);
         int gen = generation;
         for (int k = 0; k < n; k++)
         {
@@ -204,6 +216,11 @@ public sealed class RewardWindow : UIWindowBase
 
     void Arrive(Node obj, RewardType reward, bool last)
     {
+        if (inFlight.Remove(reward))
+        {
+            RewardsInFlight.Landed(reward);
+            GlobalEvent.DispatchEvent(GameEventEnum.UIFlushChane);
+        }
         if (!obj.IsDestroyed) obj.Destroy();
         if (last) Finish();
     }

@@ -115,17 +115,18 @@ public sealed class TopUIWindow : UIWindowBase
     {
         Instance = this;
         var profile = UserData.Instance;
-        GoldCounter?.Show(profile.GetUserGold());
+        GoldCounter?.Show(RewardsInFlight.WalletShown);
         if (m_canvas != null) m_canvas.overrideSorting = false;
         // a refill found on opening counts up from what was stored
-        LoveCounter?.Show(profile.GetUserLoveCount());
+        LoveCounter?.Show(profile.GetUserLoveCount() - RewardsInFlight.Lives);
         InitLoveTime();
     }
 
     public void ReceviceGoldChange(params object[] _)
     {
         if (IsDestroyed) return;
-        GoldCounter?.CountTo(UserData.Instance.GetUserGold());
+        // rewards still flying in are counted when they land
+        GoldCounter?.CountTo(RewardsInFlight.WalletShown);
         InitLoveTime();
     }
 
@@ -191,7 +192,7 @@ public sealed class TopUIWindow : UIWindowBase
         profile.RefillLoveCount();
         int n = profile.GetUserLoveCount();
         LoveFullTime = n < profile.iLoveMaxAll ? profile.GetNextLoveSeconds() : 0;
-        LoveCounter?.CountTo(n);
+        LoveCounter?.CountTo(n - RewardsInFlight.Lives);
     }
 
     /// <summary>The word for full, or the minutes and seconds to the next life.</summary>

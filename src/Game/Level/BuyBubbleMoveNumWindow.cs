@@ -36,7 +36,7 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
     public bool WithVideo { get; private set; }
 
     /// <summary>Top of the panel; everything below it is stacked by <see cref="Arrange"/>.</summary>
-    const float PanelTop = 320f, ButtonHeight = 110f, ButtonGap = 14f, BottomMargin = 52f;
+    const float PanelTop = 320f, ButtonHeight = 110f, ButtonGap = 14f, BottomMargin = 66f;
 
     public static Node Build(Node? parent)
     {

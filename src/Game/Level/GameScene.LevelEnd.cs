@@ -83,7 +83,7 @@ public sealed partial class GameScene
                 if (i >= list.Count) continue;
                 if (list[i].state != BubbleState.None) continue;
                 State.BurstAtWin++;
-                list[i].RemoveBubble(RemoveType.BeRmove);
+                list[i].RemoveBubble(RemoveType.BeRmove, (board?.iCombo ?? 0) * 10);
             }
         StartCoroutine(GameWinShoot());
     }

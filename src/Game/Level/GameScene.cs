@@ -40,11 +40,29 @@ public sealed partial class GameScene : Component
     public float orthographicSize;
 
     GameManager? board;
+
+    /// <summary>The board of this attempt, once the level has started.</summary>
+    public GameManager? Board => board;
     ReadyBubbleController? launcher;
     GameControl? aim;
     Coroutine? loseCheck;
 
-    public GameScene() => Character = new LauncherCharacter(State);
+    /// <summary>Where each frame's touch goes.</summary>
+    public readonly LevelInput Input;
+
+    public GameScene()
+    {
+        Character = new LauncherCharacter(State);
+        Input = new LevelInput(this);
+        Moves = new MoveCounter(this);
+        Elves = new TargetElves(this);
+    }
+
+    /// <summary>The moves left as they change: spent, bought, granted, taken by the board.</summary>
+    public readonly MoveCounter Moves;
+
+    /// <summary>The freed elves on their way to the target icon.</summary>
+    public readonly TargetElves Elves;
 
     public override void Awake() => Instance = this;
 
@@ -284,91 +302,18 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>The input gates of a frame, in order; hit is the object under a release.</summary>
-    public InputRoute RouteInput(out Node? hit) => RouteInput(Pointer.isHeld || Pointer.wentUp || AimControls.Active, out hit);
+    public InputRoute RouteInput(out Node? hit) => Input.Route(Pointer.isHeld || Pointer.wentUp || AimControls.Active, out hit);
 
     /// <summary>The input gates for a frame with or without a touch (a player deciding whether a press would count).</summary>
-    public InputRoute RouteInput(bool touched, out Node? hit)
-    {
-        hit = null;
-        var gm = board;
-        var cm = gm?.Scroll;
-        if (gm == null || cm == null || gm.isExitGame) return InputRoute.Wait;
-        if (GetGameWin()) return InputRoute.Win;
-        if (State.iNowMoveTextNum > 0 || State.MoveNum == 0) return InputRoute.Wait;
-        if (touched && (UIEventSystem.HasFocus || gm.RemoveParent is { childCount: > 0 })) return InputRoute.Wait;
-        if (!State.initEnd) return Pointer.isHeld && cm.mapMoving ? InputRoute.QuickScroll : InputRoute.Wait;
-        if (UIManager.GetNormalUICount() > 0) return InputRoute.Wait;
-        if (cm.mapMoving) return InputRoute.QuickScroll;
-        if (gm.GetDelayGame() || gm.Removal.isCheckRemove || launcher?.isReadyBubbleChange == true) return InputRoute.Wait;
-        if (Pointer.wentUp)
-        {
-            hit = TouchChecker(Pointer.position);
-            if (hit?.layer == "ChangeBubble") return InputRoute.Swap;
-            if (hit?.layer == "UseSkill") return hit.GetComponentInParent<PropButton>() != null ? InputRoute.UseProp : InputRoute.UseSkill;
-        }
-        return InputRoute.Aim;
-    }
-
-    static readonly int TouchLayers = LayerMask.GetMask("ChangeBubble", "UseSkill");
+    public InputRoute RouteInput(bool touched, out Node? hit) => Input.Route(touched, out hit);
 
     /// <summary>The object of the touchable collider (swap control, slot and booster buttons) under a screen point, or none.</summary>
-    public static Node? TouchChecker(Vector2 screen)
-    {
-        var cam = Camera.main;
-        if (cam == null) return null;
-        var w = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
-        return Physics2D.OverlapPoint(new Vector2(w.X, w.Y), TouchLayers)?.node;
-    }
+    public static Node? TouchChecker(Vector2 screen) => LevelInput.TouchChecker(screen);
 
     // ---- moves ----
 
     /// <summary>Adds or removes moves; type 1 shows the new count at once, other types show "+n" first.</summary>
-    public void OperationMove(int move, bool isAdd, int type)
-    {
-        int old = State.MoveNum;
-        bool bounce = move >= 2;
-        if (isAdd)
-        {
-            if (old <= 4) SwitchoverElfAni("worry_to_static", false);
-            State.MoveNum = old + move;
-            LevelManager.Instance.AllBubbleCount += move;
-            if (move == 3 && old <= 2)
-            {
-                launcher?.BuyMove();
-                bounce = true;
-            }
-        }
-        else State.MoveNum = old - move;
-
-        if (bounce)
-        {
-            Hud.MovesStar();
-            Hud.MoveAni();
-        }
-        if (State.MoveNum < 0)
-        {
-            State.MoveNum = 0;
-            CheckGameLose();
-        }
-        if (State.MoveNum == 10)
-        {
-            PlaySfx("b_remain_10_bubbles");
-            Hud.ShowOnly10();
-        }
-        if (State.MoveNum == 0) CheckGameLose();
-
-        if (type == 1) Hud.ShowMoves(State.MoveNum);
-        else
-        {
-            Hud.ShowMovesAdded(move);
-            Timer.DelayCallBack(0.8f, _ =>
-            {
-                if (Instance != this) return; // the level was left meanwhile: timers outlive scenes
-                Hud.ShowMoves(State.MoveNum);
-                Hud.MoveAni();
-            });
-        }
-    }
+    public void OperationMove(int move, bool isAdd, int type) => Moves.Change(move, isAdd, type);
 
     /// <summary>The move counter's bounce.</summary>
     public void MoveAni() => Hud.MoveAni();
@@ -377,38 +322,14 @@ public sealed partial class GameScene : Component
     public void ShootBubble(bool skill1, bool skill2, bool skill3, bool skill4, bool prop1, bool prop2, bool prop3)
     {
         Tally.Add(skill1, skill2, skill3, skill4, prop1, prop2, prop3);
-        if (board?.iSkill4Count is 1 or 2)
-        {
-            launcher?.CreateNewReadyBubbleSkill(skill1, skill2, skill3, skill4);
-            return;
-        }
-        if (!prop1 && !prop2 && !prop3) OperationMove(1, false, 1);
-        Hud.ShowMoves(State.MoveNum);
-        launcher?.CreateNewReadyBubble();
+        Moves.ShotResolved(skill1, skill2, skill3, skill4, prop1 || prop2 || prop3);
     }
 
     /// <summary>Moves bought after running out: 8 for coins or 7 for a video.</summary>
-    public void BuyMoveCallBack(int n)
-    {
-        OperationMove(n, true, 1);
-        SwitchoverElfAni("worry_to_static", false);
-        launcher?.BuyMove();
-    }
+    public void BuyMoveCallBack(int n) => Moves.Bought(n);
 
     /// <summary>A +3 or −3 bubble was removed: its token flies to the move counter, then the moves change.</summary>
-    public void Operation(BubbleObj bubble, bool isAddMove)
-    {
-        Hud.Flash();
-        LevelHud.CameraShake();
-        bool flying = Hud.FlyMovesToken(bubble.node.position, isAddMove, () =>
-        {
-            State.iNowMoveTextNum--;
-            OperationMove(3, isAddMove, 1);
-            PlaySfx("ui_life_fly");
-        });
-        if (flying) State.iNowMoveTextNum++;
-        else OperationMove(3, isAddMove, 1);
-    }
+    public void Operation(BubbleObj bubble, bool isAddMove) => Moves.TokenFrom(bubble.node.position, isAddMove);
 
     // ---- score and stars ----
 
@@ -438,49 +359,7 @@ public sealed partial class GameScene : Component
     /// <summary>A bubble left the board: a freed elf flies to the target icon.</summary>
     public void RemoveTarget(BubbleObj bubble)
     {
-        var a = bubble.iAttributes;
-        if (!a.IsElf()) return;
-        if (Hud.topUI == null || Hud.targetImg == null)
-        {
-            State.iHarvestNum++;
-            Hud.ShowTarget(State.iHarvestNum, State.Target);
-            DecideWin();
-            return;
-        }
-        var elf = Hud.ElfFigure(bubble.node.position, a == BubbleBehaviour.BigElf);
-        if (elf == null)
-        {
-            // no figure to fly: the elf is home at once, counted like any other
-            PlaySfx("ui_save");
-            State.iHarvestNum++;
-            SwitchoverElfAni(Character.Cheer, false);
-            Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
-            Hud.TargetBounce();
-            Hud.TargetStar();
-            DecideWin();
-            return;
-        }
-        MoveToTarget(elf, elf.node.localPosition, Hud.TargetPosition);
-    }
-
-    public void MoveToTarget(SkeletonAnimation elf, Vector3 start, Vector3 end)
-    {
-        PlaySfx("ui_save");
-        State.iHarvestNum++;
-        State.iNowMoveTargetNum++;
-        SwitchoverElfAni(Character.Cheer, false);
-        LevelHud.FlyElf(elf, start, end, TargetMoveEnd);
-        DecideWin();
-    }
-
-    public void TargetMoveEnd(Node flown)
-    {
-        State.iNowMoveTargetNum--;
-        Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
-        Hud.TargetBounce();
-        flown.Destroy();
-        Hud.TargetStar();
-        PlaySfx("ui_collect");
+        if (bubble.iAttributes.IsElf()) Elves.Freed(bubble.node.position, bubble.iAttributes == BubbleBehaviour.BigElf);
     }
 
     /// <summary>True when every target elf has been freed (some may still be flying).</summary>
@@ -518,6 +397,8 @@ public sealed partial class GameScene : Component
         var gm = board;
         s.isCheckGameLose = true;
         if (s.AllFreed || gm == null || LoadFault != null) yield break;
+        // the turn plays out first: what it still pops, frees and gives
+        while (gm.Removal.isCheckRemove) yield return new WaitForSeconds(0.02f);
         while (gm.FallParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         if (s.MoveNum == 0)
@@ -533,10 +414,7 @@ public sealed partial class GameScene : Component
         while (s.iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
         while (s.iNowMoveTextNum > 0) yield return new WaitForSeconds(0.02f);
         while (gm.BubbleArray.Exists(b => b.state != BubbleState.None)) yield return new WaitForSeconds(0.02f);
-        // the last shot's fall step may still be held back: let it drop what it drops, and the elves it frees
-        // arrive, before the board is judged
-        while (gm.GetDelayGame2()) yield return new WaitForSeconds(0.02f);
-        gm.Removal.CheckFall(-1);
+        while (gm.Removal.isCheckRemove) yield return new WaitForSeconds(0.02f);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.02f);
         while (s.iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
         if (s.MoveNum == 0)

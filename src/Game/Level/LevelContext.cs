@@ -1,3 +1,4 @@
+using System.Numerics;
 using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
@@ -51,8 +52,26 @@ public class LevelContext
     public virtual void ShotResolved(bool skill1, bool skill2, bool skill3, bool skill4, bool prop1, bool prop2, bool prop3) =>
         Level?.ShootBubble(skill1, skill2, skill3, skill4, prop1, prop2, prop3);
 
-    /// <summary>A bubble left the board for good: the level counts the elves it frees.</summary>
-    public virtual void TargetRemoved(BubbleObj bubble) => Level?.RemoveTarget(bubble);
+    /// <summary>An elf (big or small) was freed at a world point: it flies to the target icon.</summary>
+    public virtual void ElfFreed(Vector3 at, bool big) => Level?.Elves.Freed(at, big);
+
+    /// <summary>A +3 or −3 bubble went at a world point: its token flies to the move counter (none once the level is won).</summary>
+    public virtual void MovesToken(Vector3 at, int change)
+    {
+        if (Level == null || Level.GetGameWin()) return;
+        Level.Moves.TokenFrom(at, change > 0);
+    }
+
+    /// <summary>
+    /// The shot has come to rest, with the size of the group it popped (0 for none): the character takes it well
+    /// (a big match), lightly, or is now and then let down.
+    /// </summary>
+    public virtual void ShotSettled(int groupSize)
+    {
+        if (groupSize == 0) GirlAni_fault(false);
+        else if (groupSize >= 17) GirlAni_lively1();
+        else GirlAni_fault(groupSize > 2);
+    }
 
     /// <summary>A scroll of the board has stopped: the level's opening goes on, or the turn ends.</summary>
     public virtual void ScrollEnded()
@@ -62,7 +81,7 @@ public class LevelContext
     }
 
     /// <summary>The colours on the board changed: queued launcher bubbles whose colour has gone take another.</summary>
-    public virtual void ColoursChanged(List<BubbleShow> shown) => Launcher?.ChangeReadyBubleColor(shown);
+    public virtual void ColoursChanged() => Launcher?.ChangeReadyBubleColor();
 
     // ---- sounds and effects ----
 
@@ -106,48 +125,6 @@ public class LevelContext
     public virtual bool TutorialAllowsProp(int n) => Tutorial?.GetUseProp(n) ?? true;
 
     public virtual void TutorialPropUsed(int n) => Tutorial?.UseProp(n);
-
-    // ---- the turn ----
-
-    /// <summary>Resolves the turn for a bubble that has just landed.</summary>
-    public virtual void ResolveTurn(BubbleObj landed) => Removal.CheckRemove(landed);
-
-    /// <summary>Schedules the fall step with a delay count.</summary>
-    public virtual void CheckFall(int count) => Removal.CheckFall(count);
-
-    /// <summary>Starts a bubble's removal at once (air bubbles popped in flight, what the arrow touches, the arrow).</summary>
-    public virtual void RemoveNow(BubbleObj bubble)
-    {
-        // a delay index left over from an earlier turn would hold the pop back
-        bubble.SetRemoveIndex(0);
-        bubble.RemoveBubble(RemoveType.None);
-    }
-
-    // ---- what special bubbles do, at their four moments ----
-
-    /// <summary>Hit checks around a bubble that has just landed; the flag lets a neighbour destroy the bubble itself.</summary>
-    public virtual void CheckGorundByHit(BubbleObj bubble, bool isRemoveSelf) => SpecialBubbles.CheckGorundByHit(this, bubble, isRemoveSelf);
-
-    /// <summary>Checks on the neighbours of a bubble whose removal is playing (clouds, webs, mirrors).</summary>
-    public virtual void CheckGorundByRemove(BubbleObj bubble) => SpecialBubbles.CheckGorundByRemove(this, bubble);
-
-    /// <summary>A bubble's own behaviour when its removal plays (moves, area effects, skills, props, cloud dots).</summary>
-    public virtual void CheckRemove(BubbleObj bubble) => SpecialBubbles.CheckRemove(this, bubble);
-
-    /// <summary>Removal of a big elf, which takes all its cells at once.</summary>
-    public virtual void RemoveBigEff(BubbleObj bubble) => BigElfRemoval.Remove(Board, bubble);
-
-    /// <summary>A lock overlay went with its bubble: the chain links it held are released.</summary>
-    public virtual void RemoveSuo(BubbleObj bubble) => SpecialBubbles.RemoveSuo(this, bubble);
-
-    // per-turn updates, in the order they run
-    public virtual void RandomBubble(BubbleObj bubble) => SpecialBubbles.RandomBubble(this, bubble);
-
-    public virtual void ChangeMen(BubbleObj bubble) => SpecialBubbles.ChangeMen(this, bubble);
-
-    public virtual void CheckL(BubbleObj bubble) => SpecialBubbles.CheckL(this, bubble);
-
-    public virtual void Checkzhizhu(BubbleObj bubble) => SpecialBubbles.Checkzhizhu(this, bubble);
 
     /// <summary>Special behaviours that went off in this attempt (area effects, broken glass, dyed cells, ...).</summary>
     public int SpecialsFired { get; private set; }

@@ -110,10 +110,28 @@ public sealed class LevelManager : Singleton<LevelManager>
         string path = LevelResourcePath(level);
         string subject = "Level " + level;
         string? text = Assets.LoadText(path);
-        LoadFileMissing = text == null;
-        if (text == null) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\"");
+        // a loose file overrides the pack, so one level can be tuned by hand
+        if (text == null) return LoadFromPack(level, path);
         if (IsBlank(text)) return Fail("Invalid level !! " + subject + ": the file \"" + path + "\" is empty");
         return Apply(subject, text);
+    }
+
+    bool LoadFromPack(int level, string path)
+    {
+        string subject = "Level " + level;
+        LevelPack? pack = LevelPack.Shipped;
+        LoadFileMissing = pack == null || !pack.Contains(level);
+        if (LoadFileMissing) return Fail("Invalid level ! " + subject + ": no level file \"" + path + "\" and not in the level pack");
+        LevelFileContent c;
+        try
+        {
+            c = pack!.Read(level);
+        }
+        catch (LevelFileException e)
+        {
+            return Fail(subject + " (level pack): " + e.Message);
+        }
+        return Accept(subject + " (level pack)", c);
     }
 
     /// <summary>The last load failed because the level has no file at all (rather than a file that is wrong).</summary>
@@ -184,12 +202,23 @@ public sealed class LevelManager : Singleton<LevelManager>
             // the reader should have named the fault; this keeps a surprise from taking the scene down
             return Fail(subject + ": unreadable level (" + e.GetType().Name + ": " + e.Message + ")");
         }
+        return Accept(subject, c);
+    }
 
+    /// <summary>A decoded level is played only when its board holds the elves its target asks for.</summary>
+    bool Accept(string subject, LevelFileContent c)
+    {
         int? elves = ElvesOnBoard(c);
         if (c.TargetCount > elves)
             return Fail(subject + ": the target asks for " + c.TargetCount + " elves and the board holds " + elves);
 
         foreach (string w in c.Warnings) Log.Warning(subject + ": " + w);
+        Use(c);
+        return true;
+    }
+
+    void Use(LevelFileContent c)
+    {
         AllBubbleCount = InitBubbleCount = c.BallNumber;
         (star1, star2, star3) = (c.star1, c.star2, c.star3);
         (R1, R2, R3, R4) = (c.R1, c.R2, c.R3, c.R4);
@@ -199,7 +228,6 @@ public sealed class LevelManager : Singleton<LevelManager>
         gemSpawnChance = c.Colours;
         LTbubble = c.Bubbles;
         LTBubbleTop = c.Overlays;
-        return true;
     }
 
     /// <summary>The state between attempts and after a failed load: nothing on the board, one colour to draw.</summary>

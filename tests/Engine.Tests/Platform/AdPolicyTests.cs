@@ -86,6 +86,20 @@ public sealed class AdPolicyTests : IDisposable
     }
 
     [Fact]
+    public void An_open_app_advert_counts_as_the_last_full_screen_one()
+    {
+        var host = Host(12);
+        Play(host, SimulatedDeviceHost.OpenAdReadySeconds + 0.5f);
+        host.showOpenAd("冷启动");
+        Play(host, AdOverlay.FullScreenSeconds);
+        Assert.True(host.Overlay!.Press(AdOverlayButton.Close));
+        Play(host, 179f);
+        Assert.False(FullScreen(host));
+        Play(host, 1f);
+        Assert.True(FullScreen(host));
+    }
+
+    [Fact]
     public void Bad_numbers_in_the_settings_are_reported_one_by_one()
     {
         var warnings = new List<string>();

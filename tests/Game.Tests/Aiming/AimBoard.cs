@@ -20,11 +20,11 @@ public sealed class AimBoard : IDisposable
         F.ColourSet(("A", 1), ("B", 1), ("C", 1));
         ApplicationManager.Init();
         Parts = LauncherLayout.Build(F.Board.node);
-        // landed shots and fall requests are only written down: the turn is not these tests' business
-        Context = new RecordingLevelContext(F.Board) { Moves = 20, ResolveTurns = false, RunFalls = false, Launcher = Parts.Launcher, Aim = Parts.Aim };
+        Context = new RecordingLevelContext(F.Board) { Moves = 20, Launcher = Parts.Launcher, Aim = Parts.Aim };
         F.Board.Context = Context;
         Parts.Launcher.Context = Context;
         Parts.Aim.Context = Context;
+        Parts.Aim.Fired += Fired.Add;
         if (feedInput) new Node("LevelStandIn", F.Board.node).AddComponent<InputFeed>();
     }
 
@@ -34,8 +34,8 @@ public sealed class AimBoard : IDisposable
         set => Context.Moves = value;
     }
 
-    /// <summary>Bubbles handed to the turn resolver, in order.</summary>
-    public List<BubbleObj> Resolved => Context.Named("ResolveTurn").Select(c => c.Bubble!).ToList();
+    /// <summary>The shots fired, as the board took them, in order.</summary>
+    public readonly List<TurnShot> Fired = new();
 
     public List<bool[]> Reports => Context.Reports;
 
@@ -43,10 +43,8 @@ public sealed class AimBoard : IDisposable
 
     public List<string> Sounds => Context.Named("Sound").Select(c => c.Text!).ToList();
 
-    public List<int> Falls => Context.Named("CheckFall").Select(c => c.Value).ToList();
-
-    /// <summary>Bubbles removed at once during a flight (air bubbles, what an arrow touches, the arrow), in order.</summary>
-    public List<BubbleObj> Popped => Context.Named("RemoveNow").Select(c => c.Bubble!).ToList();
+    /// <summary>Bubbles that popped on the screen (air bubbles, what an arrow touches, the arrow), in order.</summary>
+    public List<BubbleObj> Popped => Context.Named("AddScore").Where(c => c.Type == 1 && c.Bubble != null).Select(c => c.Bubble!).ToList();
 
     public GameManager Board => F.Board;
     public GameControl Aim => Parts.Aim;
@@ -54,6 +52,13 @@ public sealed class AimBoard : IDisposable
     public Camera Cam => F.Camera;
 
     public BubbleObj Place(string key, int row, int col) => F.Place(key, row, col);
+
+    /// <summary>Holds (2, 5) from the top row, so what hangs from it does not drop once a turn has played.</summary>
+    public void Hold25()
+    {
+        Place("E", 0, 5);
+        Place("E", 1, 5);
+    }
 
     /// <summary>Fills rows 0 to <paramref name="lastRow"/> with one colour.</summary>
     public void Fill(int lastRow, string key = "C")

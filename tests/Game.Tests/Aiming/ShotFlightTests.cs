@@ -25,6 +25,7 @@ public class ShotFlightTests
     public void A_shot_flies_at_22_units_a_second_and_lands_as_a_board_bubble_with_its_flags(float length, int frames)
     {
         using var a = new AimBoard();
+        a.Hold25();
         a.Place("B", 2, 5);
         // straight up under the right half of (2, 5): the path ends in (3, 5), exactly `length` above the seat
         var landing = a.CellCentre(3, 5);
@@ -37,15 +38,17 @@ public class ShotFlightTests
 
         Assert.Equal(frames, FramesToLand(a));
         Assert.False(a.Aim.isShooting);
-        var landed = a.At(3, 5);
-        Assert.NotNull(landed);
+        // a skill shot leaves its cell at once for its own removal: it waits to pop under the removals
+        var landed = a.Board.RemoveParent!.Children.Select(n => n.GetComponent<BubbleObj>()).Single(b => b != null && b.point == new Point(3, 5));
         Assert.Equal("A", landed!.key);
-        Assert.Equal("Bubble", landed.node.layer);
+        Assert.False(landed.isReadyBubble);
         Assert.True(landed.isSkill2);
-        Assert.Same(a.At(2, 5), landed.hitBubble);
-        Assert.Equal([landed], a.Resolved);
+        var shot = Assert.Single(a.Fired);
+        Assert.Equal(("A", new Point(3, 5), ShotSkills.Fire, new Point(2, 5)), (shot.Key, shot.Landing, shot.Skills, shot.HitCell));
         Assert.Equal([false, true, false, false, false, false, false], a.Reports.Single());
         Assert.Empty(a.Popped);
+        a.Frames(4);
+        Assert.Equal(landed, a.Popped.First());
         Assert.Contains("b_shoot", a.Sounds);
     }
 
@@ -53,6 +56,7 @@ public class ShotFlightTests
     public void An_air_bubble_in_the_landing_cell_does_not_block_the_shot_and_is_popped_on_the_way()
     {
         using var a = new AimBoard();
+        a.Hold25();
         a.Place("B", 2, 5);
         var air = a.Place("M", 3, 5);
         a.MoveSeat(new Vector2(a.CellCentre(2, 5).X, a.Seat.Y));
@@ -71,9 +75,10 @@ public class ShotFlightTests
     [InlineData("air", 7)]
     [InlineData("arrow", 0)]
     [InlineData("arrow", 12)]
-    public void What_a_flight_removes_pops_at_once_whatever_delay_index_it_was_left_with(string shot, int leftover)
+    public void What_a_flight_brushes_pops_as_it_passes_whatever_delay_index_its_bubble_was_left_with(string shot, int leftover)
     {
         using var a = new AimBoard();
+        a.Hold25();
         a.Place("B", 2, 5);
         var touched = shot == "air" ? a.Place("M", 3, 5) : a.Place("C", 4, 5);
         touched.SetRemoveIndex(leftover);
@@ -82,11 +87,14 @@ public class ShotFlightTests
         if (shot == "arrow") a.Launcher.ChangeToProp2();
         a.Hold(a.ScreenToward(new Vector2(0, 1)));
         Pointer.Set(false, Pointer.position);
+        float firedAt = Time.time;
         for (int n = 0; n < 120 && a.Popped.Count == 0; n++) a.Frames(1);
         Assert.Equal(touched, a.Popped.First());
-        Assert.Equal(0, touched.iRemoveIndex);
-        a.Frames(2);
-        Assert.Contains(a.Context.Named("CheckRemove"), c => c.Bubble == touched);
+        // it pops as the flight reaches it, before the flight ends
+        var brushed = Assert.Single(a.Fired).Brushed!;
+        var (cell, before) = brushed.Single(b => b.Cell == touched.point);
+        float due = a.Aim.Flight.Seconds - before * BoardGeometry.removeTime;
+        Assert.InRange(a.Popped.Count > 0 ? a.Context.Named("AddScore").First().Time - firedAt : -1f, due - 1f / 60, due + 2f / 60);
     }
 
     public static TheoryData<string, bool, bool> Refusals => new()
@@ -106,6 +114,7 @@ public class ShotFlightTests
     public void A_release_fires_only_a_shot_with_a_free_landing_cell(string situation, bool fired, bool pathKept)
     {
         using var a = new AimBoard();
+        a.Hold25();
         a.Place("B", 2, 5);
         a.MoveSeat(new Vector2(a.CellCentre(2, 5).X, a.Seat.Y));
         a.Queue("A", "B");
@@ -116,7 +125,10 @@ public class ShotFlightTests
             case "air": a.Place("M", 3, 5); break;
             case "no cell": a.Aim.endPoint = new Point(-1, -1); break;
             case "off the grid": a.Aim.endPoint = new Point(1, 10); break;
-            case "hit bubble gone": a.At(2, 5)!.RemoveBubble(RemoveType.None); break;
+            case "hit bubble gone":
+                a.Board.Play.Clear(new Point(2, 5));
+                a.At(2, 5)!.RemoveBubble(RemoveType.None, 0);
+                break;
             case "occupied": a.Place("C", 3, 5); break;
             case "already flying": a.Aim.isShooting = true; break;
         }
@@ -148,8 +160,7 @@ public class ShotFlightTests
         Assert.Equal([onPath[0], onPath[1], arrow], a.Popped);   // nearest first, the arrow last
         Assert.Contains(aside, a.Board.BubbleArray);
         Assert.Equal([false, false, false, false, false, true, false], a.Reports.Single());
-        Assert.Equal([5], a.Falls);
-        Assert.Empty(a.Resolved);
+        Assert.Equal(LandingCell.None, Assert.Single(a.Fired).Landing);
         Assert.Equal(1, a.Board.iCombo);
         Assert.Contains("skill_super_3", a.Sounds);
     }
@@ -160,6 +171,7 @@ public class ShotFlightTests
     public void Landing_pushes_the_rings_away_from_the_impact_and_lets_them_spring_back(int row, int col, float strength)
     {
         using var a = new AimBoard();
+        a.Hold25();
         a.Place("B", 2, 5);
         a.Place("C", 3, 4);
         a.Place("C", 3, 3);

@@ -38,9 +38,11 @@ public sealed class BoardFixture
         var lm = LevelManager.Instance;
         lm.gemSpawnChance.Clear();
         foreach (var (k, w) in set) lm.gemSpawnChance.Add(new LevelObject(k, w));
+        Board.NewPlay(lm.gemSpawnChance);
     }
 
-    public BubbleObj Place(string key, int row, int col) => Board.BubbleInstantiate(new BubbleData(key, row, col), false);
+    /// <summary>A bubble comes to a cell of the board, and is shown.</summary>
+    public BubbleObj Place(string key, int row, int col) => Board.PlaceBubble(new BubbleData(key, row, col));
 
     /// <summary>Steps frames; after each, the board's grid must still say what its cells hold.</summary>
     public void Frames(int n)

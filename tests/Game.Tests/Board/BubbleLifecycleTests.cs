@@ -68,7 +68,6 @@ public class BubbleLifecycleTests
         b.isShootRemove = true;
         b.iRemoveIndex = 4;
         b.zhizhuIndex = 2;
-        b.hitBubble = b;
         var elf = b.elfObj!;
 
         b.DestroyObject(false);
@@ -91,7 +90,7 @@ public class BubbleLifecycleTests
         Assert.Equal("", again.GetTopBubbleData().key);
         Assert.True(again.bMenOpen);
         Assert.False(again.GetUseSkill() || again.GetUseProp() || again.isShootRemove);
-        Assert.Equal((0, 0, null), (again.iRemoveIndex, again.zhizhuIndex, again.hitBubble));
+        Assert.Equal((0, 0), (again.iRemoveIndex, again.zhizhuIndex));
         Assert.Null(again.ObjPoolFX);
         Assert.Equal(0, again.FXParent!.childCount);
         Assert.False(again.topRender!.enabled);
@@ -109,21 +108,6 @@ public class BubbleLifecycleTests
         var second = f.Place("BJ", 0, 1);
         Assert.Same(elf, second.elfObj);
         Assert.Single(elf.node.GetComponentsInChildren<BubbleIdleLoop>(true));
-    }
-
-    [Theory]
-    [InlineData("AJ", 0, true)]
-    [InlineData("A", 0, true)]
-    [InlineData("JY", 0, true)]
-    [InlineData("JY", 2, false)]
-    public void Removal_reports_every_bubble_but_the_secondary_cells_of_a_big_elf(string key, int i, bool reported)
-    {
-        var f = new BoardFixture();
-        var told = new RecordingLevelContext(f.Board);
-        f.Board.Context = told;
-        var b = f.Board.BubbleInstantiate(new BubbleData(key, 2, 2) { i = i }, false);
-        b.DestroyObject(true);
-        Assert.Equal(reported ? new[] { b } : [], told.Named("TargetRemoved").Select(c => c.Bubble));
     }
 
     [Fact]

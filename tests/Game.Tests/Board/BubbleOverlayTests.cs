@@ -79,7 +79,7 @@ public class BubbleOverlayTests
     {
         var f = new BoardFixture();
         var b = f.Place("D", 1, 1);
-        b.InitTop(Top(overlay, 1, 1));
+        f.Board.PlaceOverlay(new Point(1, 1), overlay);
         f.Frames(3);
         var door = b.ObjFX!.GetComponentInChildren<SkeletonAnimation>()!;
         Assert.Equal(resting, door.AnimationName);

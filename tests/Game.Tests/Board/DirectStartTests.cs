@@ -21,7 +21,13 @@ public class DirectStartTests
         foreach (var d in level) expected[new Point(d.row, d.col)] = d.key;
         Assert.NotEmpty(expected);
         Assert.Equal(expected.Count, gm.BubbleArray.Count);
-        foreach (var (p, key) in expected) Assert.Equal(key, gm.GetBox(p)!.mBubble!.key);
+        // a random cell shows a colour of the level's set
+        var colours = LevelManager.Instance.gemSpawnChance.Select(c => c.key).ToList();
+        foreach (var (p, key) in expected)
+        {
+            if (key == BoardLevel.RandomKey) Assert.Contains(gm.GetBox(p)!.mBubble!.key, colours);
+            else Assert.Equal(key, gm.GetBox(p)!.mBubble!.key);
+        }
     }
 
     [Theory]
@@ -52,12 +58,13 @@ public class DirectStartTests
         g.RunUntilScene("GameScene", 5f);
         g.Frames(2);
 
-        // the level start has drawn its random colours into the records: the file's grid needs no draw of its own
+        // the board the level plays on is the one its file and its seed make, shown cell by cell
         var lm = LevelManager.Instance;
-        var read = BoardLevel.Read(lm.LTbubble, lm.LTBubbleTop, BubbleCatalogue.Current, () => throw new InvalidOperationException("a colour left to draw"));
-        var board = GameManager.Instance!.Grid;
+        var gm = GameManager.Instance!;
+        var read = PlayBoard.FromLevel(lm.LTbubble, lm.LTBubbleTop, lm.gemSpawnChance, BubbleCatalogue.Current, new LevelRandom(gm.LevelSeed)).Grid;
         Assert.True(read.Count > 0);
-        Assert.Equal(BoardPicture.Write(read), BoardPicture.Write(board));
+        Assert.Equal(BoardPicture.Write(read), BoardPicture.Write(gm.Grid));
+        Assert.Null(gm.GridMismatch());
     }
 
     [Fact]

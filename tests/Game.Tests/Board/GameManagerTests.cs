@@ -88,7 +88,6 @@ public class GameManagerTests
         var seen = new HashSet<string>();
         for (int i = 0; i < 200; i++) seen.Add(f.Board.GetRandomKey());
         Assert.Equal(new[] { "A", "B" }, seen.OrderBy(s => s));
-        Assert.Equal("", f.Board.readykey); // the fallback leaves the repeat memory alone
 
         f.ColourSet(("D", 1));
         Assert.Equal("D", f.Board.GetRandomKey());
@@ -101,8 +100,7 @@ public class GameManagerTests
         f.ColourSet(("A", 10), ("B", 20), ("C", 30));
         f.Place("C", 0, 0);
         f.Place("A", 0, 1);
-        f.Board.GetBubbleShow();
-        Assert.Equal(new[] { ("A", 10), ("C", 30) }, f.Board.gameShowBubble.Select(s => (s.key, s.P)));
+        Assert.Equal(new[] { true, false, true }, new[] { "A", "B", "C" }.Select(f.Board.ColourOnBoard));
 
         var none = new BoardFixture();
         none.ColourSet(("A", 10), ("B", 20));
@@ -110,7 +108,6 @@ public class GameManagerTests
         none.Board.Context = told;
         none.Board.ChangeReadyBubble();
         Assert.Equal(1, told.ColourReports);
-        Assert.Equal("A", Assert.Single(told.LastColours!).key);
     }
 
     [Fact]
@@ -124,9 +121,8 @@ public class GameManagerTests
         lm.LTbubble.Add(new BubbleData("@", 0, 1));
         lm.LTbubble.Add(new BubbleData("@", 0, 2));
         f.Board.InitBubble();
-        Assert.Equal("C", lm.LTbubble[1].key);
-        Assert.Equal("C", lm.LTbubble[2].key);
-        Assert.Equal(3, f.Board.BubbleArray.Count);
+        Assert.Equal("C C C\n", BoardPicture.Write(f.Board.Grid).Replace(" .", ""));
+        Assert.Equal(new[] { "C", "C", "C" }, f.Board.BubbleArray.Select(b => b.key));
     }
 
     [Fact]
@@ -157,21 +153,6 @@ public class GameManagerTests
         var ring2 = new List<Point>();
         f.Board.GetAnimList2(ring2, new List<Point> { new(0, 0) }, new Point(9, 9));
         Assert.Equal(new[] { new Point(0, 1), new Point(1, 0) }, ring2);
-    }
-
-    [Fact]
-    public void Hold_back_time_only_moves_forward()
-    {
-        var f = new BoardFixture();
-        float now = Time.time;
-        f.Board.SetDelayTime(1f);
-        Assert.Equal(now + 0.99f, f.Board.delayTime, 4);
-        f.Board.SetDelayTime(0.2f);
-        Assert.Equal(now + 0.99f, f.Board.delayTime, 4);
-        Assert.True(f.Board.GetDelayGame());
-        f.Frames(54); // 0.9 s later: past the shortened gate only
-        Assert.True(f.Board.GetDelayGame());
-        Assert.False(f.Board.GetDelayGame2());
     }
 
     [Theory]

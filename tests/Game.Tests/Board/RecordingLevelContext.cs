@@ -13,12 +13,6 @@ public sealed class RecordingLevelContext : LevelContext
     /// <summary>Moves left as the launcher and the character see them; null: the level's (or unlimited).</summary>
     public int? Moves;
 
-    /// <summary>Landed shots go on to the turn resolver; off, they are only written down.</summary>
-    public bool ResolveTurns = true;
-
-    /// <summary>Fall requests go on to the turn resolver; off, they are only written down.</summary>
-    public bool RunFalls = true;
-
     public bool TutorialOn, TutorialShots = true, TutorialSwaps = true;
 
     public RecordingLevelContext(GameManager board) : base(board) { }
@@ -84,21 +78,35 @@ public sealed class RecordingLevelContext : LevelContext
         base.ShotResolved(skill1, skill2, skill3, skill4, prop1, prop2, prop3);
     }
 
-    public override void TargetRemoved(BubbleObj bubble)
+    /// <summary>Elves freed, in order, each where it was freed and whether it was a big one.</summary>
+    public readonly List<(System.Numerics.Vector3 At, bool Big, float Time)> Elves = new();
+
+    public override void ElfFreed(System.Numerics.Vector3 at, bool big)
     {
-        Note("TargetRemoved", bubble);
-        base.TargetRemoved(bubble);
+        Elves.Add((at, big, Time.time));
+        Note("ElfFreed", flag: big);
+        base.ElfFreed(at, big);
     }
 
-    /// <summary>How often the board told of its colours (once per fall step), and the last list.</summary>
-    public int ColourReports;
-    public List<BubbleShow>? LastColours;
+    public override void MovesToken(System.Numerics.Vector3 at, int change)
+    {
+        Note("MovesToken", value: change);
+        base.MovesToken(at, change);
+    }
 
-    public override void ColoursChanged(List<BubbleShow> shown)
+    public override void ShotSettled(int groupSize)
+    {
+        Note("ShotSettled", value: groupSize);
+        base.ShotSettled(groupSize);
+    }
+
+    /// <summary>How often the board told of its colours (once per fall step).</summary>
+    public int ColourReports;
+
+    public override void ColoursChanged()
     {
         ColourReports++;
-        LastColours = shown.ToList();
-        base.ColoursChanged(shown);
+        base.ColoursChanged();
     }
 
     public override void PlaySound(string name)
@@ -121,31 +129,6 @@ public sealed class RecordingLevelContext : LevelContext
         return key;
     }
 
-    /// <summary>Told of every landed shot before its turn is resolved.</summary>
-    public Action<BubbleObj>? OnLanding;
-
-    public override void ResolveTurn(BubbleObj landed)
-    {
-        Note("ResolveTurn", landed);
-        OnLanding?.Invoke(landed);
-        if (ResolveTurns) base.ResolveTurn(landed);
-    }
-
-    public override void CheckFall(int count)
-    {
-        Note("CheckFall", null, count);
-        if (RunFalls) base.CheckFall(count);
-    }
-
-    public override void RemoveNow(BubbleObj bubble)
-    {
-        Note("RemoveNow", bubble);
-        base.RemoveNow(bubble);
-    }
-
-    /// <summary>Special bubbles act at their moments after being written down; off, they are only written down.</summary>
-    public bool RunSpecials = true;
-
     /// <summary>Every special behaviour that went off, by name, in order.</summary>
     public readonly List<string> SpecialsOff = new();
 
@@ -154,59 +137,5 @@ public sealed class RecordingLevelContext : LevelContext
         SpecialsOff.Add(what);
         Note("SpecialWentOff", text: what);
         base.SpecialWentOff(what);
-    }
-
-    public override void CheckGorundByHit(BubbleObj bubble, bool isRemoveSelf)
-    {
-        Note("CheckGorundByHit", bubble, flag: isRemoveSelf);
-        if (RunSpecials) base.CheckGorundByHit(bubble, isRemoveSelf);
-    }
-
-    public override void CheckGorundByRemove(BubbleObj bubble)
-    {
-        Note("CheckGorundByRemove", bubble);
-        if (RunSpecials) base.CheckGorundByRemove(bubble);
-    }
-
-    public override void CheckRemove(BubbleObj bubble)
-    {
-        Note("CheckRemove", bubble);
-        if (RunSpecials) base.CheckRemove(bubble);
-    }
-
-    public override void RemoveBigEff(BubbleObj bubble)
-    {
-        Note("RemoveBigEff", bubble);
-        base.RemoveBigEff(bubble);
-    }
-
-    public override void RemoveSuo(BubbleObj bubble)
-    {
-        Note("RemoveSuo", bubble);
-        if (RunSpecials) base.RemoveSuo(bubble);
-    }
-
-    public override void RandomBubble(BubbleObj bubble)
-    {
-        Note("RandomBubble", bubble);
-        if (RunSpecials) base.RandomBubble(bubble);
-    }
-
-    public override void ChangeMen(BubbleObj bubble)
-    {
-        Note("ChangeMen", bubble);
-        if (RunSpecials) base.ChangeMen(bubble);
-    }
-
-    public override void CheckL(BubbleObj bubble)
-    {
-        Note("CheckL", bubble);
-        if (RunSpecials) base.CheckL(bubble);
-    }
-
-    public override void Checkzhizhu(BubbleObj bubble)
-    {
-        Note("Checkzhizhu", bubble);
-        if (RunSpecials) base.Checkzhizhu(bubble);
     }
 }

@@ -19,31 +19,26 @@ public class PopTimingTests
         // the chain from the landing end outwards; bubbles go back to the pool, so they are told apart as they are now
         var order = new List<BubbleObj?>();
         for (int k = 1; k <= 4; k++) order.Add(BotGame.At(0, landing.Y == 0 ? k : 5 - k));
+        _ = landing;
         float landedAt = -1f;
         var gs = GameScene.Instance!;
-        var watch = new RecordingLevelContext(gs.Context!)
-        {
-            OnLanding = b =>
-            {
-                landedAt = Time.time;
-                order.Insert(0, b);
-            },
-        };
+        var watch = new RecordingLevelContext(gs.Context!);
         gs.UseContext(watch);
         Pointer.Set(true, touch);
         g.Frames(1);
         Pointer.Set(false, touch);
         g.Frames(1);
         Assert.True(aim.isShooting, "the release fired");
-        g.Until(() => landedAt >= 0, 3f, "the landing");
+        g.Until(() => watch.Named("ShotSettled").Any(), 3f, "the landing");
+        landedAt = watch.Named("ShotSettled").First().Time;
         g.Frames(30);
 
-        var pops = watch.Named("CheckGorundByRemove").ToList();
+        var pops = watch.Named("AddScore").Where(c => c.Type == 1).ToList();
         Assert.Equal(5, pops.Count);
         for (int k = 0; k < 5; k++)
         {
-            // ring k is the k-th cell along the row from the landing cell
-            Assert.Same(order[k], pops[k].Bubble);
+            // ring k is the k-th cell along the row from the landing cell (the shot itself first)
+            if (k > 0) Assert.Same(order[k - 1], pops[k].Bubble);
             float expected = k * BoardGeometry.removeTime;
             // a timer fires on the first frame at or after its time
             Assert.InRange(pops[k].Time - landedAt, expected - 1e-4f, expected + 1f / 60 + 1e-4f);
@@ -64,7 +59,6 @@ public class PopTimingTests
                 var touch = seatScreen + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * 300f;
                 var w = Camera.main!.ScreenToWorldPoint(new Vector3(touch, 0));
                 var d = Vector2.Normalize(new Vector2(w.X - seat.X, w.Y - seat.Y));
-                trace.CopyFrom(aim);
                 aim.Trace(new Vector2(seat.X, seat.Y), d, false, trace);
                 if (aim.WouldLand(trace) && (trace.endPoint == a || trace.endPoint == b))
                 {

@@ -30,6 +30,7 @@ public class RewardWindowTests : LivesWindowTestBase
     [Fact]
     public void Three_rewards_are_credited_at_once_then_come_at_their_places_half_a_second_apart_and_the_window_closes_once_the_third_lands()
     {
+        var bar = OpenAndSettle<TopUIWindow>();
         Rewards.Grant([new RewardType(2, 100), new RewardType(1, 2), new RewardType(2, 50)]);
         RecordManager.CleanCache();
         Assert.Equal((150, 2), (Profile.GetUserGold(), Profile.GetUserLoveCount()));
@@ -54,12 +55,17 @@ public class RewardWindowTests : LivesWindowTestBase
         Assert.Equal(new Vector2(180, 180), At(Pictures(w)[2]));
         Assert.Equal("x50", Amount(Pictures(w)[2]));
 
-        // each pops for 0.9 s, then flies half a second; nothing more is paid on landing
+        // each pops for 0.9 s, then flies half a second; nothing more is paid on landing, but the bar counts it then
+        Until(1.85f);
+        Assert.Equal(("0", "0"), (bar.GetText("GoldText").text, bar.GetText("LoveText").text));
         Until(2.85f);
+        Assert.Equal(("100", "2"), (bar.GetText("GoldText").text, bar.GetText("LoveText").text));
         Assert.NotEqual(UIWindowBase.WindowStatus.Close, w.windowStatus);
         Until(2.95f);
         Assert.Equal((150, 2), (Profile.GetUserGold(), Profile.GetUserLoveCount()));
         Assert.Equal(UIWindowBase.WindowStatus.Close, w.windowStatus);
+        Until(4f);
+        Assert.Equal("150", bar.GetText("GoldText").text);
         Assert.Null(Window);
     }
 

@@ -12,6 +12,7 @@ public sealed class HeadlessGame
     public HeadlessGame(string? dataDir = null, params string[] extraArgs)
     {
         GameReset.All();
+        MemoryManager.Counters = new SteadyMemoryCounters();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "br-flow-" + Guid.NewGuid().ToString("N"));
         var args = new List<string> { "--headless", "--data-dir", DataDir, "--size", "720x1280" };
         args.AddRange(extraArgs);

@@ -67,7 +67,11 @@ public class FallIntoSlotsTests
         var drop = gm.BubbleArray.Where(b => b.state == BubbleState.None && b.GetAttributes() != BubbleBehaviour.Elf)
             .OrderByDescending(b => b.mBubbleData.row).ThenBy(b => b.mBubbleData.col).Take(60).ToList();
         int stays = gm.BubbleArray.Count - drop.Count;
-        foreach (var b in drop) b.FallBubble();
+        foreach (var b in drop)
+        {
+            gm.Play.Clear(b.point);   // as a turn drops them
+            b.FallBubble();
+        }
         g.Frames(300);
 
         Assert.Equal(0, gm.FallParent!.childCount);

@@ -17,7 +17,6 @@ public class InputGateTests
         { "bubble on its way out", GameScene.InputRoute.Wait },
         { "move token flying", GameScene.InputRoute.Wait },
         { "no moves left", GameScene.InputRoute.Wait },
-        { "board holding back", GameScene.InputRoute.Wait },
         { "last elf freed", GameScene.InputRoute.Win },
     };
 
@@ -33,7 +32,6 @@ public class InputGateTests
             case "bubble on its way out": new Node("Leaving", g.Board.RemoveParent); break;
             case "move token flying": gs.State.iNowMoveTextNum = 1; break;
             case "no moves left": gs.State.MoveNum = 0; break;
-            case "board holding back": g.Board.SetDelayTime(5f); break;
             case "last elf freed": gs.State.iHarvestNum = LevelManager.Instance.iLevelCount; break;
         }
     }

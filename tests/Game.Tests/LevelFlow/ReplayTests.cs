@@ -19,8 +19,25 @@ public class ReplayTests
     static bool Playable() => GameScene.Instance is { State.initEnd: true } gs && UIManager.GetNormalUICount() == 0 &&
                               CameraMove.Instance is { mapMoving: false } && gs.RouteInput(true, out _) == GameScene.InputRoute.Aim;
 
+    /// <summary>A tall board: the board scrolls after a shot, so the last move's offer opens while the scroll runs.</summary>
+    static string TallBoard([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        File.ReadAllText(Path.Combine(Path.GetDirectoryName(here)!, "TallBoardLevel.json"));
+
     [Fact]
     public void Leaving_on_the_out_of_moves_panel_at_once_does_not_lock_the_next_attempt()
+    {
+        Assets.OverrideText(LevelManager.LevelResourcePath(101), TallBoard());
+        try
+        {
+            LeaveAtOnceAndPlayAgain();
+        }
+        finally
+        {
+            Assets.OverrideText(LevelManager.LevelResourcePath(101), null);
+        }
+    }
+
+    static void LeaveAtOnceAndPlayAgain()
     {
         var g = new HeadlessGame(null, "--level", "101");
         SceneSetup.GameSceneBot = true;
@@ -30,7 +47,8 @@ public class ReplayTests
 
         // the bot spends the last move; the offer is refused and the panel left at once
         Until(g, () => UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "offer of moves");
-        Assert.True(GameManager.Instance!.Removal.isCheckRemove, "the turn's scroll is still running when the offer opens");
+        // the offer waits for the turn to play out
+        Assert.False(GameManager.Instance!.Removal.isCheckRemove, "the turn is still playing when the offer opens");
         UIManager.GetUI<BuyBubbleMoveNumWindow>()!.Decline();
         Until(g, () => UIManager.GetUI<LevelResultWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 5f, "out-of-moves panel");
         var first = GameScene.Instance;

@@ -15,6 +15,7 @@ public class SkillUseTests
     static void Catch(LevelGame g, FZDownBorder slot)
     {
         var b = g.Board.BubbleArray.First(b => b.state == BubbleState.None && b.bubbleType.IsColour() && b.iAttributes == BubbleBehaviour.Plain && b.mBubbleTopData.key == "");
+        g.Board.Play.Clear(b.point);   // as a turn drops it
         b.FallBubble();
         slot.RemoveObj(b);
     }

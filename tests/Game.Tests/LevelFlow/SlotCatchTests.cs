@@ -9,6 +9,7 @@ public class SlotCatchTests
     static BubbleObj Falling(LevelGame g)
     {
         var b = g.BoardBubble();
+        g.Board.Play.Clear(b.point);   // as a turn drops it
         b.FallBubble();
         Assert.Equal(BubbleState.Fall, b.state);
         return b;
@@ -74,6 +75,7 @@ public class SlotCatchTests
         BubbleObj Loose()
         {
             var b = g.Board.BubbleArray.First(b => b.state == BubbleState.None && b.bubbleType.IsColour() && b.iAttributes == BubbleBehaviour.Plain && b.mBubbleTopData.key == "");
+            g.Board.Play.Clear(b.point);   // as a turn drops it
             b.FallBubble();
             Assert.Equal(BubbleState.Fall, b.state);
             return b;

@@ -14,9 +14,19 @@ public class PlayWindowTests : IDisposable
     public PlayWindowTests()
     {
         game = new HeadlessGame();
+        // the game's own memory use decides nothing here, however large the test process has grown
+        MemoryManager.Counters = new SmallProcess();
         game.RunUntilScene(GameEntry.MainScene);
         game.Frames(2);
         UserData.Instance.MarkFirstInGame();   // the five lives of the first Play
+    }
+
+    sealed class SmallProcess : IMemoryCounters
+    {
+        public long TotalReserved => 50L << 20;
+        public long ManagedHeapSize => 40L << 20;
+        public long UsedManagedHeap => 30L << 20;
+        public long TotalAllocated => 50L << 20;
     }
 
     public void Dispose()
@@ -48,6 +58,8 @@ public class PlayWindowTests : IDisposable
     [Fact]
     public void The_window_exists_hidden_from_start_up_and_its_first_opening_reuses_it()
     {
+        // a memory release (this test process may be large by now) puts hidden windows away; none ran at start-up
+        Assert.Equal(0, MemoryManager.FreeMemoryRuns);
         var hidden = UIManager.GetHideUI<PlayWindow>();
         Assert.NotNull(hidden);
         Assert.False(hidden.node.activeSelf);

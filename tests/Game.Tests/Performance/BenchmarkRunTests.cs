@@ -23,6 +23,7 @@ public sealed class BenchmarkRunTests : IDisposable
         Assert.Matches(@"\(\d+ caught within 30 frames\)", text);
         Assert.Matches(@"\(c\) level 1 played by the bot.*\n.*opening.*\n.*play \(first shot to the result panel\): [1-9]\d* frames", text);
         Assert.Contains("\"level\":1,\"result\":\"won\"", text);
+        Assert.Contains("(e) the simulator (board, turn resolver, session and bot, no scene): ", text);
         Assert.Matches(@"\(f\) level load and board build, levels 1-12: 2 levels; loader mean \d", text);
         Assert.Matches(@"sample of 2 levels from 26 to 4400: ", text);
         Assert.Matches(@"\(h\) level 2 played whole by the bot \(won\): [1-9]\d* frames, .* times real time", text);

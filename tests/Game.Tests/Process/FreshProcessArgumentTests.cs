@@ -31,6 +31,7 @@ public class FreshProcessArgumentTests
     [InlineData("SCRIPT|reward 2 100 1", "script line 1: 'reward' takes kind and amount pairs")]
     [InlineData("SCRIPT|set-record UserData GoldNumBer 1.5", "script line 1: '1.5' is not a whole number")]
     [InlineData("SCRIPT|fly 1 2", "script line 1: unknown command 'fly'")]
+    [InlineData("SCRIPT|set-record ../../escape GoldNumBer 5", "script line 1: '../../escape' is not a record table name")]
     [InlineData("SCRIPT_MISSING|", "no such file")]
     public async Task An_option_that_cannot_be_used_is_refused_in_one_line(string given, string message)
     {

@@ -14,6 +14,7 @@ public class FreshProcessInvalidLevelTests
     [InlineData("ELVES_MISSING", "the target asks for 3 elves and the board holds 2")]
     [InlineData("HUGE", "bytes or more, at most 1048576 are read")]
     [InlineData("PIPE", "not a regular file")]
+    [InlineData("ENDLESS_DEVICE", "bytes or more, at most 1048576 are read")]
     [InlineData("FOLDER", "is a folder")]
     [InlineData("NOT_TEXT", "is not UTF-8 text")]
     public async Task A_level_that_cannot_be_loaded_ends_the_run_as_invalid_with_exit_code_2_and_spends_nothing(string? text, string fault)
@@ -37,6 +38,12 @@ public class FreshProcessInvalidLevelTests
                 System.Diagnostics.Process.Start("mkfifo", [level]).WaitForExit();
             }
             else if (text == "FOLDER") Directory.CreateDirectory(level);
+            else if (text == "ENDLESS_DEVICE")
+            {
+                // a device that never ends and reports no length
+                if (!OperatingSystem.IsLinux()) return;
+                level = "/dev/zero";
+            }
             else if (text == "NOT_TEXT") File.WriteAllBytes(level, [0x7B, 0xFF, 0xFE, 0x00, 0x7D]);
             else if (text != null) File.WriteAllText(level, text);
             var run = await FreshProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--level-file", level, "--seconds", "30"], 60);

@@ -115,5 +115,71 @@ public class FreshProcessKillTests
         }
     }
 
+    const string ToMap = "wait-scene MainScene 20\nwait 1\ntap-node PlayButton\nwait-scene LevelScene 20\nwait 1\n";
+    const string Claim = "tap-node SignBtn\nwait 1\ntap-node SignButton\nwait 30\n";
+    const string Spin = "tap-node LotterBtn\nwait 1\ntap-node WatchVideo\nwait 30\n";
+
+    [Theory]
+    // the gift, the table and key its claim writes, milliseconds after that reached the disk
+    [InlineData("sign-in", "LevelData", "iSignOK", 0)]
+    [InlineData("sign-in", "LevelData", "iSignOK", 30)]
+    [InlineData("wheel", "UserData", "LotterCount", 0)]
+    [InlineData("wheel", "UserData", "LotterCount", 60)]
+    public async Task Killed_while_a_gift_flies_the_next_start_has_it_once(string gift, string table, string key, int afterMs)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-killgift-" + Guid.NewGuid().ToString("N"));
+        string script = Path.Combine(dir, "s.txt");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // the first game goes straight into level 1; the map comes from the second
+            File.WriteAllText(script, "wait-scene MainScene 20\nwait 1\ntap-node PlayButton\nwait-scene GameScene 20\n");
+            Assert.Equal(0, (await FreshProcess.Run(["--headless", "--data-dir", dir, "--script", script])).ExitCode);
+
+            string[] day = ["--headless", "--data-dir", dir, "--now", "2027-03-01T10:00", "--ads", "instant", "--script", script];
+            File.WriteAllText(script, ToMap + (gift == "wheel" ? Spin : Claim));
+            string file = Path.Combine(dir, "Record", table + ".json");
+            using (var game = Start(day))
+            {
+                var limit = Stopwatch.StartNew();
+                while (!game.HasExited && !(File.Exists(file) && ReadShared(file).Contains(key, StringComparison.Ordinal)))
+                {
+                    Assert.True(limit.Elapsed < TimeSpan.FromSeconds(60), "the " + gift + " was never claimed");
+                    Thread.SpinWait(200);
+                }
+                if (afterMs > 0) Thread.Sleep(afterMs);
+                Assert.False(game.HasExited, "the run ended before it could be killed");
+                game.Kill();
+                await game.WaitForExitAsync(TestContext.Current.CancellationToken);
+            }
+
+            // the sign-in's first day pays 100 coins; the day's first spin, with full lives, 50
+            int coins = gift == "wheel" ? 50 : 100;
+            var profile = await ProfileIn(dir);
+            Assert.Equal(coins, profile.GetProperty("coins").GetInt32());
+            Assert.Equal(5, profile.GetProperty("lives").GetInt32());
+
+            // the same day again: the claim is refused (the wheel rests), nothing is paid twice
+            var again = await FreshProcess.Run(day);
+            Assert.Equal(coins, again.Report.GetProperty("profile").GetProperty("coins").GetInt32());
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>A file's text while the game may be replacing it.</summary>
+    static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (IOException) { return ""; }
+    }
+
     const int LevelSettlementCoins = LevelSettlement.FirstWinCoins;
 }

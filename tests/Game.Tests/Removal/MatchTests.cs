@@ -21,9 +21,8 @@ public class MatchTests
         Assert.Equal(before + 1 - removed, t.Board.BubbleArray.Count);
         Assert.Equal(removed > 0 ? BubbleState.Remove : BubbleState.None, shot.state);
         Assert.Equal(removed == 0, t.Named("Sound").Any(c => c.Text == "b_hit_no_match"));
-        // hit checks run once: without self-destruction after a match, with it otherwise
-        var hit = Assert.Single(t.Named("CheckGorundByHit"));
-        Assert.Equal(removed == 0, hit.Flag);
+        t.UntilPlayed();
+        Assert.Equal(t.Now(), t.Shown());
     }
 
     [Fact]
@@ -35,7 +34,7 @@ public class MatchTests
         t.Land("A", 0, 0);
         t.Seconds(0.4f);
 
-        var pops = t.Named("CheckGorundByRemove").ToList();
+        var pops = t.Named("AddScore").Where(c => c.Type == 1).ToList();
         Assert.Equal(5, pops.Count);
         for (int k = 0; k < 5; k++)
         {
@@ -44,56 +43,6 @@ public class MatchTests
             // the timer fires on the first frame at or after its time
             Assert.InRange(pops[k].Time - shotAt, expected - 1e-4f, expected + 1f / 60 + 1e-4f);
         }
-    }
-
-    [Theory]
-    [InlineData("", 6)]
-    [InlineData("S", 6)]     // a cloud does not stop the colour
-    [InlineData("Men1", 6)]  // an open door
-    [InlineData("L", 3)]     // chained
-    [InlineData("Wang", 3)]  // webbed
-    [InlineData("Men", 3)]   // shut door
-    public void Chained_webbed_or_shut_bubbles_stop_the_flood_fill(string overlay, int groupSize)
-    {
-        using var t = new RemovalBoard();
-        t.Lay(". A A A A A");
-        if (overlay != "") t.At(0, 3)!.InitTop(new BubbleData(overlay, 0, 3) { isTopData = true });
-        var shot = t.Place("A", 0, 0);
-
-        var group = t.Control.findSameBubble(shot);
-        Assert.Equal(groupSize, group.Count);
-        for (int i = 0; i < group.Count; i++) Assert.Equal(new Point(0, i), group[i]);
-    }
-
-    [Fact]
-    public void Delay_index_is_the_ring_of_the_cell_counted_from_the_shot()
-    {
-        using var t = new RemovalBoard();
-        // rings from (1, 4): (1,3) (1,5) (0,4) (0,5) (2,4) (2,5) are ring 1; (0,3) and (1,6) ring 2, (0,2) ring 3
-        t.Lay(". . A A A A", ". . . A . A A", ". . . . A A");
-        var shot = t.Place("A", 1, 4);
-        var group = t.Control.findClearBubble(shot);
-
-        var expected = new Dictionary<Point, int>
-        {
-            [new(1, 3)] = 1, [new(1, 5)] = 1, [new(0, 4)] = 1, [new(2, 4)] = 1, [new(0, 5)] = 1, [new(2, 5)] = 1,
-            [new(0, 3)] = 2, [new(1, 6)] = 2, [new(0, 2)] = 3,
-        };
-        Assert.Equal(new Point(1, 4), group[0]);
-        Assert.Equal(expected.Count + 1, group.Count);
-        foreach (var (p, ring) in expected) Assert.Equal(ring, t.At(p.X, p.Y)!.iRemoveIndex);
-        // group order: ring by ring, each ring in the neighbour order of the cells before it
-        Assert.Equal(new Point[] { new(1, 3), new(1, 5), new(0, 4), new(2, 4), new(0, 5), new(2, 5) }, group.Skip(1).Take(6));
-    }
-
-    [Fact]
-    public void Two_cells_are_no_group()
-    {
-        using var t = new RemovalBoard();
-        t.Lay("A");
-        var shot = t.Place("A", 0, 1);
-        Assert.Equal(2, t.Control.findSameBubble(shot).Count);
-        Assert.Empty(t.Control.findClearBubble(shot));
     }
 
     // M: a match, N: no match and nothing set off, S: a one-skill shot without a match
@@ -117,7 +66,7 @@ public class MatchTests
                     t.Land("C", row, 5);
                     break;
                 case 'S':
-                    t.Land("A", row, 8, b => b.isSkill1 = true);
+                    t.Land("A", row, 8, ShotSkills.Lightning);
                     break;
             }
             Assert.Equal(combos[i], t.Board.iCombo);

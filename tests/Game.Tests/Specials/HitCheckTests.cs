@@ -40,8 +40,9 @@ public class HitCheckTests
         using var t = new RemovalBoard();
         t.LayPicture(board);
         t.Land(shot, row, col);
-        t.Seconds(1.5f);
+        t.UntilPlayed();
         Assert.Equal(Picture(after), t.Now());
+        Assert.Equal(t.Now(), t.Shown());
         Assert.Equal(wentOff, t.Context.SpecialsOff);
     }
 
@@ -51,7 +52,7 @@ public class HitCheckTests
         using var t = new RemovalBoard();
         t.LayPicture("B F C/S");
         t.Board.iSkill4Count = 1;
-        t.Land("A", 1, 1, b => b.isSkill4 = true);
+        t.Land("A", 1, 1, ShotSkills.Ice);
         t.Seconds(0.5f);
         Assert.Equal(Picture("B F C/S", " . A"), t.Now());
         Assert.Empty(t.Context.SpecialsOff);

@@ -19,11 +19,9 @@ public class MoveBubbleTests
         gs.State.MoveNum = 20;
         if (won) gs.TestGameWin();
         var b = g.BoardBubble();
-        if (add) MoveBubbles.RemoveAddMove(ctx, b);
-        else MoveBubbles.RemoveCutMove(ctx, b);
+        ctx.MovesToken(b.node.position, add ? 3 : -3);
         g.Seconds(2f);
         // a won level fires its moves left as the bonus: what counts is the moves it had when the win started
         Assert.Equal(after, won ? gs.State.MovesLeftAtWin : gs.State.MoveNum);
-        Assert.Equal(won ? [] : [add ? "plus three" : "minus three"], ctx.SpecialsOff);
     }
 }

@@ -15,7 +15,7 @@ public class SkillAndPropTests
     {
         using var t = new RemovalBoard();
         t.Fill(8, "A", Middle);
-        t.Land("B", 5, 5, b => { b.isSkill1 = true; b.isSkill2 = true; });
+        t.Land("B", 5, 5, ShotSkills.Lightning | ShotSkills.Fire);
         t.Seconds(1f);
         // the bubble, the nine others of row 5, and the blast but for the four cells of row 5 in it
         Assert.Equal(1 + 9 + 18 - 4, Popped(t));
@@ -27,7 +27,7 @@ public class SkillAndPropTests
     {
         using var t = new RemovalBoard();
         t.Fill(8, "A", Middle);
-        t.Land("B", 5, 5, b => { b.isSkill4 = true; b.isSkill3 = true; });
+        t.Land("B", 5, 5, ShotSkills.Ice | ShotSkills.Wood);
         t.Seconds(2f);
         Assert.Equal(["wood", "ice"], t.Context.SpecialsOff);
     }
@@ -38,7 +38,7 @@ public class SkillAndPropTests
         using var t = new RemovalBoard();
         t.Fill(13, "A", new Point(6, 5));
         float landed = Time.time;
-        t.Land("B", 6, 5, b => { b.isSkill1 = true; b.isSkill2 = true; b.isSkill3 = true; });
+        t.Land("B", 6, 5, ShotSkills.Lightning | ShotSkills.Fire | ShotSkills.Wood);
         t.Seconds(0.5f);
         var rows = t.Freed.Select(b => b.point.X).Distinct().OrderBy(r => r);
         Assert.Equal([3, 4, 5, 6, 7, 8, 9], rows);
@@ -55,11 +55,9 @@ public class SkillAndPropTests
         using var t = new RemovalBoard();
         t.Fill(16, "A", new Point(15, 5));
         t.Board.iSkill4Count = 2;
-        t.Control.skillObj.Add(t.At(0, 0)!);
         float landed = Time.time;
-        t.Land("B", 15, 5, b => { b.isSkill1 = b.isSkill2 = b.isSkill3 = b.isSkill4 = true; });
+        t.Land("B", 15, 5, ShotSkills.Lightning | ShotSkills.Fire | ShotSkills.Wood | ShotSkills.Ice);
         Assert.Equal(0, t.Board.iSkill4Count);
-        Assert.Empty(t.Control.skillObj);
 
         t.Seconds(1f);
         Assert.Equal(1, Popped(t));
@@ -76,10 +74,9 @@ public class SkillAndPropTests
     {
         using var t = new RemovalBoard();
         t.Fill(9, "A", Middle);
-        t.Land("BB", 5, 5, b => b.isProp1 = true);
+        t.Land("BB", 5, 5, prop: ShotProp.Bomb);
         t.Seconds(0.3f);
         Assert.Equal(1 + 18, Popped(t));
-        Assert.Contains(t.Named("CheckFall"), c => c.Value == 8);
         Assert.Equal(["bomb"], t.Context.SpecialsOff);
     }
 
@@ -92,7 +89,7 @@ public class SkillAndPropTests
             for (int c = 0; c < 11 - r % 2; c++)
                 if (r != 15 || c != 5) t.Place(c < 2 ? "C" : "A", r, c);
         var blue = t.At(0, 0)!;
-        t.Land("JL", 15, 5, b => { b.isProp3 = true; b.hitBubble = blue; });
+        t.Land("JL", 15, 5, prop: ShotProp.ColourElf, hit: blue.point);
         t.Seconds(0.7f);
         var taken = t.Freed.Skip(1).ToList();
         Assert.Equal(11 * 2, taken.Count);
@@ -107,7 +104,7 @@ public class SkillAndPropTests
         t.F.ColourSet(("D", 1));
         // the steel blockers beside it are no colour; the green bubbles are away from it
         t.LayPicture("II . . . . . II A D", " . . . . . . . A D", "D D A A A A A A D");
-        t.Land("JL", 0, 5, b => b.isProp3 = true);
+        t.Land("JL", 0, 5, prop: ShotProp.ColourElf);
         t.Seconds(0.7f);
         Assert.Equal(["D"], t.Freed.Skip(1).Select(b => b.key).Distinct());
         Assert.Equal(5, t.Freed.Count - 1);
@@ -124,15 +121,14 @@ public class SkillAndPropTests
         {
             t.Board.iSkill4Count = step;   // the launcher counts the sequence on
             // side by side: each new shot's group search reaches the ones waiting
-            shots.Add(t.Land("B", 1, step, b => b.isSkill4 = true));
+            shots.Add(t.Land("B", 1, step, ShotSkills.Ice));
             t.Seconds(0.3f);
             if (step < 3) Assert.All(shots, s => Assert.Same(s, t.At(s.point.X, s.point.Y)));
         }
         Assert.Equal(0, t.Board.iSkill4Count);
-        Assert.Empty(t.Control.skillObj);
         Assert.All(shots, s => Assert.Contains(s, t.Freed));
         // all three burst together, a removal step after the third landed
-        var bursts = t.Named("TargetRemoved").Where(c => shots.Contains(c.Bubble!)).Select(c => c.Time).ToList();
+        var bursts = t.Named("AddScore").Where(c => c.Type == 1 && shots.Contains(c.Bubble!)).Select(c => c.Time).ToList();
         Assert.True(bursts.Max() - bursts.Min() < 0.02f);
         Assert.Equal(["ice", "ice", "ice"], t.Context.SpecialsOff);
     }

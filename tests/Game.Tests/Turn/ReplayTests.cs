@@ -4,73 +4,172 @@ using Xunit;
 namespace BubbleRescue.Game.Tests.Turn;
 
 /// <summary>
-/// The development levels played by the bot through the scene, then their shots replayed on the board alone: after
-/// every shot the resolver's board is the board the scene had when the next shot was aimed.
+/// The game and the board alone agree shot for shot: the development levels and the lessons are played by the bot
+/// through the real scene (fixed steps, seed 1); each shot, as the scene fired it, is resolved again on a copy of the
+/// scene's board from before it, with the random draws the scene's turn made, and must leave the board the scene had
+/// once the turn had played out on the screen, every bubble shown where the grid has it.
 /// </summary>
 public class ReplayTests
 {
-    /// <summary>The levels whose turns draw nothing at random (the scene's shared draws feed its effects too).</summary>
-    public static TheoryData<string> Levels
+    public static TheoryData<string> DevelopmentLevelNames
     {
         get
         {
             var data = new TheoryData<string>();
-            foreach (var name in DevelopmentLevels.Names)
-                if (name is not ("colour-changer" or "spider" or "cloud-dots" or "dye")) data.Add(name);
+            foreach (var name in DevelopmentLevels.Names) data.Add(name);
             return data;
         }
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_resolver_replays_the_scene_s_shots_to_the_same_boards(string name)
+    [MemberData(nameof(DevelopmentLevelNames))]
+    public void A_development_level_s_shots_replay_on_the_board_alone_to_the_boards_the_game_showed(string name) =>
+        Agree(name, "--level-file", DevelopmentLevels.FileOf(name));
+
+    public static TheoryData<int> LessonLevels
     {
-        var pictures = new List<string>();
-        var shots = new List<(TurnShot Shot, List<System.Numerics.Vector2> Path)>();
-        string file = DevelopmentLevels.FileOf(name);
-        var g = new HeadlessGame(null, "--bot", "--level-file", file, "--seed", "1");
-        bool hooked = false;
+        get
+        {
+            var data = new TheoryData<int>();
+            foreach (int n in new[] { 1, 3, 5, 9, 14, 18, 21, 24 }) data.Add(n);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LessonLevels))]
+    public void A_lesson_level_s_shots_replay_on_the_board_alone_to_the_boards_the_game_showed(int level) =>
+        Agree("level " + level, "--level", level.ToString());
+
+    /// <summary>A random source that writes down every draw it makes.</summary>
+    sealed class Recording(IRandomSource inner) : IRandomSource
+    {
+        public readonly List<(int Min, int Max, int Value)> Draws = new();
+
+        public int Range(int min, int maxExclusive)
+        {
+            int v = inner.Range(min, maxExclusive);
+            Draws.Add((min, maxExclusive, v));
+            return v;
+        }
+    }
+
+    /// <summary>A random source that gives back draws written down, and fails when asked for a different one.</summary>
+    sealed class Replaying(List<(int Min, int Max, int Value)> draws, string where) : IRandomSource
+    {
+        int next;
+
+        public int Range(int min, int maxExclusive)
+        {
+            Assert.True(next < draws.Count, where + ": the board alone draws more than the game did");
+            var d = draws[next++];
+            Assert.True((d.Min, d.Max) == (min, maxExclusive), where + ": the board alone draws in [" + min + ", " + maxExclusive + "), the game drew in [" + d.Min + ", " + d.Max + ")");
+            return d.Value;
+        }
+
+        public bool AllUsed => next == draws.Count;
+    }
+
+    /// <summary>One shot as the game fired it: the board before, the shot, the turn's draws (the launcher's apart), the board after.</summary>
+    sealed class Fired
+    {
+        public PlayBoard Before = null!;
+        public TurnShot Shot;
+        public readonly List<(int Min, int Max, int Value)> TurnDraws = new();
+        public readonly List<ColourDraw> DrawAfterLauncher = new();
+        public string After = "";
+        public int ComboAfter, IceShotsAfter;
+    }
+
+    static void Agree(string name, params string[] level)
+    {
+        var fired = Play(level);
+        Assert.True(fired.Count > 0, name + ": no shot was fired");
+        var resolver = new TurnResolver();
+        for (int k = 0; k < fired.Count; k++)
+        {
+            var f = fired[k];
+            string where = name + ", shot " + (k + 1) + " (" + f.Shot.Key + " at " + f.Shot.Landing + ")";
+            var replay = new Replaying(f.TurnDraws, where);
+            var board = new PlayBoard(f.Before.Catalogue, new ColourDraw(LevelManager.Instance.gemSpawnChance, f.Before.Catalogue), replay);
+            board.CopyFrom(f.Before);
+            // the launcher's checks at the fall steps draw in the scene: the draw comes out of them as it did there
+            int check = 0;
+            resolver.ColoursChanged = b => b.Draw.CopyFrom(f.DrawAfterLauncher[check++]);
+            resolver.Resolve(board, f.Shot);
+            Assert.True(f.After == BoardPicture.Write(board.Grid), where + ":\ngame\n" + f.After + "board alone\n" + BoardPicture.Write(board.Grid) + string.Join("\n", resolver.Events));
+            Assert.True(replay.AllUsed, where + ": the game's turn drew more than the board alone");
+            Assert.Equal(f.ComboAfter, board.Combo);
+            Assert.Equal(f.IceShotsAfter, board.IceShots);
+        }
+    }
+
+    /// <summary>Plays a level through the scene with the bot and writes down every shot it fires.</summary>
+    static List<Fired> Play(string[] level)
+    {
+        var shots = new List<Fired>();
+        var g = new HeadlessGame(null, ["--bot", .. level, "--seed", "1"]);
+        GameManager? watched = null;
+        Recording? random = null;
+        Fired? open = null;
+        bool inLauncher = false;
+        int turnDrawsFrom = 0;
+
+        void Close(GameManager gm)
+        {
+            if (open == null) return;
+            // the turn has played out on the screen: the board it left, shown cell by cell
+            Assert.Null(gm.GridMismatch());
+            open.After = BoardPicture.Write(gm.Grid);
+            shots.Add(open);
+            open = null;
+        }
+
         float end = Time.unscaledTime + 120f;
         while (!g.Run.Finished && Time.unscaledTime < end)
         {
-            if (!hooked && GameScene.Instance is { Context: { } ctx } gs && LevelBot.Instance is { } bot)
-            {
-                hooked = true;
-                bot.Pressed += (_, _) => pictures.Add(BoardPicture.Write(ctx.Board.Grid));
-                var watch = new RecordingLevelContext(ctx)
-                {
-                    Tutorial = ctx.Tutorial,
-                    OnLanding = b =>
-                    {
-                        var skills = ShotSkills.None;
-                        for (int n = 1; n <= 4; n++)
-                            if (b.GetSkill(n)) skills |= ShotSkillsExtensions.OfSlot(n);
-                        var prop = b.isProp1 ? ShotProp.Bomb : b.isProp3 ? ShotProp.ColourElf : ShotProp.None;
-                        shots.Add((new TurnShot(b.key, b.point, skills, prop) { HitCell = b.hitBubble?.point ?? LandingCell.None },
-                            GameControl.Instance!.movePos.ToList()));
-                    },
-                };
-                gs.UseContext(watch);
-            }
             g.Frames(1);
+            if (GameManager.Instance is not { IsDestroyed: false } gm || GameControl.Instance is not { } aim) continue;
+            if (watched != gm && gm.Play.Random is not Recording)
+            {
+                watched = gm;
+                random = new Recording(gm.Play.Random);
+                gm.Play.Random = random;
+                var check = gm.Resolver.ColoursChanged;
+                gm.Resolver.ColoursChanged = b =>
+                {
+                    inLauncher = true;
+                    int from = random.Draws.Count;
+                    check?.Invoke(b);
+                    // what the launcher drew is its own; the turn's draws go on after it
+                    open!.TurnDraws.AddRange(random.Draws.Skip(turnDrawsFrom).Take(from - turnDrawsFrom));
+                    turnDrawsFrom = random.Draws.Count;
+                    var memory = new ColourDraw(LevelManager.Instance.gemSpawnChance, b.Catalogue);
+                    memory.CopyFrom(b.Draw);
+                    open.DrawAfterLauncher.Add(memory);
+                    inLauncher = false;
+                };
+                aim.Fired += shot =>
+                {
+                    Close(gm);
+                    var before = new PlayBoard(gm.Play.Catalogue, new ColourDraw(LevelManager.Instance.gemSpawnChance, gm.Play.Catalogue), new LevelRandom(1));
+                    before.CopyFrom(gm.Play);
+                    open = new Fired { Before = before, Shot = shot };
+                    turnDrawsFrom = random.Draws.Count;
+                };
+                gm.Removal.Resolved += () =>
+                {
+                    if (open == null || inLauncher) return;
+                    open.TurnDraws.AddRange(random.Draws.Skip(turnDrawsFrom));
+                    turnDrawsFrom = random.Draws.Count;
+                    // as the turn left them: the launcher moves the ice sequence on once the shot is spent
+                    open.ComboAfter = gm.Play.Combo;
+                    open.IceShotsAfter = gm.Play.IceShots;
+                };
+            }
+            if (open != null && !gm.Removal.Playing && !aim.isShooting && watched == gm) Close(gm);
         }
-        Assert.True(shots.Count > 0 && pictures.Count >= shots.Count, name + ": " + shots.Count + " shots, " + pictures.Count + " presses");
-
-        var content = LevelFileReader.Parse(File.ReadAllText(file));
-        var board = PlayBoard.FromLevel(content.Bubbles, content.Overlays, content.Colours, BubbleCatalogue.Current, new LevelRandom(1));
-        var geometry = ShotGeometry.ForScreen(720, 1280);
-        var resolver = new TurnResolver();
-        var path = new ShotPath();
-        var contacts = new List<(Point Cell, float Distance)>();
-        for (int k = 0; k < shots.Count; k++)
-        {
-            Assert.True(pictures[k] == BoardPicture.Write(board.Grid), name + ", before shot " + (k + 1) + ":\nscene\n" + pictures[k] + "resolver\n" + BoardPicture.Write(board.Grid));
-            var (shot, points) = shots[k];
-            path.Points.Clear();
-            path.Points.AddRange(points);
-            path.Contacts(board.Grid, geometry, BubblePhysics.ReadyRadius, false, contacts);
-            float length = path.Length();
-            resolver.Resolve(board, shot with { Brushed = contacts.Select(c => (c.Cell, TurnPlanner.FlightUnits(length - c.Distance))).ToList() });
-        }
+        Assert.True(g.Run.Finished, "the level never ended");
+        return shots;
     }
 }

@@ -56,7 +56,12 @@ public sealed class AdPolicy
 
     public void FullScreenShown() => lastFullScreenAt = playSeconds;
 
-    public void OpenAdShown() => Store(WallClock.UtcNow);
+    /// <summary>An open-app advert is full-screen too: the next full-screen one waits its interval of play after it.</summary>
+    public void OpenAdShown()
+    {
+        lastFullScreenAt = playSeconds;
+        Store(WallClock.UtcNow);
+    }
 
     void Store(DateTimeOffset at)
     {

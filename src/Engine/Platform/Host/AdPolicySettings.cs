@@ -44,7 +44,7 @@ public sealed record AdPolicySettings
                 OpenAdIntervalSeconds = Read(root, OpenAdIntervalKey, settings.OpenAdIntervalSeconds, warn),
             };
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             return settings; // the file's own reader reports a malformed file
         }

@@ -64,10 +64,10 @@ public sealed class AimGuide
     /// <summary>The markers of a traced path: where it touched a bubble, and where it lands. The arrow shows none.</summary>
     public void Mark(ShotTrace t, bool arrow)
     {
-        if (t.hitCollider != null)
+        if (t.hitCell != LandingCell.None)
         {
-            Place(HitPoint, t.hitCollider.position);
-            Place(HitPoint2, new Vector3(t.hitPoint, 0));
+            Place(HitPoint, new Vector3(t.hitCentre, 0));
+            Place(HitPoint2, new Vector3(t.hitPos, 0));
         }
         if (t.landed && TipPoint != null) TipPoint.position = new Vector3(t.landingCentre, 0);
         if (!arrow) return;

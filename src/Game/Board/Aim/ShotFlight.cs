@@ -4,8 +4,9 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// A fired bubble on its way: it follows the traced path at <see cref="Speed"/> units per second, and every frame
-/// the board bubbles it brushed are told apart: air bubbles pop as it passes, an arrow takes everything it touches.
+/// A fired bubble on its way: it follows the traced path at <see cref="Speed"/> units per second. The board bubbles
+/// it brushes are known from the path when it leaves (<see cref="ShotPath.Contacts"/>), for the turn: air bubbles
+/// pop as it passes them, an arrow takes everything it touches.
 /// </summary>
 public sealed class ShotFlight
 {
@@ -14,25 +15,36 @@ public sealed class ShotFlight
     /// <summary>Path of the trail effect an arrow prop carries in flight.</summary>
     public const string ArrowTrail = BubbleObj.ArrowTrailPath;
 
-    readonly List<BubbleObj> touched = new(8);
-    Vector2 last;
+    readonly ShotPath path = new();
+    readonly List<(Point Cell, float Distance)> contacts = new(16);
+    float length;
 
     /// <summary>The bubble in the air, or none.</summary>
     public BubbleObj? Bubble { get; private set; }
 
-    /// <summary>Sends a bubble along a path (world points); <paramref name="arrived"/> runs at its end.</summary>
-    public void Start(BubbleObj b, List<Vector2> path, Action arrived)
+    /// <summary>
+    /// Sends a bubble along a path (world points) over a board; <paramref name="arrived"/> runs at its end. The
+    /// bubbles it will brush are worked out now, along the same path.
+    /// </summary>
+    public void Start(BubbleObj b, List<Vector2> points, Action arrived, BoardGrid grid, in ShotGeometry geometry)
     {
         Bubble = b;
         float z = b.node.position.Z;
-        var points = new List<Vector3>(path.Count);
-        foreach (var p in path) points.Add(new Vector3(p, z));
-        float length = Tween.PathLength(b.node.position, points, PathType.Linear, 10, true);
-        if (b.isProp2 && path.Count >= 2) b.AddMofajian(Vector2.Normalize(path[1] - path[0]));
+        var legs = new List<Vector3>(points.Count);
+        foreach (var p in points) legs.Add(new Vector3(p, z));
+        length = Tween.PathLength(b.node.position, legs, PathType.Linear, 10, true);
+        Seconds = length / Speed;
+        if (b.isProp2 && points.Count >= 2) b.AddMofajian(Vector2.Normalize(points[1] - points[0]));
         b.mCollider?.node.SetActive(true);
-        last = new Vector2(b.node.position.X, b.node.position.Y);
+
+        path.Points.Clear();
+        path.Points.Add(new Vector2(b.node.position.X, b.node.position.Y));
+        path.Points.AddRange(points);
+        float radius = b.mCollider?.radius ?? BubblePhysics.ReadyRadius;
+        path.Contacts(grid, geometry, radius, b.isProp2, contacts);
+
         TweenManager.KillAll(b.node);
-        b.node.TweenPath(points, length / Speed, PathType.Linear, local: false, sideOn2D: true)
+        b.node.TweenPath(legs, Seconds, PathType.Linear, local: false, sideOn2D: true)
             .SetEase(Ease.Linear)
             .OnComplete(arrived);
     }
@@ -45,21 +57,18 @@ public sealed class ShotFlight
         return b;
     }
 
-    /// <summary>Board bubbles brushed since the last sweep: air bubbles pop, the arrow removes all.</summary>
-    public void SweepContacts(LevelContext? ctx)
+    /// <summary>How long the flight takes, in seconds.</summary>
+    public float Seconds { get; private set; }
+
+    /// <summary>
+    /// The board bubbles the flight brushes (air bubbles, or every bubble for the arrow), each with how many of the
+    /// board's time units before the end of the flight it reaches them.
+    /// </summary>
+    public List<(Point Cell, float Before)> Brushed()
     {
-        var b = Bubble;
-        if (b == null || b.IsDestroyed) return;
-        var now = new Vector2(b.node.position.X, b.node.position.Y);
-        float r = b.mCollider?.radius ?? BubblePhysics.ReadyRadius;
-        ShotPhysics.Touching(last, now, r, touched);
-        last = now;
-        foreach (var t in touched)
-        {
-            if (t.IsDestroyed || t.state != BubbleState.None) continue;
-            if (!b.isProp2 && t.iAttributes != BubbleBehaviour.Air) continue;
-            if (!b.isProp2) ctx?.SpecialWentOff("air");
-            ctx?.RemoveNow(t);
-        }
+        var list = new List<(Point, float)>(contacts.Count);
+        foreach (var (cell, distance) in contacts)
+            list.Add((cell, MathF.Max(0f, (length - distance) / Speed / BoardGeometry.removeTime)));
+        return list;
     }
 }

@@ -16,9 +16,9 @@ public sealed class ShotTrace
     public BubbleObj? hitBubble;
     public Vector2 endNormalized;
     public ShotEnd ShootType;
-    /// <summary>The collider of the bubble the path ended on, and the exact point (for the hit markers).</summary>
-    public Node? hitCollider;
-    public Vector2 hitPoint;
+    /// <summary>The cell of the bubble the path ended on (<see cref="LandingCell.None"/> for none), and its centre.</summary>
+    public Point hitCell = LandingCell.None;
+    public Vector2 hitCentre;
     /// <summary>A landing cell was chosen on this trace; its centre is the path's last point.</summary>
     public bool landed;
     public Vector2 landingCentre;
@@ -28,20 +28,12 @@ public sealed class ShotTrace
     /// <summary>A trace writing its path into a list the caller owns.</summary>
     public ShotTrace(List<Vector2> path) => this.path = path;
 
-    /// <summary>Clears the path for a new trace; the landing cell, hit point and type carry over until replaced.</summary>
+    /// <summary>Clears the path for a new trace.</summary>
     public void Begin()
     {
         path.Clear();
         hitBubble = null;
-        hitCollider = null;
+        hitCell = LandingCell.None;
         landed = false;
-    }
-
-    public void CopyFrom(GameControl aim)
-    {
-        endPoint = aim.endPoint;
-        hitPos = aim.hitPos;
-        endNormalized = aim.endNormalized;
-        ShootType = aim.ShootType;
     }
 }

@@ -90,6 +90,7 @@ public static class LauncherLayout
         Sprite(aim.Guide.HitPoint, "fx_glow", 6, new Color(1f, 1f, 1f, 0.35f));
         aim.Guide.HitPoint2 = new Node("HitPoint2", lines) { localScale = new Vector3(0.6f) };
         Sprite(aim.Guide.HitPoint2, "fx_sparkle", GuideOrder + 2, new Color(1f, 1f, 0.85f, 0.9f));
+        aim.Ceiling = parts.TopBorder;
         aim.HideLine();
         parts.Aim = aim;
 

@@ -1,29 +1,25 @@
+using System.Numerics;
 using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
-/// <summary>When a bubble under cloud dots is removed, a dot flies off and takes one plain bubble near the bottom.</summary>
+/// <summary>When a bubble under cloud dots goes, a dot flies off to the bubble the turn picked, which goes when it arrives.</summary>
 public static class CloudDotsRemoval
 {
     /// <summary>Delay index of the bubble the dot takes: it goes when the dot arrives.</summary>
     public const int DotArrives = 20;
 
-    static readonly List<Point> candidates = new(64);
-
-    /// <summary>
-    /// Picks one of the candidates at random (the last is never drawn, and fewer than two means none), sends the
-    /// dot to it and removes it when the dot arrives; the fall step waits for it.
-    /// </summary>
-    public static void RemoveGuandian(GameManager gm, BubbleObj bubble)
+    /// <summary>A dot flies from a cell to another in the given time.</summary>
+    public static void SendDot(GameManager gm, Point from, Point to, float seconds)
     {
-        CloudDotsTarget.Candidates(gm.Grid, candidates);
-        if (candidates.Count < 2) return;
-        var chosen = gm.BubbleAt(candidates[GameRandom.Range(0, candidates.Count - 1)]);
-        if (chosen == null) return;
-        bubble.SendDot(chosen, DotArrives * BoardGeometry.removeTime);
-        chosen.SetRemoveIndex(DotArrives);
-        chosen.RemoveBubble(RemoveType.BeRmove);
-        gm.Removal.CheckFall(DotArrives + 5);
-        gm.Context?.SpecialWentOff("cloud dots");
+        var start = gm.GetBox(from);
+        var end = gm.GetBox(to);
+        if (gm.FXParent == null || start == null || end == null) return;
+        var dot = new Node("fx_dost_fly", gm.FXParent);
+        var sr = dot.AddComponent<SpriteRenderer>();
+        sr.sprite = UiArt.Get("dot_fly");
+        sr.sortingOrder = 60;
+        dot.position = start.node.position;
+        dot.TweenMove(end.node.position, seconds).OnComplete(dot.Destroy);
     }
 }

@@ -2,22 +2,15 @@ using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
-/// <summary>The +3 and −3 bubbles change the moves left when they go, unless the level is already won.</summary>
+/// <summary>The +3 and −3 bubbles going: their sound and flash (their token flies to the move counter).</summary>
 public static class MoveBubbles
 {
     public const string Effect = "FX/GameScene/fx_+-3qiu_remve";
 
-    public static void RemoveAddMove(LevelContext ctx, BubbleObj b) => Change(ctx, b, true);
-
-    public static void RemoveCutMove(LevelContext ctx, BubbleObj b) => Change(ctx, b, false);
-
-    static void Change(LevelContext ctx, BubbleObj b, bool add)
+    public static void Show(LevelContext ctx, Point at, bool add)
     {
-        if (ctx.Level?.GetGameWin() == true) return;
         ctx.PlaySound("b_fettle_ball");
         Log.Info(add ? " 加3步" : " 减3步");
-        b.PlayRemoveEff(Effect, false, 0.8f);
-        ctx.Level?.Operation(b, add);
-        ctx.SpecialWentOff(add ? "plus three" : "minus three");
+        if (ctx.Board.GetBox(at) is { } box) BubbleEffects.OneShot(Effect, ctx.Board.FXParent, box.node.position, 0.8f);
     }
 }

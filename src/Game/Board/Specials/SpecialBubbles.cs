@@ -1,50 +1,65 @@
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// What special bubbles and overlays do at the board's four moments: hit checks around a landed shot, removal
-/// checks around a bubble whose removal plays, a bubble's own removal behaviour, and the turn updates. Each
-/// special's decision is a rule over the board's grid; the bubbles show it; the level hears of it through the
-/// context.
+/// How each special looks and sounds when the turn says it went off, and how an overlay comes off. The turn has
+/// decided what goes and when; this only shows it.
 /// </summary>
 public static class SpecialBubbles
 {
-    /// <summary>Hit checks around the landed bubble, in their fixed order.</summary>
-    public static void CheckGorundByHit(LevelContext ctx, BubbleObj landed, bool isRemoveSelf) =>
-        HitChecks.CheckGorundByHit(ctx, landed, isRemoveSelf);
+    /// <summary>The dye's burst in each colour, "A" to "E".</summary>
+    static readonly string[] DyeBursts =
+        ["fx_skill_ranse_remove_1", "fx_skill_ranse_remove_2", "fx_skill_ranse_remove_3", "fx_skill_ranse_remove_4", "fx_skill_ranse_remove_5"];
 
-    /// <summary>Removal checks around a bubble whose removal plays: clouds and webs come off, mirrors copy it.</summary>
-    public static void CheckGorundByRemove(LevelContext ctx, BubbleObj removed)
+    /// <summary>
+    /// A special went off at its cell. <paramref name="taken"/> are the bubbles taken at the same moment (what the
+    /// special takes); <paramref name="turn"/> and <paramref name="index"/> place it in its turn.
+    /// </summary>
+    public static void Play(LevelContext ctx, in TurnEvent e, List<BubbleObj> taken, IReadOnlyList<TurnEvent> turn, int index)
     {
-        OverlayClearing.CheckTopGorundByRemove(ctx, removed);
-        MirrorBubble.CheckJingXiang(ctx, removed);
-    }
-
-    /// <summary>A bubble's own behaviour when its removal plays: its behaviour code, what it carries, its overlay.</summary>
-    public static void CheckRemove(LevelContext ctx, BubbleObj b)
-    {
-        switch (b.iAttributes)
+        var at = e.Cell;
+        var b = ctx.Board.BubbleAt(at);
+        switch (e.Special)
         {
-            case BubbleBehaviour.PlusThree: MoveBubbles.RemoveAddMove(ctx, b); break;
-            case BubbleBehaviour.MinusThree: MoveBubbles.RemoveCutMove(ctx, b); break;
-            case BubbleBehaviour.Fireball: AreaEffects.RemoveHuoQiu(ctx, b); break;
-            case BubbleBehaviour.Lightning: AreaEffects.RemoveShanDian(ctx, b); break;
-            case BubbleBehaviour.Ice: AreaEffects.RemoveBing(ctx, b); break;
-            case BubbleBehaviour.Wood: AreaEffects.RemoveMu(ctx, b); break;
-            case BubbleBehaviour.LaserBlock: AreaEffects.RemoveBBB(ctx, b); break;
+            case Special.IronThorn: ctx.PlaySound("b_spikey"); break;
+            case Special.Lightning: AreaEffects.RemoveShanDian(ctx, at); break;
+            case Special.Fireball: AreaEffects.RemoveHuoQiu(ctx, at); break;
+            case Special.Ice: AreaEffects.RemoveBing(ctx, at); break;
+            case Special.Wood: AreaEffects.RemoveMu(ctx, at); break;
+            case Special.LaserBlock: AreaEffects.RemoveBBB(ctx); break;
+            case Special.ThreeSkills: SkillRemoval.RemoveSkill3Count(ctx, at); break;
+            case Special.FourSkills: SkillRemoval.RemoveSkill4Count(ctx, at, taken); break;
+            case Special.Bomb: PropRemoval.RemoveProp1(ctx); break;
+            case Special.ColourElf: PropRemoval.RemoveProp3(ctx, taken); break;
+            case Special.PlusThree:
+            case Special.MinusThree:
+                if (ctx.Level?.GetGameWin() != true) MoveBubbles.Show(ctx, at, e.Special == Special.PlusThree);
+                break;
+            case Special.Mirror:
+                b?.PlayEff("fx_jingxiang", true);
+                ctx.PlaySound("b_jingxiang");
+                break;
+            case Special.ColourChange:
+                b?.PlayEff("fx_bianse", true);
+                break;
+            case Special.Dye:
+                // the dye shows its burst in the colour it took
+                for (int i = index - 1; i >= 0; i--)
+                {
+                    if (turn[i].Kind != TurnEventKind.Recoloured || turn[i].Cell != at) continue;
+                    string key = turn[i].Key.ToString();
+                    if (BubbleRecolour.IsPlainColourKey(key)) BubbleObj.PlaySkillEffAt(ctx.Board, DyeBursts[key[0] - 'A'], 2, at, false);
+                    break;
+                }
+                break;
         }
-        SkillRemoval.Remove(ctx, b);
-        PropRemoval.Remove(ctx, b);
-        if (b.mBubbleTopData.key == OverlayKeys.CloudDots) CloudDotsRemoval.RemoveGuandian(ctx.Board, b);
     }
 
-    /// <summary>A lock went with its bubble: the chain links of its row that it held break.</summary>
-    public static void RemoveSuo(LevelContext ctx, BubbleObj b) => ChainAndLock.RemoveSuo(ctx, b);
-
-    public static void RandomBubble(LevelContext ctx, BubbleObj b) => TurnUpdates.RandomBubble(ctx, b);
-
-    public static void ChangeMen(LevelContext ctx, BubbleObj b) => TurnUpdates.ChangeMen(ctx, b);
-
-    public static void CheckL(LevelContext ctx, BubbleObj b) => ChainAndLock.CheckL(ctx, b);
-
-    public static void Checkzhizhu(LevelContext ctx, BubbleObj b) => SpiderBubble.Checkzhizhu(ctx, b);
+    /// <summary>An overlay comes off a bubble that stays, with its parting effect and sound.</summary>
+    public static void OverlayOff(LevelContext ctx, BubbleObj b, Overlay overlay)
+    {
+        b.TopRemoveAndFall();
+        if (overlay != Overlay.Web) return;
+        b.PlayEff("fx_zhizhusi_remove", true);
+        ctx.PlaySound("b_spider_web_destroy");
+    }
 }

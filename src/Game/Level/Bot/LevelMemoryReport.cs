@@ -17,14 +17,16 @@ public static class LevelMemoryReport
     public static void At(int level, int levelsPlayed)
     {
         if (!On) return;
-        // a full, compacting collection: what is left is what the game still holds
+        // a full, compacting collection, the large objects too: what is left is what the game still holds
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         const double MB = 1024 * 1024;
+        var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         Console.Error.WriteLine(Prefix + string.Format(CultureInfo.InvariantCulture,
-            "level {0} done ({1} played): heap after full collection {2:0.00} MB, working set {3:0.0} MB, collections {4}/{5}/{6}",
-            level, levelsPlayed, GC.GetTotalMemory(false) / MB, Environment.WorkingSet / MB,
+            "level {0} done ({1} played): heap after full collection {2:0.00} MB ({3:0.00} MB of it free space), working set {4:0.0} MB, collections {5}/{6}/{7}",
+            level, levelsPlayed, GC.GetTotalMemory(false) / MB, info.FragmentedBytes / MB, Environment.WorkingSet / MB,
             GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)));
     }
 }

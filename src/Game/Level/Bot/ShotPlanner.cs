@@ -142,7 +142,7 @@ public sealed class ShotPlanner
         return ShotGeometry.Scene(gm.Frame, ceiling);
     }
 
-    /// <summary>The scene's board as the turn resolver's board: its grid, the delays its bubbles carry, the combo and the draw's memory.</summary>
+    /// <summary>A planning copy of the level's board: its grid, the delays its bubbles carry, the combo and the draw's memory.</summary>
     PlayBoard Mirror(LevelContext ctx)
     {
         var gm = ctx.Board;
@@ -151,12 +151,8 @@ public sealed class ShotPlanner
             board = PlayBoard.FromGrid(new BoardGrid(), LevelManager.Instance.gemSpawnChance, BubbleCatalogue.Current, new LevelRandom(1));
             boardOf = gm;
         }
-        board.Load(gm.Grid);
-        foreach (var b in gm.BubbleArray)
-            if (b.state == BubbleState.None && gm.BubbleAt(b.point) == b) board.SetDelay(b.point, b.iRemoveIndex);
-        board.Combo = gm.iCombo;
-        board.IceShots = gm.iSkill4Count;
-        board.Draw.Remember(gm.readykey, gm.readyindex);
+        // the level's board itself, memory and all; the copy draws from its own source, not the level's
+        board.CopyFrom(gm.Play);
         return board;
     }
 

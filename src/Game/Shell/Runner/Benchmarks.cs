@@ -329,8 +329,12 @@ public static class Benchmarks
     /// </summary>
     static IEnumerable<string> LevelLoads(string dataRoot, Scale scale)
     {
+        // the first level of a run also pays for compiling the loader and the scene: measured apart, then warm
+        var cold = LoadCost(dataRoot, [scale.LoadLevels[0]]);
         var shipped = LoadCost(dataRoot, scale.LoadLevels);
         yield return "(f) level load and board build, levels " + scale.LoadLevels[0] + "-" + scale.LoadLevels[^1] + ": " + shipped;
+        yield return string.Format(CultureInfo.InvariantCulture, "    the first load of the run (level {0}, cold): loader {1:0.00} ms, scene frame {2:0.00} ms",
+            scale.LoadLevels[0], cold.LoaderMeanMs, cold.FrameMeanMs);
         int first = 26, last = MapData.iMaxLevelID, n = Math.Max(1, scale.PackSample);
         var sample = Enumerable.Range(0, n).Select(k => first + (int)((long)(last - first) * k / Math.Max(1, n - 1))).Distinct().ToArray();
         var rest = LoadCost(dataRoot, sample);

@@ -35,6 +35,7 @@ public static class GameReset
         UIManager.ResetStatics();
         PlayWindow.ResetStatics();
         CoinStore.ResetStatics();
+        RewardsInFlight.Reset();
         CoinShop.ResetStatics();
         UISystemEvent.Clear();
         SceneSetup.GameSceneBot = false;

@@ -97,7 +97,12 @@ public sealed class ScriptPlayer
                         throw new FormatException($"script line {lineNo}: '{p[i + 1]}' is not an amount from 0 to 1000000");
                 }
                 break;
-            case "set-record": Whole(p[3], lineNo, int.MinValue, int.MaxValue); break;
+            case "set-record":
+                // the table names a file in the record folder: nothing that could lead out of it
+                if (p[1].Length == 0 || p[1].Any(ch => !char.IsAsciiLetterOrDigit(ch) && ch != '_'))
+                    throw new FormatException($"script line {lineNo}: '{p[1]}' is not a record table name (letters, digits, _)");
+                Whole(p[3], lineNo, int.MinValue, int.MaxValue);
+                break;
         }
     }
 

@@ -75,6 +75,18 @@ public static class Simulation
             fault = "cannot read " + file + ": " + e.Message;
             return null;
         }
+        if (text == null && file == null && LevelPack.Shipped is { } pack && pack.Contains(level))
+        {
+            try
+            {
+                return pack.Read(level);
+            }
+            catch (LevelFileException e)
+            {
+                fault = e.Message;
+                return null;
+            }
+        }
         if (text == null)
         {
             fault = "no level file for level " + level;
@@ -96,10 +108,11 @@ public static class Simulation
     /// <summary>Plays the seeds of a range on a level with one player.</summary>
     public static Summary Run(int level, LevelFileContent content, int fromSeed, int toSeed, PlayerSkill player, LevelSimulator? simulator = null)
     {
-        simulator ??= new LevelSimulator(BubbleCatalogue.Current);
         var clock = Stopwatch.StartNew();
         var runs = new List<SimulatedRun>(toSeed - fromSeed + 1);
-        for (int seed = fromSeed; seed <= toSeed; seed++) runs.Add(simulator.Play(level, content, seed, player));
+        // without a simulator handed in, each seed gets a fresh one: a simulator that has played before does not
+        // always play a seed the way a fresh one does, and a seed's game must not depend on the seeds before it
+        for (int seed = fromSeed; seed <= toSeed; seed++) runs.Add((simulator ?? new LevelSimulator(BubbleCatalogue.Current)).Play(level, content, seed, player));
         return new Summary(level, player.Name, runs, clock.Elapsed.TotalMilliseconds);
     }
 }

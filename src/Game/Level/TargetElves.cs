@@ -1,0 +1,67 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The freed elves: each counts as freed at once and flies to the target icon, where it counts as arrived; the win
+/// waits for the last to arrive.
+/// </summary>
+public sealed class TargetElves
+{
+    readonly GameScene level;
+
+    public TargetElves(GameScene level) => this.level = level;
+
+    LevelState State => level.State;
+
+    LevelHud Hud => level.Hud;
+
+    /// <summary>An elf (big or small) was freed at a world point.</summary>
+    public void Freed(Vector3 at, bool big)
+    {
+        if (Hud.topUI == null || Hud.targetImg == null)
+        {
+            State.iHarvestNum++;
+            Hud.ShowTarget(State.iHarvestNum, State.Target);
+            level.DecideWin();
+            return;
+        }
+        var elf = Hud.ElfFigure(at, big);
+        if (elf == null)
+        {
+            // no figure to fly: the elf is home at once, counted like any other
+            AudioPlayManager.PlaySFX2D("ui_save");
+            State.iHarvestNum++;
+            level.SwitchoverElfAni(level.Character.Cheer, false);
+            Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
+            Hud.TargetBounce();
+            Hud.TargetStar();
+            level.DecideWin();
+            return;
+        }
+        Fly(elf, elf.node.localPosition, Hud.TargetPosition);
+    }
+
+    /// <summary>An elf figure flies from a start to the icon (local positions under the top bar).</summary>
+    public void Fly(SkeletonAnimation elf, Vector3 start, Vector3 end)
+    {
+        AudioPlayManager.PlaySFX2D("ui_save");
+        State.iHarvestNum++;
+        State.iNowMoveTargetNum++;
+        level.SwitchoverElfAni(level.Character.Cheer, false);
+        LevelHud.FlyElf(elf, start, end, Arrived);
+        level.DecideWin();
+    }
+
+    /// <summary>A flown elf has reached the icon.</summary>
+    public void Arrived(Node flown)
+    {
+        State.iNowMoveTargetNum--;
+        Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
+        Hud.TargetBounce();
+        flown.Destroy();
+        Hud.TargetStar();
+        AudioPlayManager.PlaySFX2D("ui_collect");
+    }
+}
