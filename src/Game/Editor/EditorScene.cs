@@ -503,6 +503,24 @@ public sealed class EditorScene : Component
         }
     }
 
+    int openLevel = 26;
+
+    /// <summary>Opens a level of the chain (its loose file, else its block of the pack) to be saved as its loose file.</summary>
+    public bool OpenLevel(int level)
+    {
+        var content = Simulation.Load(level, null, out string? fault);
+        if (content == null)
+        {
+            SetStatus("Cannot open level " + level + ": " + fault);
+            return false;
+        }
+        string file = Path.Combine(AppInfo.ResourcesPath, LevelManager.LevelResourcePath(level) + ".json");
+        Editor.OpenContent(content, file);
+        ScrollTo(0);
+        SetStatus("Level " + level + " opened; Save writes " + Path.GetFileName(file));
+        return true;
+    }
+
     void NewLevel()
     {
         Editor.New();
@@ -564,15 +582,23 @@ public sealed class EditorScene : Component
         if (Directory.Exists(dir))
             files.AddRange(Directory.GetFiles(dir, "*.json").OrderBy(f => f.Length).ThenBy(f => f, StringComparer.Ordinal));
         files = files.Select(Path.GetFullPath).Distinct().Take(16).ToList();
-        var m = Modal("OpenList", 640f, 120f + files.Count * 40f);
+        var m = Modal("OpenList", 640f, 176f + files.Count * 40f);
         m.Label("OpenTitle", files.Count == 0 ? "No level files found" : "Open a level", 20f, 14f, 600f, 40f, 26f, Color.FromBytes(255, 220, 120));
         for (int k = 0; k < files.Count; k++)
         {
             string f = files[k];
-            var b = m.Button("OpenFile" + k, Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 60f + k * 40f, 600f, 36f, () => { CloseModal(); Open(f); }, 18f);
+            var b = m.Button("OpenFile" + k, "  " + Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 60f + k * 40f, 600f, 36f, () => { CloseModal(); Open(f); }, 18f);
             b.node.Find("Text")!.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
         }
-        m.Button("OpenCancel", "Cancel", 245f, 66f + files.Count * 40f, 150f, 44f, CloseModal, 22f);
+        // a level of the chain, to tune by hand: it saves as the loose file that overrides its block of the pack
+        float y = 66f + files.Count * 40f;
+        var number = m.Label("LevelNumber", "", 130f, y, 110f, 44f, 24f, Color.white, TextAnchor.MiddleCenter);
+        void Show() => number.text = "Level " + openLevel.ToString(CultureInfo.InvariantCulture);
+        Show();
+        m.Button("LevelDown", "-", 80f, y, 44f, 44f, () => { openLevel = Math.Max(1, openLevel - (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
+        m.Button("LevelUp", "+", 246f, y, 44f, 44f, () => { openLevel = Math.Min(MapData.iMaxLevelID, openLevel + (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
+        m.Button("OpenLevel", "Open this level", 300f, y, 260f, 44f, () => { CloseModal(); OpenLevel(openLevel); }, 22f);
+        m.Button("OpenCancel", "Cancel", 245f, y + 56f, 150f, 44f, CloseModal, 22f);
     }
 
     // ---- play and prove

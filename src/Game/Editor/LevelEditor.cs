@@ -72,6 +72,18 @@ public sealed class LevelEditor
         Path = path;
     }
 
+    /// <summary>Takes a level read from elsewhere (a level of the pack) as a new level that saves to the given file.</summary>
+    public void OpenContent(LevelFileContent content, string saveTarget)
+    {
+        Level = EditorLevel.From(content);
+        Version++;
+        undo.Clear();
+        redo.Clear();
+        saved = Level.Clone();
+        Path = null;
+        SaveTarget = saveTarget;
+    }
+
     /// <summary>Saves to the given file, or to the file in use.</summary>
     public void Save(string? path = null)
     {

@@ -133,6 +133,21 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void Ctrl_O_opens_a_level_of_the_pack_as_the_loose_file_that_overrides_it()
+    {
+        var g = Start(Path.Combine(dir, "other.json"));
+        Keys(g, "Ctrl", "O");
+        TapNode(g, "LevelUp");
+        TapNode(g, "OpenLevel");
+        var pack = LevelPack.Shipped!.Read(27);
+        var l = EditorSession.Editor.Level;
+        Assert.Equal((pack.BallNumber, pack.TargetCount, pack.star3), (l.Moves, l.Target, l.Star3));
+        Assert.Equal(pack.Bubbles.Count, l.Filled().Count(f => f.Cell.HasBubble));
+        Assert.Equal("Level_27.json", Path.GetFileName(EditorSession.Editor.SaveTarget));
+        Assert.False(EditorSession.Editor.Unsaved);
+    }
+
+    [Fact]
     public void Leaving_or_closing_the_window_with_unsaved_changes_asks_first()
     {
         string file = Path.Combine(dir, "ask.json");
