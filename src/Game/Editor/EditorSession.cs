@@ -35,6 +35,9 @@ public static class EditorSession
         if (!Playing || sceneName is not (GameEntry.MainScene or GameEntry.LevelScene)) return sceneName;
         Playing = false;
         RecordManager.EndScratchProfile();
+        // the editor's file is done with: a level picked on the map later must load its own file, on the player's records
+        LevelManager.Instance.levelFilePath = null;
+        LevelManager.Instance.playsLooseFile = false;
         return EditorScene.SceneName;
     }
 }
