@@ -57,23 +57,27 @@ public sealed class InvalidLevelSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(26, "Level 26 is not in this edition yet.")]
-    [InlineData(100, "Level 100 is not in this edition yet.")]
-    public void A_level_of_the_chain_without_a_file_says_so_in_a_players_words_with_the_detail_below(int level, string message)
+    // every level of the chain ships today, so a chain level without one is only seen in these words
+    [InlineData(false, 26, true, "Level 26 is not in this edition yet.")]
+    [InlineData(false, 7, false, "Level 7 is damaged and cannot be played.")]
+    [InlineData(true, 1, true, "The level file was not found.")]
+    [InlineData(true, 1, false, "The level file is damaged and cannot be played.")]
+    public void A_level_that_cannot_be_loaded_is_explained_in_a_players_words_and_costs_nothing(bool fromFile, int level, bool missing, string what)
     {
-        var g = new HeadlessGame(Path.Combine(dir, "data"), "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        g.RunUntilScene("GameScene");
-        Steps(60);
-        var window = UIManager.GetUI<LevelLoadFaultWindow>()!;
-        Assert.Equal(message + "\nNo life was spent.", PlainLines(window.GetText("MessageText").text, LevelLoadFaultWindow.MessageLine));
-        Assert.Contains("no level file", window.GetText("FaultText").text);
+        string message = LevelLoadFaultWindow.PlayerMessage(fromFile, level, missing);
+        Assert.Equal(what + "\nNo life was spent.", message);
+        Assert.All(PlayWindow.BreakLines(message, LevelLoadFaultWindow.MessageLine).Split('\n'), line => Assert.InRange(line.Length, 1, LevelLoadFaultWindow.MessageLine));
     }
 
-    /// <summary>The text with its line breaks made spaces again except the one before the second sentence, each line checked for length.</summary>
-    static string PlainLines(string text, int lineLength)
+    [Fact]
+    public void A_long_detail_breaks_even_inside_a_path_and_loses_nothing()
     {
-        Assert.All(text.Split('\n'), line => Assert.InRange(line.Length, 1, lineLength));
-        return text.Replace('\n', ' ').Replace(". No life", ".\nNo life");
+        string path = "/" + string.Join("/", Enumerable.Repeat("a-very-long-folder-name", 12)) + "/level.json";
+        string wrapped = LevelLoadFaultWindow.Wrap(LevelLoadFaultWindow.Detail("Invalid level ! File \"" + path + "\": no such file"), LevelLoadFaultWindow.DetailLine);
+        Assert.StartsWith("File", wrapped);
+        Assert.All(wrapped.Split('\n'), line => Assert.InRange(line.Length, 1, LevelLoadFaultWindow.DetailLine));
+        // nothing is lost in the breaking
+        Assert.Equal(("File \"" + path + "\": no such file").Replace(" ", ""), wrapped.Replace("\n", "").Replace(" ", ""));
     }
 
     [Fact]
