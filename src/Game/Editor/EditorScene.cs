@@ -75,7 +75,7 @@ public sealed class EditorScene : Component
         board = new EditorBoardView(node);
         palette = new EditorPaletteView(fixedNode, EditorPalette.Build());
         BuildPanel();
-        SetStatus(Editor.Path != null ? "Opened " + Editor.Path : "New level");
+        SetStatus(EditorSession.StartFault ?? (Editor.Path != null ? "Opened " + Editor.Path : "New level"));
         Refresh();
     }
 

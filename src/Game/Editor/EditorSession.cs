@@ -24,10 +24,27 @@ public static class EditorSession
     {
         editor = new LevelEditor();
         ScrollRow = 0;
+        StartFault = null;
         if (file == null) return;
-        if (File.Exists(file)) editor.Open(file);
-        else editor.SaveTarget = file;
+        if (!File.Exists(file))
+        {
+            editor.SaveTarget = file;
+            return;
+        }
+        try
+        {
+            editor.Open(file);
+        }
+        catch (LevelFileException e)
+        {
+            // the file is left as it is: the editor starts on a new level and says why
+            StartFault = "Cannot open " + file + ": " + e.Message;
+            Engine.Log.Warning("Editor: " + StartFault);
+        }
     }
+
+    /// <summary>Why the file given at the start could not be opened, or null.</summary>
+    public static string? StartFault { get; private set; }
 
     /// <summary>Where a scene going to the title or the map goes instead while the editor's level is played.</summary>
     public static string Redirect(string sceneName)

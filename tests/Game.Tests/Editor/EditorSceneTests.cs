@@ -148,6 +148,18 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_is_not_a_level_is_left_alone_and_the_editor_says_why()
+    {
+        string file = Path.Combine(dir, "notes.json");
+        File.WriteAllText(file, "{ \"BallNumber\": \"many\" }");
+        var g = Start(file);
+        Assert.StartsWith("Cannot open " + file + ": \"BallNumber\" is a string", EditorScene.Instance!.Status);
+        Assert.Null(EditorSession.Editor.Path);
+        Keys(g, "Ctrl", "S");                            // saving the new level does not overwrite the file it could not read
+        Assert.Equal("{ \"BallNumber\": \"many\" }", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void Leaving_or_closing_the_window_with_unsaved_changes_asks_first()
     {
         string file = Path.Combine(dir, "ask.json");
