@@ -108,6 +108,31 @@ public sealed class LevelEditorTests : TableTestBase
         Assert.Equal(order.Order(), order);
     }
 
+    public static TheoryData<string> ShippedFiles => new(
+        Directory.GetFiles(Path.Combine(ShippedResources, "Data", "level"), "*.json")
+            .Concat(Directory.GetFiles(Path.Combine(ShippedResources, "Data", "DevLevels"), "*.json"))
+            .Select(f => Path.GetRelativePath(ShippedResources, f)).Order());
+
+    [Theory]
+    [MemberData(nameof(ShippedFiles))]
+    public void Every_shipped_level_opened_and_saved_reads_back_the_same(string file)
+    {
+        var original = LevelFileReader.Parse(File.ReadAllText(Path.Combine(ShippedResources, file)));
+        var e = new LevelEditor();
+        e.Open(Path.Combine(ShippedResources, file));
+        var again = LevelFileReader.Parse(LevelFileWriter.Write(e.Level));
+        static string Cells(List<BubbleData> cells) =>
+            string.Join(" ", cells.OrderBy(c => c.row).ThenBy(c => c.col).Select(c => c.key + "@" + c.row + "," + c.col + ":" + c.s + ":" + c.i));
+        Assert.Equal(Cells(original.Bubbles), Cells(again.Bubbles));
+        Assert.Equal(Cells(original.Overlays), Cells(again.Overlays));
+        Assert.Equal(string.Join(" ", original.Colours.Select(c => c.key + c.value)), string.Join(" ", again.Colours.Select(c => c.key + c.value)));
+        Assert.Equal((original.BallNumber, original.star1, original.star2, original.star3, original.TargetCount, original.LevelType),
+            (again.BallNumber, again.star1, again.star2, again.star3, again.TargetCount, again.LevelType));
+        Assert.Equal((original.G1, original.G2, original.G3, original.G4, original.G5, original.R1, original.R4),
+            (again.G1, again.G2, again.G3, again.G4, again.G5, again.R1, again.R4));
+        Assert.False(e.Unsaved);
+    }
+
     public static TheoryData<string, string, string> Tools => new()
     {
         // tool, cells (from-to), cells painted afterwards
