@@ -63,13 +63,12 @@ public sealed class EditorScene : Component
         ApplicationManager.SceneName = SceneName;
         ResManage.Ensure();
         cam = Camera.main;
-        if (cam != null)
+        if (cam != null) cam.backgroundColor = Color.FromBytes(22, 28, 52);
+        // the game's portrait window is too narrow for the palette, the board and the panel side by side
+        if (Screen.width < WideWidth)
         {
-            // a narrow window shows more rows, smaller, so the palette, the board and the panel still sit side by side
-            float panelPixels = PanelWidth * Canvas.ScaleFactor;
-            float fit = (EditorBoardView.Right - EditorBoardView.Left + RulerWidth + PaletteWidth + 0.2f) * Screen.height / (2f * Math.Max(1f, Screen.width - panelPixels));
-            cam.orthographicSize = Math.Max(VisibleRows * EditorBoardView.RowPitch / 2f + 0.3f, fit);
-            cam.backgroundColor = Color.FromBytes(22, 28, 52);
+            EditorSession.SizeBefore ??= (Screen.width, Screen.height);
+            Screen.WantSize(WideWidth, WideHeight);
         }
         fixedNode = new Node("EditorFixed");
         board = new EditorBoardView(node);
@@ -83,9 +82,15 @@ public sealed class EditorScene : Component
 
     float HalfWidth => cam == null ? 7f : cam.orthographicSize * cam.aspect;
 
+    public const int WideWidth = 1280, WideHeight = 960;
+
     void PlaceCamera()
     {
         if (cam == null) return;
+        // a window still too narrow shows more rows, smaller, so the palette, the board and the panel sit side by side
+        float panelPixels = PanelWidth * Canvas.ScaleFactor;
+        float fit = (EditorBoardView.Right - EditorBoardView.Left + RulerWidth + PaletteWidth + 0.2f) * Screen.height / (2f * Math.Max(1f, Screen.width - panelPixels));
+        cam.orthographicSize = Math.Max(VisibleRows * EditorBoardView.RowPitch / 2f + 0.3f, fit);
         float left = EditorBoardView.Left - RulerWidth - PaletteWidth;
         float top = 0.25f - EditorSession.ScrollRow * EditorBoardView.RowPitch;
         cam.node.localPosition = new Vector3(left + HalfWidth, top - cam.orthographicSize, -10);
@@ -531,6 +536,9 @@ public sealed class EditorScene : Component
     void Leave() => AskThen(() =>
     {
         EditorSession.Playing = false;
+        // the window goes back to the size the game had before the editor widened it
+        if (EditorSession.SizeBefore is { } before) Screen.WantSize(before.Width, before.Height);
+        EditorSession.SizeBefore = null;
         GameEntry.ChangeScene(GameEntry.MainScene);
     });
 

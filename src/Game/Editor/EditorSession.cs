@@ -10,6 +10,9 @@ public static class EditorSession
 
     public static LevelEditor Editor => editor ??= new LevelEditor();
 
+    /// <summary>The window's size before the editor widened it, to give back on leaving.</summary>
+    public static (int Width, int Height)? SizeBefore;
+
     /// <summary>The top row shown on the board.</summary>
     public static int ScrollRow;
 
