@@ -29,9 +29,9 @@ public static class EditorChecks
         if (level.Target <= 0)
             found.Add(new EditorCheck("The target is " + level.Target + ": the level has no elf to rescue", null, true));
         else if (level.Target > elfCells)
-            found.Add(new EditorCheck("The target asks for " + level.Target + " elves and the board holds " + elfCells, null, true));
+            found.Add(new EditorCheck("The target asks for " + Elves(level.Target) + " and the board holds " + elfCells, null, true));
         if (level.Target != elves)
-            found.Add(new EditorCheck("The board has " + elves + (elves == 1 ? " elf" : " elves") + ", the target says " + level.Target, null, false));
+            found.Add(new EditorCheck("The board has " + Elves(elves) + ", the target says " + level.Target, null, false));
 
         if (level.Colours.Count == 0)
             found.Add(new EditorCheck("The colour set is empty: at least one colour is needed", null, true));
@@ -43,4 +43,6 @@ public static class EditorChecks
             found.Add(new EditorCheck("The star thresholds do not rise (" + level.Star1 + ", " + level.Star2 + ", " + level.Star3 + ")", null, false));
         return found;
     }
+
+    static string Elves(int n) => n + (n == 1 ? " elf" : " elves");
 }
