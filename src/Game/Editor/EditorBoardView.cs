@@ -132,18 +132,9 @@ public sealed class EditorBoardView
     readonly List<Node> selected = new();
     int selectedKey;
 
-    /// <summary>Rings the selected cells, or the box being dragged out.</summary>
-    public void ShowSelection(IReadOnlyCollection<Point> cells, (Point A, Point B)? dragging)
+    /// <summary>Tints the selected cells, or the cells a tool being dragged will take.</summary>
+    public void ShowSelection(IReadOnlyCollection<Point> shown)
     {
-        IEnumerable<Point> shown = cells;
-        if (dragging is { } d)
-        {
-            var box = new List<Point>();
-            for (int r = Math.Min(d.A.X, d.B.X); r <= Math.Max(d.A.X, d.B.X); r++)
-                for (int c = Math.Min(d.A.Y, d.B.Y); c <= Math.Max(d.A.Y, d.B.Y); c++)
-                    if (EditorLevel.IsValid(new Point(r, c))) box.Add(new Point(r, c));
-            shown = box;
-        }
         var list = shown.ToList();
         int key = list.Aggregate(list.Count, (h, p) => h * 31 + p.GetHashCode());
         if (key == selectedKey) return;

@@ -298,7 +298,11 @@ public sealed class EditorScene : Component
         Refresh();
         board.Show(Editor.Level, Editor.Version, Math.Max(0, EditorSession.ScrollRow - 1), RowsInView + 3, checks);
         board.Hover(cell, Editor.Brush, Editor.Tool);
-        board.ShowSelection(Editor.Selection, strokeFrom is { } s && cell is { } c && Editor.Tool == EditorTool.Select ? (s, c) : null);
+        // the selection, or what a line, a box or a selection being dragged out will take
+        IReadOnlyCollection<Point> marked = Editor.Selection;
+        if (strokeFrom is { } from && cell is { } to)
+            marked = Editor.Tool == EditorTool.Line ? LevelEditor.HexLine(from, to) : LevelEditor.Box(from, to).Where(EditorLevel.IsValid).ToList();
+        board.ShowSelection(marked);
         palette.Mark(Editor.Brush, hovered);
     }
 

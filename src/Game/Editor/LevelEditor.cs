@@ -434,7 +434,8 @@ public sealed class LevelEditor
         return ((int)rq, (int)rr);
     }
 
-    static IEnumerable<Point> Box(Point a, Point b)
+    /// <summary>The cells whose row and column lie between two corners (some may be off the end of a short row).</summary>
+    public static IEnumerable<Point> Box(Point a, Point b)
     {
         for (int r = Math.Min(a.X, b.X); r <= Math.Max(a.X, b.X); r++)
             for (int c = Math.Min(a.Y, b.Y); c <= Math.Max(a.Y, b.Y); c++)
