@@ -43,6 +43,8 @@ public sealed record EditorProof(IReadOnlyList<Simulation.Summary> Players, int?
         foreach (var p in Players)
             yield return p.Player + ": wins " + (p.WinRate * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%, moves p50 "
                 + p.MovesAt(0.5) + " p90 " + p.MovesAt(0.9) + ", score p50 " + p.ScoreAt(0.5);
+        var expertLosses = Players.Where(p => p.Player == PlayerSkill.Expert.Name).SelectMany(p => p.Runs).Where(r => !r.Won).Select(r => r.Seed).ToList();
+        if (expertLosses.Count > 0) yield return "The expert lost on seeds " + string.Join(", ", expertLosses.Take(8)) + (expertLosses.Count > 8 ? " ..." : "");
         if (SuggestedMoves is { } m && SuggestedStars is { } s)
             yield return "Suggested: " + m + " moves, stars " + s.One + " / " + s.Two + " / " + s.Three;
         else yield return "Nobody won: no suggestion";

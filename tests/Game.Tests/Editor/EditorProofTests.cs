@@ -25,7 +25,10 @@ public sealed class EditorProofTests
     public void The_expert_sets_the_floor_and_no_win_means_no_suggestion()
     {
         Assert.Equal(42, EditorProof.From([Player("expert", (true, 40, 100)), Player("casual", (true, 5, 100))]).SuggestedMoves);
-        var none = EditorProof.From([Player("expert", (false, 30, 10)), Player("casual", (false, 30, 0))]);
+        var none = EditorProof.From([Player("expert", (false, 30, 10), (true, 30, 10), (false, 30, 10)), Player("casual", (false, 30, 0))]);
+        Assert.Equal(32, none.SuggestedMoves);              // the expert's one win took 30
+        Assert.Contains("The expert lost on seeds 1, 3", none.Lines());
+        none = EditorProof.From([Player("expert", (false, 30, 10)), Player("casual", (false, 30, 0))]);
         Assert.Null(none.SuggestedMoves);
         Assert.Equal("Nobody won: no suggestion", none.Lines().Last());
     }
