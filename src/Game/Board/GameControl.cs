@@ -4,10 +4,10 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// Turns a touch into a shot: while the finger is down it traces the firing bubble's path (<see cref="Tracer"/>) and
-/// draws the guide (<see cref="Guide"/>); on release it validates the shot and flies the bubble along the path
-/// (<see cref="Flight"/>), puts a board bubble in the landing cell, hands it to the turn and wobbles the neighbours
-/// (<see cref="Wobble"/>). The arrow prop flies straight to a wall or the top instead.
+/// Turns a touch into a shot: while the finger is down it traces the firing bubble's path from the board's geometry
+/// (<see cref="Tracer"/>) and draws the guide (<see cref="Guide"/>); on release it validates the shot, hands it to
+/// the board's turn as it leaves, flies the bubble along the path (<see cref="Flight"/>), shows it in the landing
+/// cell and wobbles the neighbours (<see cref="Wobble"/>). The arrow prop flies straight to a wall or the top instead.
 /// </summary>
 public sealed class GameControl : Component
 {

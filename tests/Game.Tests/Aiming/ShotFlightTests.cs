@@ -90,11 +90,12 @@ public class ShotFlightTests
         float firedAt = Time.time;
         for (int n = 0; n < 120 && a.Popped.Count == 0; n++) a.Frames(1);
         Assert.Equal(touched, a.Popped.First());
-        // it pops as the flight reaches it, before the flight ends
         var brushed = Assert.Single(a.Fired).Brushed!;
         var (cell, before) = brushed.Single(b => b.Cell == touched.point);
         float due = a.Aim.Flight.Seconds - before * BoardGeometry.removeTime;
-        Assert.InRange(a.Popped.Count > 0 ? a.Context.Named("AddScore").First().Time - firedAt : -1f, due - 1f / 60, due + 2f / 60);
+        // it pops as the flight reaches it: a frame after the flight takes it, as a removal's timer fires
+        float poppedAt = a.Context.Named("AddScore").First().Time - firedAt;
+        Assert.InRange(poppedAt, due - 1f / 60, due + 3f / 60);
     }
 
     public static TheoryData<string, bool, bool> Refusals => new()

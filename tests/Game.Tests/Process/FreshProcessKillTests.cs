@@ -37,31 +37,56 @@ public class FreshProcessKillTests
         return run.Report.GetProperty("profile");
     }
 
-    [Theory]
-    // milliseconds after the win's batch reached the disk: the same instant (its tables may be half-written),
-    // then into the elves' flight, the bonus, the advert, the panel's show and the coins' flight
-    [InlineData(0)]
-    [InlineData(15)]
-    [InlineData(40)]
-    [InlineData(80)]
-    [InlineData(140)]
-    [InlineData(200)]
-    public async Task Killed_at_any_moment_after_the_win_the_next_start_has_the_level_passed_and_its_coins_paid_once(int afterMs)
+    /// <summary>Starts level 1 with the bot and waits until the win's first record is on disk.</summary>
+    static Process StartUntilWon(string dir)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "br-kill-" + Guid.NewGuid().ToString("N"));
         string winFile = Path.Combine(dir, "Record", "WinData.json");
         string journal = Path.Combine(dir, "Record", RecordManager.JournalName);
+        var game = Start(["--headless", "--data-dir", dir, "--bot", "--level", "1"]);
+        var limit = Stopwatch.StartNew();
+        // the win's batch goes through the journal first; the first-win flag lives in a table only the win writes
+        while (!File.Exists(journal) && !File.Exists(winFile) && !game.HasExited)
+        {
+            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(60), "the bot never won level 1");
+            Thread.SpinWait(200);
+        }
+        return game;
+    }
+
+    /// <summary>How long this machine's run lives on after the win (the bonus, the advert, the panel, the coins), measured once.</summary>
+    static readonly Lazy<TimeSpan> AfterTheWin = new(() =>
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-killprobe-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = Start(["--headless", "--data-dir", dir, "--bot", "--level", "1"]);
-            var limit = Stopwatch.StartNew();
-            // the win's batch goes through the journal first; the first-win flag lives in a table only the win writes
-            while (!File.Exists(journal) && !File.Exists(winFile) && !game.HasExited)
-            {
-                Assert.True(limit.Elapsed < TimeSpan.FromSeconds(60), "the bot never won level 1");
-                Thread.SpinWait(200);
-            }
-            if (afterMs > 0) Thread.Sleep(afterMs);
+            using var game = StartUntilWon(dir);
+            var clock = Stopwatch.StartNew();
+            game.WaitForExit();
+            return clock.Elapsed;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    });
+
+    [Theory]
+    // how far into the rest of the run after the win's batch reached the disk: the same instant (its tables may be
+    // half-written), then into the elves' flight, the bonus, the advert, the panel's show and the coins' flight
+    [InlineData(0.0)]
+    [InlineData(0.05)]
+    [InlineData(0.15)]
+    [InlineData(0.3)]
+    [InlineData(0.5)]
+    [InlineData(0.7)]
+    public async Task Killed_at_any_moment_after_the_win_the_next_start_has_the_level_passed_and_its_coins_paid_once(double share)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "br-kill-" + Guid.NewGuid().ToString("N"));
+        var rest = AfterTheWin.Value;
+        try
+        {
+            using var game = StartUntilWon(dir);
+            if (share > 0) Thread.Sleep(rest * share);
             Assert.False(game.HasExited, "the run ended before it could be killed; the moment is too late for this machine");
             game.Kill();
             await game.WaitForExitAsync(TestContext.Current.CancellationToken);

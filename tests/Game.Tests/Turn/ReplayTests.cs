@@ -101,6 +101,8 @@ public class ReplayTests
             Assert.True(replay.AllUsed, where + ": the game's turn drew more than the board alone");
             Assert.Equal(f.ComboAfter, board.Combo);
             Assert.Equal(f.IceShotsAfter, board.IceShots);
+            // and nothing changed the board between the turn and the next shot
+            if (k + 1 < fired.Count) Assert.True(f.After == BoardPicture.Write(fired[k + 1].Before.Grid), where + ": the board changed before the next shot");
         }
     }
 

@@ -20,21 +20,19 @@ public class TurnPictureTests : RuleBoard
     static string Of(TurnResolver t, params TurnEventKind[] kinds) =>
         string.Join("; ", t.Events.Where(e => kinds.Contains(e.Kind)).Select(e => e.ToString()));
 
-    // board, shot key at row and column, combo before, board after, the pops (time, cell, key, points) and drops; a
-    // removal asked for now pops a frame (a third of a unit) later at the soonest, as the game's timers fire (the
-    // three-quarter second of the fireball's outer ring takes a frame more, as single-precision steps add up)
+    // board, shot key at row and column, combo before, board after, the pops (time, cell, key, points) and drops
     public static TheoryData<string[], string, int, int, int, string[], string> Turns => new()
     {
         // a group pops ring by ring from the landing cell, each pop worth ten points a combo step
-        { ["A A A B"], "A", 1, 0, 1, [". . . B"], "0.33 Popped 1,0 A 20; 1 Popped 0,0 A 20; 1 Popped 0,1 A 20; 2 Popped 0,2 A 20" },
+        { ["A A A B"], "A", 1, 0, 1, [". . . B"], "0 Popped 1,0 A 20; 1 Popped 0,0 A 20; 1 Popped 0,1 A 20; 2 Popped 0,2 A 20" },
         // an elf of the colour joins the group; what the group held drops at the fall step, four units for four
-        { ["A B", " A", ". AJ C"], "A", 2, 0, 0, [". B"], "0.33 Popped 2,0 A 10; 1 Popped 2,1 AJ 10; 1 Popped 1,0 A 10; 2 Popped 0,0 A 10; 4 Dropped 2,2 C" },
+        { ["A B", " A", ". AJ C"], "A", 2, 0, 0, [". B"], "0 Popped 2,0 A 10; 1 Popped 2,1 AJ 10; 1 Popped 1,0 A 10; 2 Popped 0,0 A 10; 4 Dropped 2,2 C" },
         // a shot with no match beside glass: the glass breaks first, the shot goes with it, the combo is broken
-        { ["B F C"], "A", 1, 1, 4, ["B . C"], "0.33 Popped 0,1 F; 0.33 Popped 1,1 A" },
+        { ["B F C"], "A", 1, 1, 4, ["B . C"], "0 Popped 0,1 F; 0 Popped 1,1 A" },
         // a fireball beside the shot keeps the combo; its neighbours go half a second later, the shot among them, the ring beyond a quarter second after
-        { ["B C D E A B", " J A"], "E", 2, 0, 0, [". . . E A B"], "0.33 Popped 1,0 J 10; 10.33 Popped 1,1 A 10; 10.33 Popped 0,0 B 10; 10.33 Popped 2,0 E 10; 10.33 Popped 0,1 C 10; 15.67 Popped 0,2 D 10" },
+        { ["B C D E A B", " J A"], "E", 2, 0, 0, [". . . E A B"], "0 Popped 1,0 J 10; 10 Popped 1,1 A 10; 10 Popped 0,0 B 10; 10 Popped 2,0 E 10; 10 Popped 0,1 C 10; 15 Popped 0,2 D 10" },
         // wood beside a shot without a match goes with the shot; the strip above it, two wide on this row, a quarter second later
-        { ["B C D", " . H", ". . ."], "A", 2, 1, 0, ["B"], "0.33 Popped 1,1 H 10; 0.33 Popped 2,1 A 10; 5.33 Popped 0,1 C 10; 5.33 Popped 0,2 D 10" },
+        { ["B C D", " . H", ". . ."], "A", 2, 1, 0, ["B"], "0 Popped 1,1 H 10; 0 Popped 2,1 A 10; 5 Popped 0,1 C 10; 5 Popped 0,2 D 10" },
     };
 
     [Theory]

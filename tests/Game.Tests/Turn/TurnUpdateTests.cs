@@ -22,7 +22,7 @@ public class TurnUpdateTests : RuleBoard
     public void Doors_swing_every_turn_after_the_fall_step_and_a_shut_door_keeps_its_bubble_out_of_a_group()
     {
         var board = PlayBoard.FromGrid(Picture("A A/Men B", " . C"), Colours, Catalogue, new LevelRandom(1));
-        // shut: the A behind the door does not join the shot's A and the one beside it; it swings at the fall step
+        // shut: the A behind the door does not join the shot's A and the one beside it
         var t = Turn(board, "A", 1, 0);
         Assert.Equal("2 FallStep; 2 DoorSwung 0,1 0; 2 TurnUpdates", Of(t, TurnEventKind.FallStep, TurnEventKind.DoorSwung, TurnEventKind.TurnUpdates));
         // open now: a third A pops all four
@@ -61,7 +61,7 @@ public class TurnUpdateTests : RuleBoard
         Assert.InRange(sent.Count, 1, 3);
         Assert.All(sent, e => Assert.Equal(P(1, 0), e.Other));
         Assert.NotEmpty(landed);
-        Assert.All(landed, e => Assert.Equal(sent[0].Time + TurnResolver.TimerFrames(SpiderBubble.WebLands) / (float)TurnResolver.FramesPerUnit, e.Time, 3));
+        Assert.All(landed, e => Assert.Equal(sent[0].Time + TurnResolver.WebFlight, e.Time));
         Assert.All(landed, e => Assert.Equal(Overlay.Web, board.Grid[e.Cell].Overlay));
     }
 

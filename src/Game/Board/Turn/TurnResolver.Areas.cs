@@ -9,8 +9,8 @@ public sealed partial class TurnResolver
     /// </summary>
     void CheckFall(int units)
     {
-        if (frame + units * FramesPerUnit > fallDue) fallDue = frame + units * FramesPerUnit;
-        Schedule(After(Math.Max(units, 2)), Work.FallCheck, LandingCell.None, default);
+        if (now + units > fallDue) fallDue = now + units;
+        Schedule(now + Math.Max(units, 2), Work.FallCheck, LandingCell.None, default);
     }
 
     void TakeAll(List<Point> cells, int delay = -1)
@@ -125,6 +125,8 @@ public sealed partial class TurnResolver
     void FallStep()
     {
         Event(TurnEventKind.FallStep, LandingCell.None);
+        fellOnce = true;
+        lastFall = now;
         if (Grid.CountOf(BubbleKind.HangingPoint) > 0)
         {
             LooseBubbles.LoneHangingPoints(Grid, lone);
@@ -159,13 +161,6 @@ public sealed partial class TurnResolver
         // the launcher's check of its queued colours: with no level colour left on the board it draws one anyway
         if (board.Draw.ShownCount(Grid) == 0) board.Draw.AnyButLast(board.Random);
         ColoursChanged?.Invoke(board);
-        // the board scrolls to keep its lowest row in view; the turn's updates run when it stops
-        int row = Math.Max(ScrollRow, Grid.MaxRow());
-        float units = MathF.Abs(row - scrollRow) * RowHeight / ScrollSpeed / BoardGeometry.removeTime;
-        scrollRow = row;
-        scroll++;
-        // the scroll's tween ends after the frame's timers, at once when it has nowhere to go
-        Schedule(frame + (int)MathF.Ceiling(units * FramesPerUnit), Work.ScrollEnds, LandingCell.None, default, scroll);
     }
 
     /// <summary>
@@ -268,7 +263,7 @@ public sealed partial class TurnResolver
             int pick = area.Count == 1 ? 0 : board.Random.Range(0, area.Count - 1);
             var target = area[pick];
             Event(TurnEventKind.WebSent, target, other: spider);
-            Schedule(frame + TimerFrames(SpiderBubble.WebLands), Work.WebLands, target, default, board.Born(target));
+            Schedule(now + WebFlight, Work.WebLands, target, default, board.Born(target));
         }
     }
 

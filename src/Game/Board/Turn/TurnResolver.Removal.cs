@@ -4,19 +4,19 @@ namespace BubbleRescue.Game;
 // their own behaviour, a big elf all at once; and the timed work of the turn in one queue.
 public sealed partial class TurnResolver
 {
-    enum Work : byte { Pop, ArrowPop, FallCheck, WebLands, Outside, ScrollEnds }
+    enum Work : byte { Pop, ArrowPop, FallCheck, WebLands, Outside }
 
     /// <summary>A bubble on its way out, as it was when it left its cell.</summary>
     readonly record struct Leaving(BoardCell Cell, ShotSkills Skills, int SkillCount, ShotProp Prop);
 
-    readonly record struct Pending(int Frame, long Seq, Work What, Point Cell, Leaving Bubble, long Born);
+    readonly record struct Pending(float Time, long Seq, Work What, Point Cell, Leaving Bubble, long Born);
 
     readonly List<Pending> pending = new(256);
     long seq;
 
-    void Schedule(int at, Work what, Point cell, Leaving bubble, long born = 0)
+    void Schedule(float time, Work what, Point cell, Leaving bubble, long born = 0)
     {
-        var item = new Pending(at, seq++, what, cell, bubble, born);
+        var item = new Pending(time, seq++, what, cell, bubble, born);
         // a binary heap on (time, order of scheduling): same-time work runs in the order it was asked for
         pending.Add(item);
         int i = pending.Count - 1;
@@ -29,7 +29,7 @@ public sealed partial class TurnResolver
         }
     }
 
-    static bool Before(in Pending a, in Pending b) => a.Frame < b.Frame || a.Frame == b.Frame && a.Seq < b.Seq;
+    static bool Before(in Pending a, in Pending b) => a.Time < b.Time || a.Time == b.Time && a.Seq < b.Seq;
 
     Pending TakeFirst()
     {
@@ -50,10 +50,10 @@ public sealed partial class TurnResolver
         return first;
     }
 
-    /// <summary>Runs the queued work due before a frame.</summary>
-    void RunBefore(int at)
+    /// <summary>Runs the queued work due before a time.</summary>
+    void RunBefore(float time)
     {
-        while (pending.Count > 0 && pending[0].Frame < at) Run(TakeFirst());
+        while (pending.Count > 0 && pending[0].Time < time) Run(TakeFirst());
     }
 
     void RunAll()
@@ -63,7 +63,7 @@ public sealed partial class TurnResolver
 
     void Run(in Pending p)
     {
-        frame = p.Frame;
+        now = p.Time;
         switch (p.What)
         {
             case Work.Pop: Pop(p.Cell, p.Bubble); break;
@@ -72,13 +72,10 @@ public sealed partial class TurnResolver
                 Event(TurnEventKind.Popped, LandingCell.None, board.Combo * 10, BubbleKey.JZ);
                 break;
             case Work.FallCheck:
-                if (frame > fallDue - FallSlackFrames) FallStep();
+                if (now > fallDue - FallSlack) FallStep();
                 break;
             case Work.WebLands: WebLands(p.Cell, p.Born); break;
             case Work.Outside: Alongside[(int)p.Born].Work(board); break;
-            case Work.ScrollEnds:
-                if (p.Born == scroll) TurnUpdates();
-                break;
         }
     }
 
@@ -107,7 +104,7 @@ public sealed partial class TurnResolver
         int d = board.Delay(p);
         Empty(p);
         Event(TurnEventKind.Taken, p, d, cell.Key, overlay: cell.Overlay);
-        Schedule(After(d), Work.Pop, p, leaving);
+        Schedule(now + d, Work.Pop, p, leaving);
     }
 
     void RemoveBigElf(Point p)

@@ -9,23 +9,11 @@ namespace BubbleRescue.Game;
 /// </summary>
 public sealed partial class TurnResolver
 {
-    /// <summary>
-    /// The turn keeps time in frames of a sixtieth of a second, as the game's timers fire: a delay of d time units
-    /// fires 3·d frames after it was asked for, and never in the frame that asked for it.
-    /// </summary>
-    public const int FramesPerUnit = 3;
-
-    /// <summary>The fall step may run this many frames (a tenth of a second, plus the hold-back's hundredth) early.</summary>
-    public const float FallSlackFrames = 6.6f;
+    /// <summary>The fall step may run this many time units (plus the hold-back's hundredth of a second) early.</summary>
+    public const float FallSlack = 2.2f;
 
     /// <summary>A web reaches its bubble this many time units after the spider sends it.</summary>
     public const float WebFlight = 17f;
-
-    /// <summary>The board's scroll during play: world units a second, and the height of a row.</summary>
-    public const float ScrollSpeed = 1.2f, RowHeight = 2 * BoardGeometry.Radius * BoardGeometry.RowFactor / 100f;
-
-    /// <summary>The scroll keeps the lowest row in play no higher than this one.</summary>
-    public const int ScrollRow = 8;
 
     /// <summary>What the turn did, in time order.</summary>
     public readonly List<TurnEvent> Events = new(256);
@@ -53,8 +41,7 @@ public sealed partial class TurnResolver
 
     PlayBoard board = null!;
     BoardGrid Grid => board.Grid;
-    int frame;
-    float now => frame / (float)FramesPerUnit;
+    float now;
 
     // the shot
     TurnShot shot;
@@ -65,11 +52,10 @@ public sealed partial class TurnResolver
     long hitBorn;
     bool isCombo;
 
-    // the fall step's hold-back, and the scroll each fall step starts: the turn's updates run when it ends, unless a
-    // later fall step has started another
+    // the fall step's hold-back
     float fallDue;
-    int scrollRow;
-    int scroll;
+    bool fellOnce;
+    float lastFall;
 
     readonly MatchGroup group = new();
     readonly LooseBubbles loose = new();
@@ -95,22 +81,28 @@ public sealed partial class TurnResolver
         seq = 0;
         Points = ElvesFreed = MovesChange = 0;
         fallDue = float.NegativeInfinity;
-        scrollRow = Math.Max(ScrollRow, Grid.MaxRow());
-        scroll = 0;
+        fellOnce = false;
+        lastFall = 0;
         landedSkillCount = 0;
         landed = shot.IsArrow ? LandingCell.None : shot.Landing;
         landedBorn = -1;
         hitKey = Grid[shot.HitCell].Key;
         hitBorn = Grid[shot.HitCell].Occupied ? board.Born(shot.HitCell) : -1;
 
-        for (int i = 0; i < Alongside.Count; i++) Schedule(Frames(Alongside[i].At), Work.Outside, LandingCell.None, default, i);
+        for (int i = 0; i < Alongside.Count; i++) Schedule(Alongside[i].At, Work.Outside, LandingCell.None, default, i);
         if (shot.IsArrow) board.Combo++;
         Fly();
-        frame = 0;
+        now = 0;
         RunBefore(0);
         if (shot.IsArrow) ArrowEnds();
         else CheckRemove();
         RunAll();
+        if (fellOnce)
+        {
+            now = lastFall;
+            TurnUpdates();
+            RunAll();
+        }
         Alongside.Clear();
     }
 
@@ -120,9 +112,9 @@ public sealed partial class TurnResolver
         if (shot.Brushed == null) return;
         foreach (var (cell, before) in shot.Brushed)
         {
-            int t = -Frames(before);
+            float t = -before;
             RunBefore(t);
-            frame = t;
+            now = t;
             ref readonly var c = ref Grid[cell];
             if (!c.Occupied) continue;
             if (!shot.IsArrow)
@@ -138,7 +130,7 @@ public sealed partial class TurnResolver
     void ArrowEnds()
     {
         // the arrow itself pops where it ends, off the board
-        Schedule(frame + 1, Work.ArrowPop, LandingCell.None, default);
+        Schedule(now, Work.ArrowPop, LandingCell.None, default);
         CheckFall(5);
     }
 
@@ -366,37 +358,6 @@ public sealed partial class TurnResolver
             Event(TurnEventKind.OverlayCleared, p, overlay: o);
             Event(TurnEventKind.SpecialWentOff, p, special: o == Overlay.Cloud ? Special.Cloud : Special.Web);
         }
-    }
-
-    /// <summary>Time units as whole frames.</summary>
-    static int Frames(float units) => (int)MathF.Round(units * FramesPerUnit);
-
-    /// <summary>The frame a timer of a delay asked for now fires in.</summary>
-    int After(float units) => frame + TimerFrames(BoardGeometry.removeTime * units);
-
-    static readonly int[] unitFrames = new int[256];
-
-    /// <summary>
-    /// Frames until a timer of so many seconds fires at a step of a sixtieth: the first frame after the one that
-    /// asked at which the sum of the steps, in single precision as the timer adds them, reaches the delay.
-    /// </summary>
-    public static int TimerFrames(float seconds)
-    {
-        float units = seconds / BoardGeometry.removeTime;
-        int whole = (int)MathF.Round(units);
-        bool cached = whole >= 0 && whole < unitFrames.Length && seconds == BoardGeometry.removeTime * whole;
-        if (cached && unitFrames[whole] > 0) return unitFrames[whole];
-        const float step = 1f / 60f;
-        float sum = 0f;
-        int k = 0;
-        do
-        {
-            sum += step;
-            k++;
-        }
-        while (sum < seconds && k < 100000);
-        if (cached) unitFrames[whole] = k;
-        return k;
     }
 
     void Praise(int type) => Event(TurnEventKind.Praise, LandingCell.None, type);

@@ -92,6 +92,8 @@ public sealed class TurnPlanner
         if (scratch == null || scratch.Catalogue != board.Catalogue || scratch.Draw.ColourCount != board.Draw.ColourCount) scratch = board.Scratch(planning);
         // the copy is made once per plan; after each landing only the cells the turn changed are put back
         scratch.CopyAndJournal(board);
+        // every plan draws the same: what the planner played before never changes what it plans now
+        scratch.Random = new LevelRandom(1);
         var kind = board.Catalogue.KindOf(key);
         for (int n = 0; n < landings.Count; n++)
         {
