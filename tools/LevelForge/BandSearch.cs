@@ -59,7 +59,7 @@ public static class BandSearch
         if (expertWins < ExpertSeeds - 1) return null;
 
         int[] scores = casual.Where(t => t.Won).Select(t => t.Score).Order().ToArray();
-        int s1 = Round(scores[0] * 0.6);
+        int s1 = Round(scores[0] * 0.25);
         int s2 = Math.Max(s1 + 100, Round(scores[scores.Length / 2]));
         int s3 = Math.Max(s2 + 100, Round(scores[Math.Min(scores.Length - 1, scores.Length * 17 / 20)]));
         l.Moves = budget;

@@ -38,7 +38,7 @@ public static partial class LessonTuning
                 budget++;
             }
             int[] scores = at.Where(t => t.Won).Select(t => t.Score).Order().ToArray();
-            int s1 = Round(scores[0] * 0.6);
+            int s1 = Round(scores[0] * 0.25);
             int s2 = Math.Max(s1 + 100, Round(scores[scores.Length / 2]));
             int s3 = Math.Max(s2 + 100, Round(scores[Math.Min(scores.Length - 1, scores.Length * 17 / 20)]));
             text = Moves().Replace(text, "\"BallNumber\": " + budget.ToString(inv), 1);
