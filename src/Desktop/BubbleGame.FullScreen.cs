@@ -50,6 +50,19 @@ public sealed partial class BubbleGame
     }
 
     /// <summary>Sizes the back buffer to the window's client area when they differ, and tells the game the size.</summary>
+    /// <summary>Gives the window a size a scene asked for, fitted to the display.</summary>
+    void TakeSize(int width, int height)
+    {
+        var (w, h) = FitToDisplay(width, height, false);
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
+        resizing = true;
+        try { graphics.ApplyChanges(); }
+        finally { resizing = false; }
+        SyncScreenSize();
+        Engine.Log.Info($"Window asked for {width}x{height}: now {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
+    }
+
     void FollowWindowSize()
     {
         if (resizing) return;

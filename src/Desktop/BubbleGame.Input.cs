@@ -18,6 +18,9 @@ public sealed partial class BubbleGame
         [Keys.Left] = "Left", [Keys.Right] = "Right", [Keys.Up] = "Up", [Keys.Down] = "Down",
         [Keys.Enter] = "Enter", [Keys.Tab] = "Tab", [Keys.LeftShift] = "Shift", [Keys.RightShift] = "Shift",
         [Keys.D1] = "1", [Keys.D2] = "2", [Keys.D3] = "3", [Keys.D4] = "4",
+        // the level editor's keys
+        [Keys.D5] = "5", [Keys.LeftControl] = "Ctrl", [Keys.RightControl] = "Ctrl", [Keys.Z] = "Z", [Keys.Y] = "Y", [Keys.S] = "S",
+        [Keys.O] = "O", [Keys.C] = "C", [Keys.V] = "V", [Keys.Delete] = "Delete", [Keys.PageUp] = "PageUp", [Keys.PageDown] = "PageDown",
     };
 
     SdlMouseEvents? mouseEvents;
@@ -73,6 +76,8 @@ public sealed partial class BubbleGame
             mouseEvents = null;
         }
         if (mouseEvents == null) Pointer.Set(mouse.LeftButton == ButtonState.Pressed, ToScreen(mouse.X, mouse.Y));
+        // the right button drags the editor's board
+        Pointer.SetKey("MouseRight", mouse.RightButton == ButtonState.Pressed);
         // one notch of the wheel is 120
         if (lastWheel is { } before && mouse.ScrollWheelValue != before) Pointer.AddScroll((mouse.ScrollWheelValue - before) / 120f);
         lastWheel = mouse.ScrollWheelValue;

@@ -116,6 +116,7 @@ public sealed partial class BubbleGame : Microsoft.Xna.Framework.Game
     {
         // a window manager, or none, may give the window another size than asked for without saying so
         FollowWindowSize();
+        if (Screen.TakeSizeWanted() is { } wanted && !fullScreen) TakeSize(wanted.Width, wanted.Height);
         ReadInput();
         run.Tick(FrameDt);
         UpdateAudio();

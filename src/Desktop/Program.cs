@@ -157,6 +157,7 @@ public static class Program
           --bot                  let the bot play (with no level: the chain from the profile, through the map)
           --levels N             with --bot and no level: stop after N levels
           --gallery              show the art gallery
+          --editor [FILE]        open the level editor (on FILE, which is created on the first save)
           --bench                print frame-cost benchmarks (aiming, falling, a bot-played level) and exit
           --simulate             play the level (--level N or --level-file F) on the board alone, no window,
                                  over --seeds A-B, and print one JSON line: wins, win rate, moves, score;

@@ -30,7 +30,11 @@ public sealed class SettingUIWindow : UIWindowBase
         (w.MusicClose, w.MusicText) = Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);
         w.RateText = Wide(b, "RateButton", "RateText", "btn_big_orange", "icon_star", -30);
         w.SupportText = Wide(b, "SupporButton", "SupportText", "btn_big_blue", null, -150);
-        w.VersionCode = b.Label("VersionCode", "", 26, new Vector2(0, -250), new Vector2(480, 40), color: Brown);
+        var editor = b.Button("EditorButton", "btn_big_green", new Vector2(0, -246), new Vector2(300, 78));
+        var editorText = b.Label("EditorText", "Level Editor", 32, Vector2.Zero, new Vector2(280, 70), editor.node, Color.white);
+        editorText.outlineColor = Brown;
+        editorText.outlineWidth = 3f;
+        w.VersionCode = b.Label("VersionCode", "", 24, new Vector2(0, -304), new Vector2(480, 36), color: Brown);
         w.VersionCode.outlineWidth = 0f;
         return b.Root;
     }
@@ -64,6 +68,7 @@ public sealed class SettingUIWindow : UIWindowBase
         AddOnClickListener("MusicButton", _ => OnMusicBtn());
         AddOnClickListener("SupporButton", _ => OnSuppor());
         AddOnClickListener("RateButton", _ => OnClickRate());
+        AddOnClickListener("EditorButton", _ => OnEditorBtn());
         InitLanguage();
         MusicClose?.SetActive(AudioPlayManager.MusicVolume <= 0f);
         SoundClose?.SetActive(AudioPlayManager.SFXVolume <= 0f);
@@ -98,6 +103,14 @@ public sealed class SettingUIWindow : UIWindowBase
     public void OnSuppor() => AppInfo.OpenUrl(SupportMailLink(SupportAddress, AppInfo.ProductName));
 
     public void OnClickRate() => AppInfo.OpenUrl(LevelScene.StoreAddress + AppInfo.Identifier);
+
+    /// <summary>Opens the level editor, on the level it last held in this run.</summary>
+    public void OnEditorBtn()
+    {
+        if (windowStatus != WindowStatus.Open) return;
+        UIManager.CloseUIWindow(this, false);
+        GameEntry.ChangeScene(EditorScene.SceneName);
+    }
 
     public void OnCloseBtn()
     {

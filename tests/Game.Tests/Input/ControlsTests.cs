@@ -225,7 +225,7 @@ public class ControlsTests
         // the window, its buttons in focus order, and where the focus starts
         { "PauseUIWindow", "CloseButton SoundButton MusicButton ResumeButton RetryButton QuitButton", "ResumeButton" },
         { "ExitUIWindow", "CloseButton ContinueButton SureButton", "ContinueButton" },
-        { "SettingUIWindow", "CloseButton SoundButton MusicButton RateButton SupporButton", "RateButton" },
+        { "SettingUIWindow", "CloseButton SoundButton MusicButton RateButton SupporButton EditorButton", "RateButton" },
         { "SignDayWindow", "CloseButton SignButton", "SignButton" },
         { "LotterUIWindow", "CloseButton WatchVideo", "WatchVideo" },
         { "BuyLoveUIWindow", "CloseButton BuyLoveBtn BuyLoveBtn BuyLoveBtn", "BuyLoveBtn" },

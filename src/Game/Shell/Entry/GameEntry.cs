@@ -82,6 +82,8 @@ public sealed class GameEntry : Component
     /// <summary>Moves to another scene through the loading scene, behind the transition overlay.</summary>
     public static void ChangeScene(string sceneName)
     {
+        // a level played from the editor comes back to it instead of the title or the map
+        sceneName = EditorSession.Redirect(sceneName);
         try { MyLog.LogEvent("change_scene_" + sceneName); }
         catch (Exception) { }
         ApplicationManager.SceneName = sceneName;

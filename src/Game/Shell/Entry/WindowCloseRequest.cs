@@ -21,6 +21,8 @@ public static class WindowCloseRequest
             return true;
         }
         string scene = SceneManager.activeScene.name;
+        // the editor's level is not saved as it changes: the editor asks about unsaved changes first
+        if (scene == EditorScene.SceneName && EditorScene.Instance is { } editor && editor.AskBeforeQuit()) return false;
         bool asks = scene is GameEntry.MainScene or GameEntry.LevelScene or GameEntry.GameScene;
         if (asks && ExitUIWindow.OpenToLeaveGame())
         {

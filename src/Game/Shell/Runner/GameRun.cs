@@ -41,6 +41,11 @@ public sealed class GameRun
         SceneSetup.GameSceneBotSkill = options.BotSkill;
         LevelScene.bTestPanelEnabled = options.TestPanel;
         if (options.Gallery) SceneSetup.Boot(SceneSetup.GallerySceneName);
+        else if (options.Editor)
+        {
+            EditorSession.Start(options.EditorFile);
+            SceneSetup.Boot(EditorScene.SceneName);
+        }
         else if (options.BotPlaysChain)
         {
             // the bot starts where a player starts: the title, with the profile as it is

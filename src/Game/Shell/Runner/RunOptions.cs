@@ -24,6 +24,9 @@ public sealed class RunOptions
     /// <summary>With the bot and no level given: how many levels of the chain to play before the run ends.</summary>
     public int? Levels;
     public bool Gallery;
+    /// <summary>Open the level editor (on the file given, if any).</summary>
+    public bool Editor;
+    public string? EditorFile;
     /// <summary>Run the frame-cost benchmarks and print their figures instead of playing.</summary>
     public bool Bench;
     /// <summary>Play the level on the board alone with the simulator, over a range of seeds, and print its summary.</summary>
@@ -96,6 +99,10 @@ public sealed class RunOptions
                 case "--bot": o.Bot = true; break;
                 case "--levels": o.Levels = Whole(a, Next(), 1, MapData.iMaxLevelID); break;
                 case "--gallery": o.Gallery = true; break;
+                case "--editor":
+                    o.Editor = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.EditorFile = args[++i];
+                    break;
                 case "--bench": o.Bench = true; break;
                 case "--simulate": o.Simulate = true; break;
                 case "--seeds": o.Seeds = Simulation.ParseSeeds(Next()); break;
@@ -115,6 +122,7 @@ public sealed class RunOptions
                 {
                     var parts = Next().Split('x');
                     if (parts.Length != 2) throw new ArgumentException("--size takes WIDTHxHEIGHT, for example 540x960");
+                    o.SizeGiven = true;
                     o.Width = Whole(a, parts[0], MinSide, MaxSide);
                     o.Height = Whole(a, parts[1], MinSide, MaxSide);
                     break;
@@ -123,6 +131,10 @@ public sealed class RunOptions
                 default: throw new ArgumentException($"unknown option {a}");
             }
         }
+        // the editor wants room beside the board for its palette and panel
+        if (o.Editor && !o.SizeGiven) (o.Width, o.Height) = (1280, 960);
         return o;
     }
+
+    bool SizeGiven;
 }

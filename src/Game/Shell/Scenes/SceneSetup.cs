@@ -47,6 +47,7 @@ public static class SceneSetup
         SceneManager.Register(GameEntry.LevelScene, 4, BuildLevel);
         SceneManager.Register(GameEntry.GameScene, 5, BuildGame);
         SceneManager.Register(GallerySceneName, 6, BuildGallery);
+        SceneManager.Register(EditorScene.SceneName, 7, BuildEditor);
     }
 
     static void BuildBoot(Scene s)
@@ -121,6 +122,15 @@ public static class SceneSetup
         GameGuidLayout.Build(gs, launcher);
         gs.pausePanelCameraObj = PausePanel.Build("pausePanelCameraObj");
         if (GameSceneBot) new Node("LevelBot").AddComponent<LevelBot>().Skill = GameSceneBotSkill;
+    }
+
+    static void BuildEditor(Scene s)
+    {
+        UiFactory.MainCamera(s);
+        // started straight here, the run has no scene fader yet (a second one removes itself)
+        new Node("TransitionManager").AddComponent<TransitionManager>();
+        ResManage.Ensure();
+        new Node("Editor").AddComponent<EditorScene>();
     }
 
     static void BuildGallery(Scene s)

@@ -1,0 +1,52 @@
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// How hard a level is, measured before anyone plays it: the simulator plays it with each bot skill on a range of
+/// seeds, and the results suggest a move budget and star thresholds.
+/// </summary>
+public sealed record EditorProof(IReadOnlyList<Simulation.Summary> Players, int? SuggestedMoves, (int One, int Two, int Three)? SuggestedStars)
+{
+    public const int Seeds = 20;
+
+    public static EditorProof Run(LevelFileContent level, int seeds = Seeds)
+    {
+        // a fresh simulator a seed, as the forge measures: a seed's game must not depend on the ones before it
+        var players = PlayerSkill.All.Select(p => Simulation.Run(0, level, 1, seeds, p)).ToList();
+        return From(players);
+    }
+
+    /// <summary>
+    /// The budget lets the casual player's slower wins through (their 90th percentile of moves, with a fifth more to
+    /// spare), and never falls below what the expert needs. Stars split the winning scores of all three players at
+    /// their 25th, 60th and 90th percentiles, rounded down to the hundred. No wins, no suggestion.
+    /// </summary>
+    public static EditorProof From(IReadOnlyList<Simulation.Summary> players)
+    {
+        var wins = players.SelectMany(p => p.Runs).Where(r => r.Won).ToList();
+        if (wins.Count == 0) return new EditorProof(players, null, null);
+        int Need(string name)
+        {
+            var won = players.Where(p => p.Player == name).SelectMany(p => p.Runs).Where(r => r.Won).Select(r => r.MovesUsed).ToList();
+            return won.Count == 0 ? 0 : Simulation.Quantile(won, 0.9);
+        }
+        int casual = Need(PlayerSkill.Casual.Name), expert = Need(PlayerSkill.Expert.Name);
+        int moves = Math.Max((int)Math.Ceiling(casual * 1.2), expert + 2);
+        var scores = wins.Select(r => r.Score).ToList();
+        int Round(int s) => s / 100 * 100;
+        var stars = (Round(Simulation.Quantile(scores, 0.25)), Round(Simulation.Quantile(scores, 0.6)), Round(Simulation.Quantile(scores, 0.9)));
+        return new EditorProof(players, moves, stars);
+    }
+
+    /// <summary>The report's lines: one per player, then the suggestion.</summary>
+    public IEnumerable<string> Lines()
+    {
+        foreach (var p in Players)
+            yield return p.Player + ": wins " + (p.WinRate * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%, moves p50 "
+                + p.MovesAt(0.5) + " p90 " + p.MovesAt(0.9) + ", score p50 " + p.ScoreAt(0.5);
+        var expertLosses = Players.Where(p => p.Player == PlayerSkill.Expert.Name).SelectMany(p => p.Runs).Where(r => !r.Won).Select(r => r.Seed).ToList();
+        if (expertLosses.Count > 0) yield return "The expert lost on seeds " + string.Join(", ", expertLosses.Take(8)) + (expertLosses.Count > 8 ? " ..." : "");
+        if (SuggestedMoves is { } m && SuggestedStars is { } s)
+            yield return "Suggested: " + m + " moves, stars " + s.One + " / " + s.Two + " / " + s.Three;
+        else yield return "Nobody won: no suggestion";
+    }
+}

@@ -1,0 +1,63 @@
+namespace BubbleRescue.Game;
+
+/// <summary>
+/// The editor's state for the whole run: the level and its history outlive a trip to the game scene and back, so
+/// playing a level returns to the board exactly as it was.
+/// </summary>
+public static class EditorSession
+{
+    static LevelEditor? editor;
+
+    public static LevelEditor Editor => editor ??= new LevelEditor();
+
+    /// <summary>The window's size before the editor widened it, to give back on leaving.</summary>
+    public static (int Width, int Height)? SizeBefore;
+
+    /// <summary>The top row shown on the board.</summary>
+    public static int ScrollRow;
+
+    /// <summary>The game scene is playing the editor's level; leaving it comes back to the editor.</summary>
+    public static bool Playing;
+
+    /// <summary>Where a level is written to be played or proved, apart from the designer's own file.</summary>
+    public static string PlayFile => Path.Combine(Path.GetTempPath(), "bubble-rescue-editor-" + Environment.ProcessId + ".json");
+
+    /// <summary>Opens a file at the start of the run; a file that does not exist yet is where the new level will be saved.</summary>
+    public static void Start(string? file)
+    {
+        editor = new LevelEditor();
+        ScrollRow = 0;
+        StartFault = null;
+        if (file == null) return;
+        if (!File.Exists(file))
+        {
+            editor.SaveTarget = file;
+            return;
+        }
+        try
+        {
+            editor.Open(file);
+        }
+        catch (LevelFileException e)
+        {
+            // the file is left as it is: the editor starts on a new level and says why
+            StartFault = "Cannot open " + file + ": " + e.Message;
+            Engine.Log.Warning("Editor: " + StartFault);
+        }
+    }
+
+    /// <summary>Why the file given at the start could not be opened, or null.</summary>
+    public static string? StartFault { get; private set; }
+
+    /// <summary>Where a scene going to the title or the map goes instead while the editor's level is played.</summary>
+    public static string Redirect(string sceneName)
+    {
+        if (!Playing || sceneName is not (GameEntry.MainScene or GameEntry.LevelScene)) return sceneName;
+        Playing = false;
+        RecordManager.EndScratchProfile();
+        // the editor's file is done with: a level picked on the map later must load its own file, on the player's records
+        LevelManager.Instance.levelFilePath = null;
+        LevelManager.Instance.playsLooseFile = false;
+        return EditorScene.SceneName;
+    }
+}

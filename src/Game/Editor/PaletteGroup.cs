@@ -1,0 +1,10 @@
+namespace BubbleRescue.Game;
+
+public enum PaletteGroup
+{
+    Colours,
+    Elves,
+    Specials,
+    Obstacles,
+    Overlays,
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using BubbleRescue.Engine;
+using Xunit;
+
+namespace BubbleRescue.Game.Tests.Editor;
+
+/// <summary>The editor in the running game, used through the pointer and the keys.</summary>
+public sealed class EditorSceneTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "br-editor-scene-" + Guid.NewGuid().ToString("N"));
+
+    public EditorSceneTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        Pointer.Set(false, new Vector2(-100, -100));
+        foreach (var k in new[] { "Ctrl", "Shift", "Z", "S", "C", "V", "Delete" }) Pointer.SetKey(k, false);
+        Directory.Delete(dir, true);
+    }
+
+    static HeadlessGame Start(string file)
+    {
+        var g = new HeadlessGame(null, "--size", "1280x960", "--editor", file);
+        g.RunUntilScene(EditorScene.SceneName, 10f);
+        g.Frames(2);
+        return g;
+    }
+
+    static void TapScreen(HeadlessGame g, Vector2 at)
+    {
+        Pointer.Set(true, at);
+        g.Frames(1);
+        Pointer.Set(false, at);
+        g.Frames(2);
+    }
+
+    static Vector2 Screen(Vector3 world)
+    {
+        var s = Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    static void TapNode(HeadlessGame g, string name) => TapScreen(g, ScreenPoints.ScreenCentre(Node.FindByName(name) ?? throw new InvalidOperationException(name + " not found")));
+
+    static void TapPalette(HeadlessGame g, string key, bool overlay = false) =>
+        TapScreen(g, Screen(EditorScene.Instance!.Palette!.WorldOf(key, overlay)!.Value));
+
+    static void Drag(HeadlessGame g, params Point[] cells)
+    {
+        Pointer.Set(true, Screen(EditorBoardView.CellCentre(cells[0])));
+        g.Frames(1);
+        foreach (var c in cells.Skip(1))
+        {
+            Pointer.Move(Screen(EditorBoardView.CellCentre(c)));
+            g.Frames(1);
+        }
+        Pointer.Set(false, Screen(EditorBoardView.CellCentre(cells[^1])));
+        g.Frames(2);
+    }
+
+    static void Keys(HeadlessGame g, params string[] keys)
+    {
+        foreach (var k in keys) Pointer.SetKey(k, true);
+        g.Frames(1);
+        foreach (var k in keys.Reverse()) Pointer.SetKey(k, false);
+        g.Frames(2);
+    }
+
+    static string Board(EditorLevel l) => string.Join(" ", l.Filled().Select(f => f.Cell.Key + f.At));
+
+    [Fact]
+    public void Painting_with_the_pointer_and_saving_with_Ctrl_S_writes_a_level_the_loader_reads()
+    {
+        string file = Path.Combine(dir, "drawn.json");
+        var g = Start(file);
+        var editor = EditorSession.Editor;
+
+        TapPalette(g, "CJ");
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(2, 3))));
+        Keys(g, "2");                                   // the second colour
+        Drag(g, new Point(0, 0), new Point(0, 1), new Point(0, 3)); // a fast drag still paints the cell it skipped
+        TapNode(g, "ToolErase");
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(0, 1))));
+        Assert.Equal("B(0, 0) B(0, 2) B(0, 3) CJ(2, 3)", Board(editor.Level));
+
+        Keys(g, "Ctrl", "Z");                           // the erase is undone
+        Assert.Equal("B(0, 0) B(0, 1) B(0, 2) B(0, 3) CJ(2, 3)", Board(editor.Level));
+        Keys(g, "Ctrl", "Shift", "Z");
+        Keys(g, "Ctrl", "Z");
+        Keys(g, "Escape");                              // leaves the eraser: the tool is the brush again
+        Assert.Equal(EditorTool.Paint, editor.Tool);
+        Assert.Equal("drawn.json  *", Path.GetFileName(Node.FindByName("FileText")!.GetComponent<Text>()!.text));
+
+        Keys(g, "Ctrl", "S");
+        Assert.False(editor.Unsaved);
+        var m = LevelManager.Instance;
+        Assert.True(m.LoadLevelFromFile(file), m.LoadError);
+        Assert.Equal(["B@0,0", "B@0,1", "B@0,2", "B@0,3", "CJ@2,3"], m.LTbubble.Select(b => b.key + "@" + b.row + "," + b.col));
+        Assert.Equal(1, m.iLevelCount);
+    }
+
+    [Fact]
+    public void A_selection_is_copied_pasted_and_moved_with_the_pointer_and_keys()
+    {
+        var g = Start(Path.Combine(dir, "select.json"));
+        var editor = EditorSession.Editor;
+        Drag(g, new Point(0, 0), new Point(0, 1));
+        TapNode(g, "ToolSelect");
+        Drag(g, new Point(0, 0), new Point(1, 1));
+        Assert.Equal(4, editor.Selection.Count);
+        Keys(g, "Ctrl", "C");
+        Pointer.Move(Screen(EditorBoardView.CellCentre(new Point(4, 5))));
+        g.Frames(1);
+        Keys(g, "Ctrl", "V");
+        Assert.Equal("A(0, 0) A(0, 1) A(4, 5) A(4, 6)", Board(editor.Level));
+        Drag(g, new Point(4, 6), new Point(6, 6));     // the pasted cells are the selection: drag them two rows down
+        Assert.Equal("A(0, 0) A(0, 1) A(6, 5) A(6, 6)", Board(editor.Level));
+        Keys(g, "Delete");
+        Assert.Equal("A(0, 0) A(0, 1)", Board(editor.Level));
+        Keys(g, "Ctrl", "Z");
+        Assert.Equal("A(0, 0) A(0, 1) A(6, 5) A(6, 6)", Board(editor.Level));
+    }
+
+    [Fact]
+    public void The_settings_window_opens_the_editor()
+    {
+        var g = new HeadlessGame();
+        g.RunUntilScene(GameEntry.MainScene, 20f);
+        UIManager.OpenUIWindow<SettingUIWindow>();
+        g.Frames(30);
+        TapNode(g, "EditorButton");
+        g.RunUntilScene(EditorScene.SceneName, 20f);
+    }
+
+    [Fact]
+    public void Ctrl_O_opens_a_level_of_the_pack_as_the_loose_file_that_overrides_it()
+    {
+        var g = Start(Path.Combine(dir, "other.json"));
+        Keys(g, "Ctrl", "O");
+        TapNode(g, "LevelUp");
+        TapNode(g, "OpenLevel");
+        var pack = LevelPack.Shipped!.Read(27);
+        var l = EditorSession.Editor.Level;
+        Assert.Equal((pack.BallNumber, pack.TargetCount, pack.star3), (l.Moves, l.Target, l.Star3));
+        Assert.Equal(pack.Bubbles.Count, l.Filled().Count(f => f.Cell.HasBubble));
+        Assert.Equal("Level_27.json", Path.GetFileName(EditorSession.Editor.SaveTarget));
+        Assert.False(EditorSession.Editor.Unsaved);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_level_is_left_alone_and_the_editor_says_why()
+    {
+        string file = Path.Combine(dir, "notes.json");
+        File.WriteAllText(file, "{ \"BallNumber\": \"many\" }");
+        var g = Start(file);
+        Assert.StartsWith("Cannot open " + file + ": \"BallNumber\" is a string", EditorScene.Instance!.Status);
+        Assert.Null(EditorSession.Editor.Path);
+        Keys(g, "Ctrl", "S");                            // saving the new level does not overwrite the file it could not read
+        Assert.Equal("{ \"BallNumber\": \"many\" }", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void Leaving_or_closing_the_window_with_unsaved_changes_asks_first()
+    {
+        string file = Path.Combine(dir, "ask.json");
+        var g = Start(file);
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 1))));
+        Assert.False(WindowCloseRequest.CloseNow());
+        g.Frames(1);
+        TapNode(g, "Cancel");
+        Assert.False(BubbleRescue.Engine.AppInfo.QuitRequested);
+        TapNode(g, "BackButton");
+        TapNode(g, "Discard");
+        g.RunUntilScene(GameEntry.MainScene, 10f);
+        Assert.False(File.Exists(file));
+
+        g = Start(file);
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 1))));
+        TapNode(g, "BackButton");
+        TapNode(g, "SaveAndGo");
+        g.RunUntilScene(GameEntry.MainScene, 10f);
+        Assert.Equal(["A@1,1"], EditorFile.Open(file).Filled().Select(f => f.Cell.Key + "@" + f.At.X + "," + f.At.Y));
+    }
+
+    [Fact]
+    public void Play_comes_back_to_the_same_board_and_leaves_the_players_records_alone()
+    {
+        string file = Path.Combine(dir, "play.json");
+        var g = Start(file);
+        TapPalette(g, "AJ");
+        Drag(g, new Point(0, 0), new Point(0, 4));
+        Keys(g, "1");
+        Drag(g, new Point(1, 0), new Point(1, 4));
+        EditorSession.Editor.Edit(l => l.Target = 5);
+        var before = EditorSession.Editor.Level.Clone();
+        string records = Path.Combine(g.DataDir, "Record");
+        var saved = Snapshot(records);
+
+        TapNode(g, "PlayButton");
+        g.RunUntilScene(GameEntry.GameScene, 20f);
+        g.Frames(10);
+        Assert.Equal(5, LevelManager.Instance.iLevelCount);
+        Assert.Equal(10, LevelManager.Instance.LTbubble.Count);
+        Assert.True(LevelManager.Instance.LifeTaken);    // spent on the scratch profile
+        // every way out of a level goes to the map or the title: from a play of the editor's level, back to the editor
+        GameEntry.ChangeScene(GameEntry.LevelScene);
+        g.RunUntilScene(EditorScene.SceneName, 20f);
+        g.Frames(2);
+
+        Assert.True(EditorSession.Editor.Level.SameAs(before));
+        Assert.Equal(saved, Snapshot(records));
+        Assert.Null(LevelManager.Instance.levelFilePath);   // a level played from the map later is the map's own
+        // the bubbles the level left in the pool are drawn again in view, on the palette and on the board
+        foreach (var name in new[] { "EditorPalette", "EditorBoard" })
+        {
+            var shown = Node.FindByName(name)!.GetComponentsInChildren<BubbleObj>();
+            Assert.NotEmpty(shown);
+            Assert.All(shown, b => Assert.InRange(Camera.main!.WorldToViewportPoint(b.node.position).X, 0f, 1f));
+        }
+    }
+
+    [Fact]
+    public void Prove_plays_the_level_with_the_three_bots_and_its_suggestion_can_be_taken()
+    {
+        var g = Start(Path.Combine(dir, "prove.json"));
+        TapPalette(g, "AJ");
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 5))));
+        TapPalette(g, "A");
+        Drag(g, new Point(0, 0), new Point(0, 10));
+        TapNode(g, "ProveButton");
+
+        var proof = EditorScene.Instance!.Proof!;
+        Assert.Equal(["expert", "casual", "novice"], proof.Players.Select(p => p.Player));
+        Assert.All(proof.Players, p => Assert.Equal(EditorProof.Seeds, p.Runs.Count));
+        Assert.Equal(1.0, proof.Players[0].WinRate);
+        Assert.NotNull(proof.SuggestedMoves);
+        TapNode(g, "UseSuggestion");
+        Assert.Equal(proof.SuggestedMoves, EditorSession.Editor.Level.Moves);
+        Assert.Equal(proof.SuggestedStars!.Value.Three, EditorSession.Editor.Level.Star3);
+    }
+
+    static Dictionary<string, string> Snapshot(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(folder, f), File.ReadAllText)
+            : new Dictionary<string, string>();
+}
