@@ -50,14 +50,14 @@ public static class EditorSession
     public static string? StartFault { get; private set; }
 
     /// <summary>Where a scene going to the title or the map goes instead while the editor's level is played.</summary>
-    public static string Redirect(string sceneName)
+    public static string Redirect(string sceneName, LevelManager levels)
     {
         if (!Playing || sceneName is not (GameEntry.MainScene or GameEntry.LevelScene)) return sceneName;
         Playing = false;
         RecordManager.EndScratchProfile();
         // the editor's file is done with: a level picked on the map later must load its own file, on the player's records
-        LevelManager.Instance.levelFilePath = null;
-        LevelManager.Instance.playsLooseFile = false;
+        levels.levelFilePath = null;
+        levels.playsLooseFile = false;
         return EditorScene.SceneName;
     }
 }

@@ -47,7 +47,8 @@ public sealed partial class GameScene
     void SettleWin()
     {
         if (Settlement is { Won: true }) return;
-        Settlement = LevelSettlement.Win(LevelManager.Instance.GetNowLevel(), State.gameScore, State.gameStar);
+        var levels = LevelManager.Instance;
+        Settlement = LevelSettlement.Win(levels.GetNowLevel(), State.gameScore, State.gameStar, UserData.Instance, levels, MapData.Instance);
         State.BeforeStar = Settlement.StarsBefore;
     }
 
@@ -231,10 +232,11 @@ public sealed partial class GameScene
     public void GameLoseUI()
     {
         int level = LevelManager.Instance.GetNowLevel();
-        Settlement ??= LevelSettlement.Lose(level);
+        var user = UserData.Instance;
+        Settlement ??= LevelSettlement.Lose(level, user);
         MyLog.LogEvent("lose_level_" + level);
         bool paying = RecordManager.GetIntRecord(UserData.UserTable, "UserIsPay", 0) == 1;
-        loseAdRequested = UserData.Instance.GetPassLevel() >= 5 && !paying;
+        loseAdRequested = user.GetPassLevel() >= 5 && !paying;
         if (loseAdRequested)
         {
             AdSdk.showScreenADOver += loseGame;

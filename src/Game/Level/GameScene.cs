@@ -14,6 +14,9 @@ public sealed partial class GameScene : Component
 {
     public static GameScene? Instance { get; private set; }
 
+    /// <summary>This is the level being played: timers and tokens that outlive a level ask before they act.</summary>
+    public bool IsCurrent => Instance == this;
+
     /// <summary>The numbers of this attempt.</summary>
     public readonly LevelState State = new();
 
@@ -54,7 +57,7 @@ public sealed partial class GameScene : Component
     {
         Character = new LauncherCharacter(State);
         Input = new LevelInput(this);
-        Moves = new MoveCounter(this);
+        Moves = new MoveCounter(this, LevelManager.Instance);
         Elves = new TargetElves(this);
     }
 

@@ -38,18 +38,19 @@ public sealed class LevelSettlement
     /// <summary>The score and stars are final (the bonus has run).</summary>
     public bool Final { get; private set; }
 
-    LevelSettlement(int level, bool won)
+    readonly UserData user;
+
+    LevelSettlement(int level, bool won, UserData user)
     {
         Level = level;
         Won = won;
+        this.user = user;
     }
 
     /// <summary>The level is won with this score and these stars so far: everything the win owes, in one write.</summary>
-    public static LevelSettlement Win(int level, int score, int stars)
+    public static LevelSettlement Win(int level, int score, int stars, UserData user, LevelManager lm, MapData maps)
     {
-        var s = new LevelSettlement(level, true);
-        var user = UserData.Instance;
-        var lm = LevelManager.Instance;
+        var s = new LevelSettlement(level, true, user);
         using (RecordManager.Batch())
         {
             user.AddLoveCount(1);
@@ -65,7 +66,7 @@ public sealed class LevelSettlement
                 }
                 lm.SetNowSelectLevel(lm.GetNowSelectLevel() + 1);
                 user.OpenProps(user.GetPassLevel());
-                MapData.Instance.GoNextMap();
+                maps.GoNextMap();
             }
             if (!user.GetWinByLevel(level))
             {
@@ -96,7 +97,6 @@ public sealed class LevelSettlement
 
     void Write(int score, int stars)
     {
-        var user = UserData.Instance;
         user.SaveLevelScore(Level, score);
         user.SaveLevelStar(Level, Math.Max(stars, Stars));
         int newStars = Math.Max(0, stars - Math.Max(StarsBefore, Stars));
@@ -115,15 +115,15 @@ public sealed class LevelSettlement
     {
         if (!Won || VideoDoubled || Coins <= 0) return false;
         VideoDoubled = true;
-        UserData.Instance.AddUserGold(Coins);
+        user.AddUserGold(Coins);
         Coins *= 2;
         return true;
     }
 
     /// <summary>The player gave up on the level: a level not yet passed ends the winning streak.</summary>
-    public static LevelSettlement Lose(int level)
+    public static LevelSettlement Lose(int level, UserData user)
     {
-        var s = new LevelSettlement(level, false);
+        var s = new LevelSettlement(level, false, user);
         using (RecordManager.Batch()) GameScene.BreakStreak(level);
         return s;
     }

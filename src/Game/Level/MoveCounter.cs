@@ -11,8 +11,13 @@ namespace BubbleRescue.Game;
 public sealed class MoveCounter
 {
     readonly GameScene level;
+    readonly LevelManager levels;
 
-    public MoveCounter(GameScene level) => this.level = level;
+    public MoveCounter(GameScene level, LevelManager levels)
+    {
+        this.level = level;
+        this.levels = levels;
+    }
 
     LevelState State => level.State;
 
@@ -29,7 +34,7 @@ public sealed class MoveCounter
         {
             if (old <= 4) level.SwitchoverElfAni("worry_to_static", false);
             State.MoveNum = old + move;
-            LevelManager.Instance.AllBubbleCount += move;
+            levels.AllBubbleCount += move;
             if (move == 3 && old <= 2)
             {
                 Launcher?.BuyMove();
@@ -61,7 +66,7 @@ public sealed class MoveCounter
             Hud.ShowMovesAdded(move);
             Timer.DelayCallBack(0.8f, _ =>
             {
-                if (GameScene.Instance != level) return; // the level was left meanwhile: timers outlive scenes
+                if (!level.IsCurrent) return; // the level was left meanwhile: timers outlive scenes
                 Hud.ShowMoves(State.MoveNum);
                 Hud.MoveAni();
             });

@@ -148,7 +148,7 @@ public sealed class ShotPlanner
         var gm = ctx.Board;
         if (board == null || boardOf != gm)
         {
-            board = PlayBoard.FromGrid(new BoardGrid(), LevelManager.Instance.gemSpawnChance, BubbleCatalogue.Current, new LevelRandom(1));
+            board = gm.Play.Scratch(new LevelRandom(1));
             boardOf = gm;
         }
         // the level's board itself, memory and all; the copy draws from its own source, not the level's

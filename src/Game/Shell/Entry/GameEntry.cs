@@ -83,7 +83,7 @@ public sealed class GameEntry : Component
     public static void ChangeScene(string sceneName)
     {
         // a level played from the editor comes back to it instead of the title or the map
-        sceneName = EditorSession.Redirect(sceneName);
+        sceneName = EditorSession.Redirect(sceneName, LevelManager.Instance);
         try { MyLog.LogEvent("change_scene_" + sceneName); }
         catch (Exception) { }
         ApplicationManager.SceneName = sceneName;

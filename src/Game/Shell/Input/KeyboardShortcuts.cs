@@ -50,9 +50,12 @@ public sealed class KeyboardShortcuts : Component
 
     static ControlFocus? Focus => ControlFocus.Instance;
 
+    /// <summary>The level being played, if any: the keys of play go to it.</summary>
+    static GameScene? Level => GameScene.Instance;
+
     /// <summary>In a level with no window open: the arrows and the d-pad aim rather than move the focus.</summary>
     static bool Playing =>
-        SceneManager.activeScene.name == GameEntry.GameScene && !SceneManager.IsLoadPending && GameScene.Instance != null &&
+        SceneManager.activeScene.name == GameEntry.GameScene && !SceneManager.IsLoadPending && Level != null &&
         UIManager.GetTopWindow() == null;
 
     static int decidedFrame = -1;
@@ -69,7 +72,7 @@ public sealed class KeyboardShortcuts : Component
             if (decidedFrame == Time.frameCount) return confirmTaken;
             decidedFrame = Time.frameCount;
             confirmTaken = !Playing || Focus is { Shown: true } || Instance?.Picking != null ||
-                           GameScene.Instance?.Context?.Tutorial?.HighlightedTarget() != null;
+                           Level?.Context?.Tutorial?.HighlightedTarget() != null;
             return confirmTaken;
         }
     }
@@ -83,10 +86,10 @@ public sealed class KeyboardShortcuts : Component
         if (Pointer.GetKeyDown(Swap) || Pointer.GetKeyDown(PadX))
         {
             StopPicking();
-            GameScene.Instance?.SwapByKey();
+            Level?.SwapByKey();
         }
         for (int k = 1; k <= SlotKeys.Length; k++)
-            if (Pointer.GetKeyDown(SlotKeys[k - 1])) GameScene.Instance?.UseSlotByKey(k);
+            if (Pointer.GetKeyDown(SlotKeys[k - 1])) Level?.UseSlotByKey(k);
 
         bool playing = Playing;
         if (!playing)
@@ -113,7 +116,7 @@ public sealed class KeyboardShortcuts : Component
                 // a window with no button to press takes a tap anywhere (the streak's, say): Enter is that tap
                 if (Focus?.Press() != true && UIManager.GetTopWindow() != null) TapMiddle();
             }
-            else GameScene.Instance?.PressLessonTarget();
+            else Level?.PressLessonTarget();
         }
     }
 
@@ -155,13 +158,13 @@ public sealed class KeyboardShortcuts : Component
 
     void StartPicking()
     {
-        if (!Playing || GameScene.Instance?.PickTargets() is not { Count: > 0 } targets) return;
+        if (!Playing || Level?.PickTargets() is not { Count: > 0 } targets) return;
         Show(targets[0]);
     }
 
     void UpdatePicking()
     {
-        var targets = GameScene.Instance?.PickTargets();
+        var targets = Level?.PickTargets();
         if (targets == null || !targets.Contains(Picking!))
         {
             StopPicking();
@@ -176,7 +179,7 @@ public sealed class KeyboardShortcuts : Component
     {
         var target = Picking!;
         StopPicking();
-        GameScene.Instance?.PressPicked(target);
+        Level?.PressPicked(target);
     }
 
     void Show(Node target)
