@@ -127,6 +127,12 @@ public sealed class PlayBoard
         Array.Copy(other.spiderTurns, spiderTurns, n);
         Array.Copy(other.born, born, n);
         Array.Copy(other.carried, carried, n);
+        CopyTurnMemory(other);
+    }
+
+    /// <summary>What the board remembers between cells: the turn's counters, the waiting shots and the draw.</summary>
+    void CopyTurnMemory(PlayBoard other)
+    {
         nextBorn = other.nextBorn;
         Settled = other.Settled;
         Combo = other.Combo;
@@ -179,15 +185,7 @@ public sealed class PlayBoard
             carried[i] = other.carried[i];
         }
         journal.Clear();
-        nextBorn = other.nextBorn;
-        Settled = other.Settled;
-        Combo = other.Combo;
-        IceShots = other.IceShots;
-        Waiting.Clear();
-        Waiting.AddRange(other.Waiting);
-        Emptied.Clear();
-        Emptied.AddRange(other.Emptied);
-        Draw.CopyFrom(other.Draw);
+        CopyTurnMemory(other);
         journaling = true;
     }
 
