@@ -24,6 +24,9 @@ public abstract class ShellServiceTests : IDisposable
         Timer.ResetAll();
         InputManager.ResetAll();
         WallClock.UseRealTime();
+        // the runner's own memory would set the watchdog off and empty the pools under a test
+        MemoryManager.ResetStatics();
+        MemoryManager.Counters = new SteadyMemoryCounters();
     }
 
     /// <summary>Runs frames of the given length; returns after the last one.</summary>
