@@ -34,6 +34,37 @@ public class ChainBotTests
     }
 
     [Fact]
+    public void A_booster_lesson_lost_on_the_last_life_has_its_lives_window_closed_over_the_level_and_the_chain_plays_on()
+    {
+        // level 12 teaches a booster in its start window, which the lose panel opens again over the level
+        var g = new HeadlessGame(null, "--bot", "--levels", "2", "--now", "2027-03-01T10:00:00");
+        int start = Util.GetNowTime();
+        RecordManager.SaveRecord(UserData.UserTable, "FirstInGame", 1);
+        RecordManager.SaveRecord(UserData.LevelTable, UserData.PassLevelKey, 11);
+        RecordManager.SaveRecord(UserData.UserTable, UserData.LoveCountKey, 1);
+        RecordManager.SaveRecord(UserData.UserTable, UserData.FullLoveTimeKey, start + 4 * 1800);
+        GameScene? starved = null;
+        bool livesOverLevel = false;
+        while (!g.Run.Finished && Time.unscaledTime < 600f)
+        {
+            g.Frames(1);
+            if (starved == null && GameScene.Instance is { State.initEnd: true } gs && gs.State.MoveNum > 1)
+            {
+                gs.State.MoveNum = 1;
+                starved = gs;
+            }
+            livesOverLevel |= g.Scene == GameEntry.GameScene && UIManager.GetUI<BuyLoveUIWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open };
+        }
+        var bot = ChainBot.Instance!;
+        Assert.True(livesOverLevel, $"route {bot.Route} in {g.Scene}");
+        Assert.False(bot.Stuck, $"route {bot.Route} in {g.Scene}");
+        Assert.True(bot.Done, $"route {bot.Route} in {g.Scene}");
+        Assert.Equal(1, bot.LifeWaits);
+        Assert.Equal(2, bot.LevelsPlayed);
+        Assert.Equal(12, LevelManager.Instance.GetNowLevel());
+    }
+
+    [Fact]
     public void A_lost_level_is_tapped_through_at_the_screens_centre_and_the_chain_goes_on_to_play_it_again()
     {
         var g = new HeadlessGame(null, "--bot", "--levels", "2");
