@@ -14,7 +14,13 @@ public static class BoardPrefabs
         EffectLibrary.RegisterAll();
         Assets.RegisterPrefab(GameManager.BoxPath, BuildBox);
         Assets.RegisterPrefab(GameManager.BubblePath, BuildBubble);
+        // every level builds its board from these: the pools keep a whole grid's worth from one level to the next
+        SceneObjectManager.SetIdleLimit(GameManager.BoxPath, GridCells);
+        SceneObjectManager.SetIdleLimit(GameManager.BubblePath, GridCells);
     }
+
+    /// <summary>Cells of the whole grid: full rows and the shorter odd rows.</summary>
+    public static int GridCells => BoardGeometry.rows * BoardGeometry.cols - BoardGeometry.rows / 2;
 
     static Node BuildBox(Node? parent)
     {
