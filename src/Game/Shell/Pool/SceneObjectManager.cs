@@ -124,6 +124,9 @@ public static class SceneObjectManager
         return s_objectPool_new.TryGetValue(objectName, out var list) && list.Count > 0;
     }
 
+    /// <summary>Every pool that has held an object.</summary>
+    public static IEnumerable<string> PoolNames => s_objectPool_new.Keys;
+
     /// <summary>Number of idle objects of a pool.</summary>
     public static int IdleCount(string poolName) => s_objectPool_new.TryGetValue(poolName, out var list) ? list.Count : 0;
 
