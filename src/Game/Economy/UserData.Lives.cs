@@ -124,7 +124,8 @@ public sealed partial class UserData
         int count = RecordManager.GetIntRecord(UserTable, LoveCountKey, 0);
         if (full <= 0)
         {
-            if (count >= iLoveMaxAll) return;
+            // before the first Play the five lives are still to be given
+            if (count >= iLoveMaxAll || !IsFirstInGameDone()) return;
             // lives short with no refill under way (a profile play cannot leave): the refill starts now, else they never come back
             int missing = iLoveMaxAll - Math.Max(0, count);
             Log.Warning("UserData: " + Math.Max(0, count) + " lives and no refill pending; the " + missing + " missing come back from now");

@@ -48,6 +48,10 @@ public class LifeClockTests : ProfileTestBase
     [InlineData(4)]
     public void Lives_short_with_no_refill_pending_start_coming_back_from_now(int stored)
     {
+        // a new profile has no lives until its first Play gives five: nothing is owed before it
+        Profile.RefillLoveCount();
+        Assert.Equal(-99, Stored("UserData", "FullLoveTime"));
+        RecordManager.SaveRecord("UserData", "FirstInGame", 1);
         RecordManager.SaveRecord("UserData", "LoveCount", stored);
         RecordManager.SaveRecord("UserData", "FullLoveTime", 0);
         Profile.RefillLoveCount();
