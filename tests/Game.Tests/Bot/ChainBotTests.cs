@@ -64,6 +64,47 @@ public class ChainBotTests
         Assert.Equal(12, LevelManager.Instance.GetNowLevel());
     }
 
+    [Theory]
+    // null: the full piggy bank, which the map opens by itself; the others as if something had put them up
+    [InlineData(null)]
+    [InlineData(nameof(ChestUIWindow))]
+    [InlineData(nameof(ContinuousPanelWindow))]
+    [InlineData(nameof(SignDayWindow))]
+    [InlineData(nameof(LotterUIWindow))]
+    [InlineData(nameof(BuyGoldUIWindow))]
+    [InlineData(nameof(SettingUIWindow))]
+    [InlineData(nameof(jinzuUIWindow))]
+    [InlineData(nameof(ExitUIWindow))]
+    [InlineData(nameof(CDkeyUIWindow))]
+    public void A_window_up_over_the_map_is_sent_away_through_its_own_way_out_and_the_chain_plays_on(string? window)
+    {
+        var g = new HeadlessGame(null, "--bot", "--levels", "1");
+        RecordManager.SaveRecord(UserData.UserTable, "FirstInGame", 1);
+        RecordManager.SaveRecord(UserData.UserTable, UserData.LoveCountKey, 5);
+        RecordManager.SaveRecord(UserData.LevelTable, UserData.PassLevelKey, 30);
+        if (window == null) RecordManager.SaveRecord(UserData.UserTable, UserData.PiggyKey, LevelScene.PiggyFullCoins);
+        string name = window ?? nameof(jinzuUIWindow);
+        UIWindowBase? seen = null;
+        bool opened = false;
+        while (!g.Run.Finished && Time.unscaledTime < 200f)
+        {
+            g.Frames(1);
+            if (!opened && window != null && g.Scene == GameEntry.LevelScene && !SceneManager.IsLoadPending)
+            {
+                opened = true;
+                UIManager.OpenUIWindow(window);
+            }
+            if (g.Scene == GameEntry.LevelScene && UIManager.GetUI(name) is { windowStatus: UIWindowBase.WindowStatus.Open } up) seen = up;
+        }
+        var bot = ChainBot.Instance!;
+        Assert.NotNull(seen);
+        Assert.False(bot.Stuck, $"route {bot.Route} in {g.Scene}");
+        Assert.True(bot.Done, $"route {bot.Route} in {g.Scene}");
+        Assert.Equal(1, bot.LevelsPlayed);
+        Assert.Equal(31, LevelManager.Instance.GetNowLevel());
+        Assert.NotEqual(UIWindowBase.WindowStatus.Open, seen!.windowStatus);
+    }
+
     [Fact]
     public void A_lost_level_is_tapped_through_at_the_screens_centre_and_the_chain_goes_on_to_play_it_again()
     {
