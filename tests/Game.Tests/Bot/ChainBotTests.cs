@@ -106,6 +106,27 @@ public class ChainBotTests
     }
 
     [Fact]
+    public void A_level_the_level_bot_plays_for_longer_than_the_chains_patience_is_played_to_its_end()
+    {
+        // the novice takes over two and a half minutes of game time on level 86
+        var g = new HeadlessGame(null, "--bot", "--levels", "1", "--bot-skill", "novice");
+        RecordManager.SaveRecord(UserData.UserTable, "FirstInGame", 1);
+        RecordManager.SaveRecord(UserData.LevelTable, UserData.PassLevelKey, 85);
+        RecordManager.SaveRecord(UserData.UserTable, UserData.LoveCountKey, 5);
+        float start = -1, end = -1;
+        while (!g.Run.Finished && Time.unscaledTime < 600f)
+        {
+            g.Frames(1);
+            if (g.Scene == GameEntry.GameScene && start < 0) start = Time.unscaledTime;
+            if (LevelBot.Instance is { LevelOver: true } && end < 0) end = Time.unscaledTime;
+        }
+        var bot = ChainBot.Instance!;
+        Assert.False(bot.Stuck, $"route {bot.Route} in {g.Scene} after {Time.unscaledTime - start} s of the level");
+        Assert.True(end - start > ChainBot.StuckSeconds, "the level took only " + (end - start) + " s");
+        Assert.Equal(1, bot.LevelsPlayed);
+    }
+
+    [Fact]
     public void A_lost_level_is_tapped_through_at_the_screens_centre_and_the_chain_goes_on_to_play_it_again()
     {
         var g = new HeadlessGame(null, "--bot", "--levels", "2");

@@ -14,7 +14,10 @@ public sealed class ChainBot : Component
 {
     /// <summary>Game seconds the bot lets a screen settle after arriving on it or after a tap.</summary>
     public const float SettleSeconds = 0.6f, SceneSettleSeconds = 1.5f;
-    /// <summary>Game seconds without anything to tap after which the chain is given up as stuck.</summary>
+    /// <summary>
+    /// Game seconds without anything to tap after which the chain is given up as stuck. A level the level bot is still
+    /// playing does not count: however long it takes, that bot gives up by itself when no shot can be played.
+    /// </summary>
     public const float StuckSeconds = 120f;
 
     public static ChainBot? Instance { get; private set; }
@@ -70,6 +73,7 @@ public sealed class ChainBot : Component
             lastAction = now;
         }
         CountLevel();
+        if (scene == GameEntry.GameScene && LevelBot.Instance is { LevelOver: false, Stalled: false }) lastAction = now;
         if (Done || now < waitUntil) return;
         if (now - lastAction > StuckSeconds) Stuck = true;
         if (Stuck) return;
