@@ -166,9 +166,13 @@ public sealed class ChainBot : Component
             else Tap(start.GetGameObject("CloseButton"), '\0');
             return;
         }
-        if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost) Tap(lost.GetGameObject("TapButton"), '\0');
-        // the win video chest is skipped: the bot watches no videos
-        if (Open<AdChestWindow>() is { } chest) Tap(chest.GetGameObject("SkipButton"), '\0');
+        if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost)
+        {
+            Tap(lost.GetGameObject("TapButton"), '\0');
+            return;
+        }
+        // whatever else comes up after the level (the win's video chest: the bot watches no videos) is sent away
+        if (UIManager.GetTopWindow() is { windowStatus: UIWindowBase.WindowStatus.Open } other && other.WayOut() is { } way) Tap(way, '\0');
     }
 
     static T? Open<T>() where T : UIWindowBase =>
