@@ -15,8 +15,9 @@ public sealed class ChainBot : Component
     /// <summary>Game seconds the bot lets a screen settle after arriving on it or after a tap.</summary>
     public const float SettleSeconds = 0.6f, SceneSettleSeconds = 1.5f;
     /// <summary>
-    /// Game seconds without anything to tap after which the chain is given up as stuck. A level the level bot is still
-    /// playing does not count: however long it takes, that bot gives up by itself when no shot can be played.
+    /// Game seconds without anything to tap after which the chain is given up as stuck. Each shot the level bot fires
+    /// counts as something done: a long level is played to its end (that bot gives up by itself when no shot can be
+    /// played).
     /// </summary>
     public const float StuckSeconds = 120f;
 
@@ -40,6 +41,7 @@ public sealed class ChainBot : Component
     readonly System.Text.StringBuilder route = new();
     float waitUntil;
     float lastAction;
+    int shotsSeen;
     string sceneSeen = "";
     bool releasePending;
     Vector2 releaseAt;
@@ -73,7 +75,11 @@ public sealed class ChainBot : Component
             lastAction = now;
         }
         CountLevel();
-        if (scene == GameEntry.GameScene && LevelBot.Instance is { LevelOver: false, Stalled: false }) lastAction = now;
+        if (LevelBot.Instance is { } player && player.ShotsFired != shotsSeen)
+        {
+            shotsSeen = player.ShotsFired;
+            lastAction = now;
+        }
         if (Done || now < waitUntil) return;
         if (now - lastAction > StuckSeconds) Stuck = true;
         if (Stuck) return;
