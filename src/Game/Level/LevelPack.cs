@@ -36,7 +36,9 @@ public sealed class LevelPack
     /// <summary>The pack's text, or null when the blocks are read from <see cref="file"/> (byte offsets, all ASCII).</summary>
     string? text;
     string? file;
-    readonly Dictionary<int, (int start, int end, string band)> blocks = new();
+    // the index: the levels in ascending order, each with its block's bounds and band (a dozen bytes a level)
+    int[] levels = [], starts = [], ends = [];
+    string[] bands = [];
 
     static LevelPack? shipped;
     static string? shippedPath;
@@ -46,14 +48,16 @@ public sealed class LevelPack
     LevelPack(string text) => this.text = text;
 
     /// <summary>The levels the pack holds, in ascending order.</summary>
-    public IEnumerable<int> Levels => blocks.Keys.Order();
+    public IEnumerable<int> Levels => levels;
 
-    public int Count => blocks.Count;
+    public int Count => levels.Length;
 
-    public bool Contains(int level) => blocks.ContainsKey(level);
+    public bool Contains(int level) => Find(level) >= 0;
+
+    int Find(int level) => Array.BinarySearch(levels, level);
 
     /// <summary>The band a level was made for ("" when the pack names none); null when the pack lacks the level.</summary>
-    public string? BandOf(int level) => blocks.TryGetValue(level, out var b) ? b.band : null;
+    public string? BandOf(int level) => Find(level) is var i and >= 0 ? bands[i] : null;
 
     /// <summary>
     /// The pack under the game's resources, read once and again whenever the file changes; null when there is none
@@ -120,6 +124,7 @@ public sealed class LevelPack
     public static LevelPack Parse(string text)
     {
         var pack = new LevelPack(text);
+        var blocks = new Dictionary<int, (int start, int end, string band)>();
         // a few bands name thousands of levels: one string each
         var bands = new Dictionary<string, string>();
         int pos = 0, lineNo = 0;
@@ -139,7 +144,7 @@ public sealed class LevelPack
                 ReadOnlySpan<char> number = space < 0 ? rest : rest[..space];
                 if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out openLevel) || openLevel < 1)
                     throw new LevelFileException("pack line " + lineNo + ": \"" + line.ToString() + "\" names no level number");
-                if (pack.blocks.ContainsKey(openLevel)) throw new LevelFileException("pack line " + lineNo + ": level " + openLevel + " appears twice");
+                if (blocks.ContainsKey(openLevel)) throw new LevelFileException("pack line " + lineNo + ": level " + openLevel + " appears twice");
                 openBand = space < 0 ? "" : rest[(space + 1)..].Trim().ToString();
                 if (!bands.TryAdd(openBand, openBand)) openBand = bands[openBand];
                 open = nl < 0 ? text.Length : nl + 1;
@@ -147,12 +152,16 @@ public sealed class LevelPack
             }
             else if (line.SequenceEqual("end") && open >= 0)
             {
-                pack.blocks[openLevel] = (open, pos, openBand);
+                blocks[openLevel] = (open, pos, openBand);
                 open = -1;
             }
             pos = nl < 0 ? text.Length : nl + 1;
         }
         if (open >= 0) throw new LevelFileException("level " + openLevel + " (pack line " + openLine + ") has no \"end\"");
+        pack.levels = blocks.Keys.Order().ToArray();
+        pack.starts = Array.ConvertAll(pack.levels, l => blocks[l].start);
+        pack.ends = Array.ConvertAll(pack.levels, l => blocks[l].end);
+        pack.bands = Array.ConvertAll(pack.levels, l => blocks[l].band);
         return pack;
     }
 
@@ -160,11 +169,12 @@ public sealed class LevelPack
     /// <exception cref="LevelFileException">the pack lacks the level or its block is not a playable level</exception>
     public LevelFileContent Read(int level)
     {
-        if (!blocks.TryGetValue(level, out var b)) throw new LevelFileException("the pack has no level " + level);
+        int index = Find(level);
+        if (index < 0) throw new LevelFileException("the pack has no level " + level);
         var c = new LevelFileContent();
         bool moves = false, stars = false, goal = false, colours = false;
         int row = 0;
-        string block = BlockText(level, b.start, b.end);
+        string block = BlockText(level, starts[index], ends[index]);
         foreach (Range r in block.AsSpan().Split('\n'))
         {
             string line = block[r].TrimEnd('\r');
