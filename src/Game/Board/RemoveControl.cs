@@ -67,6 +67,7 @@ public sealed class RemoveControl
     {
         Finish();
         board.Resolver.Resolve(board.Play, shot);
+        Ctx.TurnResolved(shot);
         Resolved?.Invoke();
         turn.Clear();
         turn.AddRange(board.Resolver.Events);
@@ -218,6 +219,7 @@ public sealed class RemoveControl
             lastTime = e.Time;
         }
         var ctx = Ctx;
+        ctx.TurnEventPlayed(e);
         switch (e.Kind)
         {
             case TurnEventKind.Landed:

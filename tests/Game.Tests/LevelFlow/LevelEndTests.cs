@@ -11,8 +11,8 @@ public class LevelEndTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = 1;
-        gs.ShootBubble(false, false, false, false, false, false, false);
+        gs.SetMoves(1);
+        gs.ShotLanded(false, false, false, false, false, false, false);
         Assert.Equal(0, gs.State.MoveNum);
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         Assert.Null(g.Result);
@@ -45,7 +45,7 @@ public class LevelEndTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         var leaving = new Node("Leaving", g.Board.RemoveParent);
-        gs.State.MoveNum = 1;
+        gs.SetMoves(1);
         gs.OperationMove(1, false, 1);
         Assert.True(gs.State.isCheckGameLose);
         g.Seconds(0.5f);
@@ -61,11 +61,11 @@ public class LevelEndTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         int count = LevelManager.Instance.iLevelCount;
-        gs.AddScore(LevelManager.Instance.star2, null, 11, null);
+        gs.Score(LevelManager.Instance.star2);
         // no moves left, so no bonus bubbles lift the score to a third star
-        gs.State.MoveNum = 0;
+        gs.SetMoves(0);
         g.Board.iCombo = 0;
-        gs.State.iHarvestNum = count - 1;
+        gs.FreeElves(count - 1);
         gs.RemoveTarget(g.BoardBubble(100));
         Assert.Equal(GameScene.InputRoute.Win, gs.RouteInput(out _));
         g.Game.Frames(2);

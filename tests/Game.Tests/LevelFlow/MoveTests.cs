@@ -19,9 +19,9 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = 20;
+        gs.SetMoves(20);
         g.Board.iSkill4Count = iceStep;
-        gs.ShootBubble(skill1, false, false, skill4, prop1, prop2, prop3);
+        gs.ShotLanded(skill1, false, false, skill4, prop1, prop2, prop3);
         Assert.Equal(20 - spent, gs.State.MoveNum);
     }
 
@@ -38,7 +38,7 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = before;
+        gs.SetMoves(before);
         AudioPlayManager.dPlayeTime.Clear();
         float bannerX = gs.Hud.only10Trs!.anchoredPosition.X;
 
@@ -60,7 +60,7 @@ public class MoveTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         g.Launcher.RemoveReadyBubble();
-        gs.State.MoveNum = before;
+        gs.SetMoves(before);
         gs.OperationMove(3, true, 1);
         Assert.Equal(before + 3, gs.State.MoveNum);
         Assert.Equal(refilled, g.Launcher.ReadyBubble1 != null);
@@ -107,7 +107,7 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = before;
+        gs.SetMoves(before);
         gs.OperationMove(move, isAdd, 1);
         var stars = gs.Hud.topUI!.Children.Where(n => n.name == "elf_star").ToList();
         Assert.Equal(star ? 1 : 0, stars.Count);

@@ -73,8 +73,8 @@ public sealed class LevelSession
 
     public bool IsOver => Outcome != LevelOutcome.Playing;
 
-    /// <summary>Every elf to rescue has been freed.</summary>
-    public bool AllFreed => ElvesFreed == Target;
+    /// <summary>Every elf to rescue has been freed (a level that asks for none is never won).</summary>
+    public bool AllFreed => Target > 0 && ElvesFreed >= Target;
 
     /// <summary>How full the score bar is (0 to 1): a quarter at the first star, 0.65 at the second, full at the third.</summary>
     public float ScoreBarFill => LevelState.StarsAndFill(Score, Star1, Star2, Star3).fill;
@@ -180,19 +180,23 @@ public sealed class LevelSession
         SlotCharged?.Invoke(slot, charge[i], true);
     }
 
-    /// <summary>Moves bought after running out.</summary>
+    /// <summary>Moves added (bought, granted by a booster) or, with a negative count, taken; none once the level is decided.</summary>
     public void AddMoves(int n)
     {
-        if (Outcome != LevelOutcome.Playing) return;
+        if (Outcome != LevelOutcome.Playing || n == 0) return;
         ChangeMoves(n);
     }
 
+    /// <summary>The moves are gone with elves still to free: the level is lost unless moves are added.</summary>
+    public bool OutOfMoves => Outcome == LevelOutcome.Playing && MovesLeft <= 0 && !AllFreed;
+
     /// <summary>
-    /// The last turn has settled: with no moves left and elves still to free, the level is lost. True when it was.
+    /// The last turn has settled (and, in the game, the offer of more moves was declined): with no moves left and
+    /// elves still to free, the level is lost. True when it was.
     /// </summary>
     public bool Settle()
     {
-        if (Outcome != LevelOutcome.Playing || MovesLeft > 0 || AllFreed) return false;
+        if (!OutOfMoves) return false;
         Decide(LevelOutcome.Lost);
         return true;
     }
@@ -205,14 +209,33 @@ public sealed class LevelSession
     {
         if (Outcome != LevelOutcome.Won) return 0;
         int before = Score;
-        for (int i = 0; i < burstBubbles; i++) AddPoints(Combo * 10);
-        for (int n = 1; MovesLeft > 0; n++)
-        {
-            MovesLeft--;
-            MovesChanged?.Invoke(MovesLeft);
-            AddPoints(n * BonusPerMove);
-        }
+        for (int i = 0; i < burstBubbles; i++) WinBurst();
+        for (int n = FireBonusMove(); n > 0; n = FireBonusMove()) BonusBurst(n);
         return Score - before;
+    }
+
+    /// <summary>One bubble the win burst on the board: ten points a combo step.</summary>
+    public void WinBurst()
+    {
+        if (Outcome == LevelOutcome.Won) AddPoints(Combo * 10);
+    }
+
+    /// <summary>One move left leaves as a bonus bubble: its number in the bonus (1, 2, ...), or 0 when none is left.</summary>
+    public int FireBonusMove()
+    {
+        if (Outcome != LevelOutcome.Won || MovesLeft <= 0) return 0;
+        MovesLeft--;
+        MovesChanged?.Invoke(MovesLeft);
+        return ++BonusFired;
+    }
+
+    /// <summary>Bonus bubbles fired so far.</summary>
+    public int BonusFired { get; private set; }
+
+    /// <summary>The n-th bonus bubble burst: n × 1000 points.</summary>
+    public void BonusBurst(int n)
+    {
+        if (Outcome == LevelOutcome.Won && n > 0) AddPoints(n * BonusPerMove);
     }
 
     /// <summary>Bubbles the win bursts on a board: every one but the cells of big elves.</summary>

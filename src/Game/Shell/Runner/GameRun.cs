@@ -166,7 +166,7 @@ public sealed class GameRun
         Append(sb, "result", LevelResult(gs));
         Number(sb.Append(','), "score", gs.State.gameScore);
         Number(sb.Append(','), "stars", gs.State.gameStar);
-        Number(sb.Append(','), "movesLeft", gs.State.isPlayGameWin ? gs.State.MovesLeftAtWin : gs.State.MoveNum);
+        Number(sb.Append(','), "movesLeft", gs.Session.Outcome == LevelOutcome.Won ? gs.Session.MovesLeftAtWin : gs.Session.MovesLeft);
         Number(sb.Append(','), "elvesFreed", gs.State.iHarvestNum);
         Number(sb.Append(','), "elvesTarget", lm.iLevelCount);
         Number(sb.Append(','), "bubblesLeft", GameManager.Instance?.BubbleArray.Count ?? 0);
