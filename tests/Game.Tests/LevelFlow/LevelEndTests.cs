@@ -40,6 +40,23 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void Giving_up_with_moves_left_settles_nothing_the_session_has_not_lost()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        g.Scene.GameLoseUI();
+        g.Seconds(1f);
+        Assert.Equal(LevelOutcome.Playing, g.Scene.Session.Outcome);
+        Assert.Null(g.Scene.Settlement);
+        Assert.Null(g.Result);
+
+        g.Scene.SetMoves(0);
+        g.Scene.GameLoseUI();
+        Assert.Equal(LevelOutcome.Lost, g.Scene.Session.Outcome);
+        Assert.False(g.Scene.Settlement!.Won);
+        g.Until(() => g.Result is { Won: false }, 3f);
+    }
+
+    [Fact]
     public void The_out_of_moves_check_waits_for_bubbles_still_being_removed()
     {
         var g = new LevelGame(1).UntilPlay();

@@ -7,7 +7,8 @@ namespace BubbleRescue.Game.Tests.Turn;
 /// The game and the board alone agree shot for shot: the development levels and the lessons are played by the bot
 /// through the real scene (fixed steps, seed 1); each shot, as the scene fired it, is resolved again on a copy of the
 /// scene's board from before it, with the random draws the scene's turn made, and must leave the board the scene had
-/// once the turn had played out on the screen, every bubble shown where the grid has it.
+/// once the turn had played out on the screen, every bubble shown where the grid has it. A session fed the way the
+/// simulator feeds it (the shot, then the turn's events) keeps the moves, the elves and the win the game's own had.
 /// </summary>
 public class ReplayTests
 {
@@ -79,6 +80,9 @@ public class ReplayTests
         public readonly List<ColourDraw> DrawAfterLauncher = new();
         public string After = "";
         public int ComboAfter, IceShotsAfter;
+        /// <summary>The game's session: moves before the shot; moves, elves and outcome once its turn had played out.</summary>
+        public int MovesBefore, MovesAfter, ElvesAfter, Target;
+        public LevelOutcome OutcomeAfter;
     }
 
     static void Agree(string name, params string[] level)
@@ -86,6 +90,7 @@ public class ReplayTests
         var fired = Play(level);
         Assert.True(fired.Count > 0, name + ": no shot was fired");
         var resolver = new TurnResolver();
+        var mirror = new LevelSession(1, fired[0].MovesBefore, fired[0].Target, 1, 2, 3, [true, true, true, true]);
         for (int k = 0; k < fired.Count; k++)
         {
             var f = fired[k];
@@ -101,6 +106,11 @@ public class ReplayTests
             Assert.True(replay.AllUsed, where + ": the game's turn drew more than the board alone");
             Assert.Equal(f.ComboAfter, board.Combo);
             Assert.Equal(f.IceShotsAfter, board.IceShots);
+            mirror.ShotResolved(f.Shot.Skills, f.Shot.Prop, board.IceShots, mirror.Combo);
+            mirror.Apply(resolver.Events);
+            int mirrorMoves = mirror.Outcome == LevelOutcome.Won ? mirror.MovesLeftAtWin : mirror.MovesLeft;
+            Assert.True((f.MovesAfter, f.ElvesAfter, f.OutcomeAfter) == (mirrorMoves, mirror.ElvesFreed, mirror.Outcome),
+                where + ": the game's session has " + (f.MovesAfter, f.ElvesAfter, f.OutcomeAfter) + ", fed as the simulator feeds it " + (mirrorMoves, mirror.ElvesFreed, mirror.Outcome));
             // and nothing changed the board between the turn and the next shot
             if (k + 1 < fired.Count) Assert.True(f.After == BoardPicture.Write(fired[k + 1].Before.Grid), where + ": the board changed before the next shot");
         }
@@ -123,6 +133,10 @@ public class ReplayTests
             // the turn has played out on the screen: the board it left, shown cell by cell
             Assert.Null(gm.GridMismatch());
             open.After = BoardPicture.Write(gm.Grid);
+            var session = GameScene.Instance!.Session;
+            open.MovesAfter = session.Outcome == LevelOutcome.Won ? session.MovesLeftAtWin : session.MovesLeft;
+            open.ElvesAfter = session.ElvesFreed;
+            open.OutcomeAfter = session.Outcome;
             shots.Add(open);
             open = null;
         }
@@ -156,7 +170,8 @@ public class ReplayTests
                     Close(gm);
                     var before = new PlayBoard(gm.Play.Catalogue, new ColourDraw(LevelManager.Instance.gemSpawnChance, gm.Play.Catalogue), new LevelRandom(1));
                     before.CopyFrom(gm.Play);
-                    open = new Fired { Before = before, Shot = shot };
+                    var session = GameScene.Instance!.Session;
+                    open = new Fired { Before = before, Shot = shot, MovesBefore = session.MovesLeft, Target = session.Target };
                     turnDrawsFrom = random.Draws.Count;
                 };
                 gm.Removal.Resolved += () =>
