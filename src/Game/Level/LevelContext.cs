@@ -42,7 +42,7 @@ public class LevelContext
     /// <summary>A falling bubble was caught by charge slot n: the points it scored (the level counts them).</summary>
     public virtual int Catch(int slot)
     {
-        if (Level == null) return LevelState.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), Board.iCombo);
+        if (Level == null) return LevelSession.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), Board.iCombo);
         var session = Level.Session;
         // an arrow raises the board's combo without a turn's event
         session.SyncCombo(Board.iCombo);

@@ -6,9 +6,6 @@ namespace BubbleRescue.Game;
 /// </summary>
 public sealed class LevelState
 {
-    /// <summary>Base points of a caught falling bubble on the levels that pay more.</summary>
-    public static readonly HashSet<int> RichSlotLevels = [5, 7, 8, 10, 12, 13, 14, 15, 17, 18, 19, 20, 24, 25];
-
     /// <summary>The attempt's numbers; an empty one before the level has started.</summary>
     public LevelSession Session { get; private set; } = Idle();
 
@@ -66,20 +63,4 @@ public sealed class LevelState
 
     /// <summary>Every freed elf has arrived at the target icon.</summary>
     public bool AllArrived => Session.AllFreed && iNowMoveTargetNum <= 0;
-
-    /// <summary>Stars reached by a score and the fill of the score bar, for thresholds star1 &lt; star2 &lt; star3.</summary>
-    public static (int stars, float fill) StarsAndFill(int score, int star1, int star2, int star3)
-    {
-        if (score < star1) return (0, star1 > 0 ? (float)score / star1 * 0.25f : 0f);
-        if (score < star2) return (1, 0.25f + (float)(score - star1) / (star2 - star1) * 0.4f);
-        if (score < star3) return (2, 0.65f + (float)(score - star2) / (star3 - star2) * 0.35f);
-        return (3, 1f);
-    }
-
-    /// <summary>Points of one falling bubble caught by a charge slot on a level at a board combo count.</summary>
-    public static int SlotCatchPoints(int level, int combo)
-    {
-        int multiplier = combo < 5 ? 1 : combo < 10 ? 2 : 3;
-        return multiplier * (RichSlotLevels.Contains(level) ? 800 : 100);
-    }
 }

@@ -19,7 +19,7 @@ public class ScoreTests
     [InlineData(90000, 3, 1f)]
     public void Stars_and_bar_fill_follow_the_three_thresholds(int score, int stars, float fill)
     {
-        var (s, f) = LevelState.StarsAndFill(score, 1000, 2000, 4000);
+        var (s, f) = LevelSession.StarsAndFill(score, 1000, 2000, 4000);
         Assert.Equal(stars, s);
         Assert.Equal(fill, f, 4);
     }

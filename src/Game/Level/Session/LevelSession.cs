@@ -58,6 +58,25 @@ public sealed class LevelSession
     /// <summary>The level was lost.</summary>
     public event Action? Lost;
 
+    /// <summary>Base points of a caught falling bubble on the levels that pay more.</summary>
+    public static readonly HashSet<int> RichSlotLevels = [5, 7, 8, 10, 12, 13, 14, 15, 17, 18, 19, 20, 24, 25];
+
+    /// <summary>Stars reached by a score and the fill of the score bar, for thresholds star1 &lt; star2 &lt; star3.</summary>
+    public static (int stars, float fill) StarsAndFill(int score, int star1, int star2, int star3)
+    {
+        if (score < star1) return (0, star1 > 0 ? (float)score / star1 * 0.25f : 0f);
+        if (score < star2) return (1, 0.25f + (float)(score - star1) / (star2 - star1) * 0.4f);
+        if (score < star3) return (2, 0.65f + (float)(score - star2) / (star3 - star2) * 0.35f);
+        return (3, 1f);
+    }
+
+    /// <summary>Points of one falling bubble caught by a charge slot on a level at a board combo count.</summary>
+    public static int SlotCatchPoints(int level, int combo)
+    {
+        int multiplier = combo < 5 ? 1 : combo < 10 ? 2 : 3;
+        return multiplier * (RichSlotLevels.Contains(level) ? 800 : 100);
+    }
+
     public LevelSession(int level, int moves, int target, int star1, int star2, int star3, IReadOnlyList<bool> slotsOpen)
     {
         Level = level;
@@ -77,7 +96,7 @@ public sealed class LevelSession
     public bool AllFreed => Target > 0 && ElvesFreed >= Target;
 
     /// <summary>How full the score bar is (0 to 1): a quarter at the first star, 0.65 at the second, full at the third.</summary>
-    public float ScoreBarFill => LevelState.StarsAndFill(Score, Star1, Star2, Star3).fill;
+    public float ScoreBarFill => StarsAndFill(Score, Star1, Star2, Star3).fill;
 
     public bool SlotOpen(int slot) => open[slot - 1];
 
@@ -152,7 +171,7 @@ public sealed class LevelSession
     /// <summary>A falling bubble was caught by a slot: points by the level and the combo, and charge for the slot.</summary>
     public void Catch(int slot)
     {
-        int points = LevelState.SlotCatchPoints(Level, Combo);
+        int points = SlotCatchPoints(Level, Combo);
         caught[slot - 1]++;
         AddPoints(points);
         int i = slot - 1;
@@ -256,7 +275,7 @@ public sealed class LevelSession
         if (points == 0) return;
         Score += points;
         int was = Stars;
-        Stars = LevelState.StarsAndFill(Score, Star1, Star2, Star3).stars;
+        Stars = StarsAndFill(Score, Star1, Star2, Star3).stars;
         ScoreChanged?.Invoke(points, Score, Stars);
         for (int s = was + 1; s <= Stars; s++) StarReached?.Invoke(s);
     }
