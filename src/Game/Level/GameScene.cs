@@ -333,7 +333,12 @@ public sealed partial class GameScene : Component
     public void MoveAni() => Hud.MoveAni();
 
     /// <summary>The board has resolved a fired shot: the session spends its move (a prop, and the ice skill's linked shots, none).</summary>
-    public void TurnResolved(in TurnShot shot) => Session.ShotResolved(shot.Skills, shot.Prop, board?.iSkill4Count ?? 0, Session.Combo);
+    public void TurnResolved(in TurnShot shot)
+    {
+        int before = Session.MovesLeft;
+        Session.ShotResolved(shot.Skills, shot.Prop, board?.iSkill4Count ?? 0, Session.Combo);
+        Moves.ShotSpent(Session.MovesLeft - before);
+    }
 
     /// <summary>One of the turn's events is being played on the screen: the session takes it now.</summary>
     public void TurnEventPlayed(in TurnEvent e)

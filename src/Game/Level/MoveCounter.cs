@@ -13,8 +13,11 @@ public sealed class MoveCounter
     readonly GameScene level;
     readonly LevelManager levels;
 
-    /// <summary>What the tokens still flying have changed in the session, not shown yet.</summary>
+    /// <summary>What the session has changed that the counter does not show yet: tokens flying, a shot still in flight.</summary>
     int unshown;
+
+    /// <summary>The move the shot in flight spent, shown when it comes to rest.</summary>
+    int shotSpent;
 
     /// <summary>The change of the token that was applied last and has not been sent yet.</summary>
     int tokenApplied;
@@ -34,7 +37,7 @@ public sealed class MoveCounter
     ReadyBubbleController? Launcher => level.Context?.Launcher;
 
     /// <summary>A fresh attempt: nothing in flight.</summary>
-    public void Begin() => unshown = tokenApplied = 0;
+    public void Begin() => unshown = tokenApplied = shotSpent = 0;
 
     /// <summary>The moves left as the counter, the launcher and the character see them: without the tokens still flying.</summary>
     public int Shown => Session.MovesLeft - unshown;
@@ -95,14 +98,25 @@ public sealed class MoveCounter
     /// </summary>
     public void ShotResolved(bool skill1, bool skill2, bool skill3, bool skill4, bool prop)
     {
+        int spent = shotSpent;
+        shotSpent = 0;
+        int old = Shown;
+        unshown -= spent;
         if (level.Board?.iSkill4Count is 1 or 2)
         {
             Launcher?.CreateNewReadyBubbleSkill(skill1, skill2, skill3, skill4);
             return;
         }
-        if (!prop) Changed(Shown + 1, -1, 1);
+        if (!prop) Changed(old, spent, 1);
         Hud.ShowMoves(Shown);
         Launcher?.CreateNewReadyBubble();
+    }
+
+    /// <summary>The session spent the fired shot's move (−1, or 0): the counter shows it once the shot comes to rest.</summary>
+    public void ShotSpent(int change)
+    {
+        unshown += change;
+        shotSpent += change;
     }
 
     /// <summary>Moves bought after running out: 8 for coins or 7 for a video.</summary>

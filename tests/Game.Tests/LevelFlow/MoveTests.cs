@@ -82,6 +82,30 @@ public class MoveTests
     }
 
     [Fact]
+    public void A_fired_shot_spends_its_move_in_the_session_at_once_and_the_counter_and_the_character_see_it_when_it_comes_to_rest()
+    {
+        var g = new LevelGame(6).UntilPlay();
+        var gs = g.Scene;
+        var ctx = new RecordingLevelContext(gs.Context!);
+        gs.UseContext(ctx);
+        // six left: the last count at which she still fires at ease
+        gs.OperationMove(gs.Session.MovesLeft - 6, false, 1);
+        Assert.Equal("6", gs.Hud.moveText!.text);
+        var at = Bot.BotGame.SeatScreen() + new System.Numerics.Vector2(0, 420);
+        Pointer.Set(true, at);
+        g.Game.Frames(2);
+        Pointer.Set(false, at);
+        g.Game.Frames(1);
+
+        Assert.True(GameControl.Instance!.isShooting);
+        Assert.Equal(5, gs.Session.MovesLeft);
+        Assert.Equal((6, "6"), (ctx.MovesLeft, gs.Hud.moveText.text));
+        Assert.Equal("fire", ctx.Named("CharacterPose").Last().Text);
+        g.Until(() => !GameControl.Instance.isShooting, 3f);
+        Assert.Equal((5, 5, "5"), (gs.Session.MovesLeft, ctx.MovesLeft, gs.Hud.moveText.text));
+    }
+
+    [Fact]
     public void A_move_token_flies_to_the_counter_blocking_input_then_changes_the_moves()
     {
         var g = new LevelGame(1).UntilPlay();
