@@ -79,6 +79,8 @@ public sealed partial class GameScene
         Log.Info("    Victory drop   ");
         PlaySfx("FireworkBurst");
         SwitchoverElfAni("happy", true);
+        // an arrow moves the board's combo on without a turn's event
+        if (board != null) Session.SyncCombo(board.iCombo);
         var list = board?.BubbleArray;
         if (list != null)
             for (int i = list.Count - 1; i >= 0; i--)
@@ -146,7 +148,11 @@ public sealed partial class GameScene
         if (Instance != this) return;
         GameOverMove();
         SettleWin();
-        if (Settlement == null) return;
+        if (Settlement == null)
+        {
+            Log.Warning("The win's end came without a win decided");
+            return;
+        }
         Settlement.RaiseToFinal(Session.Score, Session.Stars);
         if (Settlement.StreakRaised)
         {
