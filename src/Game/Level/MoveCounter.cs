@@ -57,7 +57,8 @@ public sealed class MoveCounter
         if (change > 0)
         {
             if (old <= 4) level.SwitchoverElfAni("worry_to_static", false);
-            levels.AllBubbleCount += change;
+            // the level's count of moves granted follows the session's
+            levels.AllBubbleCount = Session.MovesGranted;
             if (change == 3 && old <= 2)
             {
                 Launcher?.BuyMove();
