@@ -79,7 +79,9 @@ public sealed partial class GameScene
         Log.Info("    Victory drop   ");
         PlaySfx("FireworkBurst");
         SwitchoverElfAni("happy", true);
-        // an arrow moves the board's combo on without a turn's event
+        // what is left of the last turn goes first, so the burst takes only what the board still holds and no bubble
+        // scores twice; an arrow moves the board's combo on without a turn's event
+        board?.Removal.Finish();
         if (board != null) Session.SyncCombo(board.iCombo);
         var list = board?.BubbleArray;
         if (list != null)

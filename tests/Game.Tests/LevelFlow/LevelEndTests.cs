@@ -40,6 +40,57 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void A_win_decided_while_its_turn_still_pops_bursts_only_what_the_turn_leaves_and_every_point_counted_is_shown()
+    {
+        // a board whose specials go off one after another
+        var g = new LevelGame(1031).UntilPlay();
+        var gs = g.Scene;
+        var gm = g.Board;
+        var ctx = new RecordingLevelContext(gs.Context!);
+        gs.UseContext(ctx);
+        gs.SetMoves(0);
+        // a shot whose turn goes on taking bubbles well after it lands
+        var shot = LongTurn(gm);
+        gm.Removal.Begin(shot, 0f);
+        gm.Removal.Landed(() => gm.BubbleInstantiate(new BubbleData(shot.Key, shot.Landing.X, shot.Landing.Y), true));
+        Assert.True(gm.Removal.Playing);
+        // the last elf goes with this turn: the burst starts on the next frame, with pops of the turn still to come
+        gs.FreeAllElves();
+        // a first win this far on raises the streak, whose window comes before the panel
+        g.Until(() => UIManager.GetUI<ContinousWinWindow>() != null, 10f);
+
+        int shown = ctx.Named("AddScore").Sum(c => c.Value);
+        Assert.Equal(gs.Session.Score, shown);
+        Assert.Equal(gs.Session.Score, gs.Settlement!.Score);
+    }
+
+    /// <summary>A shot (with a skill) whose turn takes bubbles from their cells well after it lands, found on copies of the board.</summary>
+    static TurnShot LongTurn(GameManager gm)
+    {
+        var resolver = new TurnResolver();
+        Span<Point> around = stackalloc Point[6];
+        ShotSkills[] skills = [ShotSkills.None, ShotSkills.Lightning, ShotSkills.Fire, ShotSkills.Wood];
+        foreach (var skill in skills)
+            for (int r = gm.Grid.MaxRow() + 1; r >= 0; r--)
+                for (int c = 0; c < BoardGrid.Cols - r % 2; c++)
+                {
+                    var p = new Point(r, c);
+                    if (gm.Grid.Occupied(p)) continue;
+                    int n = BoardGeometry.Neighbours(p, around);
+                    for (int k = 0; k < n; k++)
+                    {
+                        if (!gm.Grid[around[k]].InPlay) continue;
+                        var shot = new TurnShot(gm.Grid[around[k]].Key.ToString(), p, skill);
+                        var copy = new PlayBoard(gm.Play.Catalogue, new ColourDraw(LevelManager.Instance.gemSpawnChance, gm.Play.Catalogue), new LevelRandom(1));
+                        copy.CopyFrom(gm.Play);
+                        resolver.Resolve(copy, shot);
+                        if (resolver.Events.Any(e => e.Kind == TurnEventKind.Taken && e.Time >= 2)) return shot;
+                    }
+                }
+        throw new InvalidOperationException("no shot pops for long on this board");
+    }
+
+    [Fact]
     public void Giving_up_with_moves_left_settles_nothing_the_session_has_not_lost()
     {
         var g = new LevelGame(1).UntilPlay();
