@@ -117,11 +117,12 @@ public sealed class EditorScene : Component
         float x = 10f, w = PanelWidth - 20f;
 
         p.Label("Title", "Level Editor", x, y, w, 40f, 30f, Color.FromBytes(255, 220, 120));
+        float bw = (w - 3 * 6f) / 4f;
+        p.Button("BackButton", "Back", x + 3 * (bw + 6f), y + 3f, bw, 34f, Leave);
         y += 40f;
         fileText = p.Label("FileText", "", x, y, w, 28f, 18f, EditorPanel.Muted);
         y += 34f;
 
-        float bw = (w - 3 * 6f) / 4f;
         var tools = new (EditorTool Tool, string Label)[]
         {
             (EditorTool.Paint, "Paint"), (EditorTool.Erase, "Erase"), (EditorTool.Fill, "Fill"), (EditorTool.Line, "Line"),
@@ -143,7 +144,7 @@ public sealed class EditorScene : Component
         p.Button("NewButton", "New", x, y, bw, 34f, () => AskThen(NewLevel));
         p.Button("OpenButton", "Open", x + bw + 6f, y, bw, 34f, () => AskThen(ShowOpenList));
         p.Button("SaveButton", "Save", x + 2 * (bw + 6f), y, bw, 34f, () => Save());
-        p.Button("BackButton", "Back", x + 3 * (bw + 6f), y, bw, 34f, Leave);
+        p.Button("SaveAsButton", "Save As", x + 3 * (bw + 6f), y, bw, 34f, () => ShowSaveAs());
         y += 48f;
 
         p.Label("SettingsTitle", "Settings", x, y, w, 30f, 24f, Color.FromBytes(255, 220, 120));
@@ -285,6 +286,7 @@ public sealed class EditorScene : Component
         // no advert banner over the editor's board
         DeviceHostLink.Desktop?.hideBanner();
         if (modal == null) Keys();
+        else if (Pointer.GetKeyDown("Escape")) modalCancel?.Invoke();
         PlaceCamera();
         var screen = Pointer.position;
         var w3 = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
@@ -312,8 +314,10 @@ public sealed class EditorScene : Component
         bool shift = Pointer.GetKey("Shift");
         if (Pointer.GetKeyDown("Ctrl+Shift+Z") || Pointer.GetKeyDown("Ctrl+Y") || ctrl && shift && Pointer.GetKeyDown("Z") || ctrl && Pointer.GetKeyDown("Y")) Redo();
         else if (Pointer.GetKeyDown("Ctrl+Z") || ctrl && !shift && Pointer.GetKeyDown("Z")) Undo();
-        if (Pointer.GetKeyDown("Ctrl+S") || ctrl && Pointer.GetKeyDown("S")) Save();
+        if (Pointer.GetKeyDown("Ctrl+Shift+S") || ctrl && shift && Pointer.GetKeyDown("S")) ShowSaveAs();
+        else if (Pointer.GetKeyDown("Ctrl+S") || ctrl && Pointer.GetKeyDown("S")) Save();
         if (Pointer.GetKeyDown("Ctrl+O") || ctrl && Pointer.GetKeyDown("O")) AskThen(ShowOpenList);
+        if (Pointer.GetKeyDown("Ctrl+N") || ctrl && Pointer.GetKeyDown("N")) AskThen(NewLevel);
         if (Pointer.GetKeyDown("Ctrl+C") || ctrl && Pointer.GetKeyDown("C"))
         {
             Editor.Copy();
@@ -467,32 +471,129 @@ public sealed class EditorScene : Component
 
     // ---- files
 
-    /// <summary>Where a level with no file yet is saved.</summary>
+    /// <summary>The designer's own levels: where a typed name without a folder goes.</summary>
+    public static string LevelsFolder => Path.Combine(AppInfo.PersistentDataPath, "levels");
+
+    /// <summary>A name for a level with no file yet: the first free one in the levels folder.</summary>
     static string DefaultFile()
     {
-        string dir = Path.Combine(AppInfo.PersistentDataPath, "levels");
-        Directory.CreateDirectory(dir);
         for (int n = 1; ; n++)
         {
-            string f = Path.Combine(dir, "level-" + n + ".json");
+            string f = Path.Combine(LevelsFolder, "level-" + n + LevelPathCheck.Extension);
             if (!File.Exists(f)) return f;
         }
     }
 
-    public bool Save()
+    /// <summary>Saves to the level's file; a level with none yet asks for a name first. <paramref name="then"/> runs once it is saved.</summary>
+    public bool Save(Action? then = null)
+    {
+        if ((Editor.Path ?? Editor.SaveTarget) is not { } target)
+        {
+            ShowSaveAs(then);
+            return false;
+        }
+        if (WriteTo(target) is { } fault)
+        {
+            SetStatus("Not saved: " + fault);
+            return false;
+        }
+        SetStatus("Saved " + Path.GetFileName(target));
+        then?.Invoke();
+        return true;
+    }
+
+    /// <summary>Writes the level and puts the file first in the recent list; the reason when it could not be written.</summary>
+    string? WriteTo(string file)
     {
         try
         {
-            Editor.Save(Editor.Path ?? Editor.SaveTarget ?? DefaultFile());
-            EditorRecentFiles.Add(Editor.Path!);
-            SetStatus("Saved " + Path.GetFileName(Editor.Path));
-            return true;
+            Editor.Save(file);
+            EditorRecentFiles.Add(file);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            SetStatus("Not saved: " + e.Message);
-            return false;
+            return e.Message;
         }
+    }
+
+    /// <summary>
+    /// The Save As window: a file name (a name alone goes in the levels folder), refused with a reason when it cannot
+    /// be written, and a question before a file already there is replaced.
+    /// </summary>
+    public void ShowSaveAs(Action? then = null, string? typed = null, string? fault = null)
+    {
+        string folder = LevelsFolder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a name alone is then refused, with the reason, when it is used
+        }
+        typed ??= LevelPathCheck.Shown(Editor.Path ?? Editor.SaveTarget ?? DefaultFile(), folder);
+        var m = Modal("SaveAsWindow", 760f, 300f, CloseModal);
+        m.Label("SaveAsTitle", "Save As", 20f, 14f, 720f, 40f, 26f, Color.FromBytes(255, 220, 120));
+        m.Label("SaveAsFolder", "A name alone is saved in " + folder, 20f, 58f, 720f, 26f, 16f, EditorPanel.Muted);
+        var field = PathField(m, "SaveAsPath", typed, 90f);
+        var message = m.Label("SaveAsMessage", fault ?? "", 20f, 146f, 720f, 30f, 18f, Color.FromBytes(255, 120, 100));
+        void Ok()
+        {
+            var choice = LevelPathCheck.ForSave(field.text, folder);
+            if (choice.Path is not { } file)
+            {
+                message.text = choice.Fault!;
+                return;
+            }
+            bool same = Editor.Path != null && Path.GetFullPath(Editor.Path) == file;
+            if (File.Exists(file) && !same) AskReplace(file, field.text, then);
+            else SaveAs(file, field.text, then);
+        }
+        var ok = m.Button("SaveAsOk", "Save", 340f, 220f, 230f, 54f, Ok, 24f);
+        ok.node.AddComponent<MainButton>();
+        m.Button("SaveAsCancel", "Cancel", 590f, 220f, 150f, 54f, CloseModal, 24f);
+    }
+
+    void AskReplace(string file, string typed, Action? then)
+    {
+        void Back() => ShowSaveAs(then, typed);
+        var m = Modal("ReplaceQuestion", 640f, 220f, Back);
+        m.Label("ReplaceText", Path.GetFileName(file) + " is already there.", 20f, 24f, 600f, 40f, 26f, Color.white, TextAnchor.MiddleCenter);
+        m.Label("ReplaceWhere", Path.GetDirectoryName(file) ?? "", 20f, 66f, 600f, 28f, 16f, EditorPanel.Muted, TextAnchor.MiddleCenter);
+        var replace = m.Button("ReplaceFile", "Replace it", 90f, 130f, 220f, 54f, () => SaveAs(file, typed, then), 24f);
+        replace.node.AddComponent<MainButton>();
+        m.Button("ReplaceCancel", "Cancel", 330f, 130f, 220f, 54f, Back, 24f);
+    }
+
+    void SaveAs(string file, string typed, Action? then)
+    {
+        if (WriteTo(file) is { } fault)
+        {
+            ShowSaveAs(then, typed, "Not saved: " + fault);
+            return;
+        }
+        CloseModal();
+        SetStatus("Saved as " + Path.GetFileName(file));
+        then?.Invoke();
+    }
+
+    /// <summary>A one-line entry for a file name, selected so typing goes straight into it.</summary>
+    static InputField PathField(EditorPanel m, string name, string text, float y, float w = 720f)
+    {
+        var size = m.Root.GetComponent<RectTransform>()!.sizeDelta;
+        var field = UIFactory.CreateInputField(name, m.Root, new Vector2(w, 48f), "a file name, or a path", new Vector2(-size.X / 2f + 20f + w / 2f, size.Y / 2f - y - 24f));
+        field.node.AddComponent<RectMask>();
+        field.textComponent!.fontSize = 20f;
+        field.textComponent.bold = false;
+        if (field.placeholder is Text hint) hint.fontSize = 20f;
+        field.text = text;
+        // a long path keeps its end, where the caret is, in view
+        TextAnchor Align(string v) => v.Length * 11f > w - 30f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        field.onValueChanged += v => field.textComponent.alignment = Align(v);
+        field.textComponent.alignment = Align(text);
+        UIEventSystem.SetSelected(field.node);
+        return field;
     }
 
     public bool Open(string path)
@@ -562,16 +663,20 @@ public sealed class EditorScene : Component
             then();
             return;
         }
-        var m = Modal("UnsavedQuestion", 520f, 200f);
+        var m = Modal("UnsavedQuestion", 520f, 200f, CloseModal);
         m.Label("Question", "The level has unsaved changes.", 20f, 24f, 480f, 40f, 26f, Color.white, TextAnchor.MiddleCenter);
-        m.Button("SaveAndGo", "Save", 20f, 110f, 150f, 50f, () => { CloseModal(); if (Save()) then(); }, 24f);
+        m.Button("SaveAndGo", "Save", 20f, 110f, 150f, 50f, () => { CloseModal(); Save(then); }, 24f);
         m.Button("Discard", "Discard", 185f, 110f, 150f, 50f, () => { CloseModal(); then(); }, 24f);
         m.Button("Cancel", "Cancel", 350f, 110f, 150f, 50f, CloseModal, 24f);
     }
 
-    EditorPanel Modal(string name, float w, float h)
+    /// <summary>What Esc does in the window up, or null.</summary>
+    Action? modalCancel;
+
+    EditorPanel Modal(string name, float w, float h, Action? cancel = null)
     {
         CloseModal();
+        modalCancel = cancel;
         var canvas = UiFactory.Canvas("EditorModal", 20);
         var shade = UiFactory.FullImage(canvas, "Shade", null, new Color(0, 0, 0, 0.55f));
         shade.raycastTarget = true;
@@ -583,6 +688,7 @@ public sealed class EditorScene : Component
     {
         modal?.Destroy();
         modal = null;
+        modalCancel = null;
     }
 
     /// <summary>The files to open: the recent ones, then the levels beside the file in use (or the game's own).</summary>
@@ -594,23 +700,38 @@ public sealed class EditorScene : Component
         if (Directory.Exists(dir))
             files.AddRange(Directory.GetFiles(dir, "*.json").OrderBy(f => f.Length).ThenBy(f => f, StringComparer.Ordinal));
         files = files.Select(Path.GetFullPath).Distinct().Take(16).ToList();
-        var m = Modal("OpenList", 640f, 176f + files.Count * 40f);
-        m.Label("OpenTitle", files.Count == 0 ? "No level files found" : "Open a level", 20f, 14f, 600f, 40f, 26f, Color.FromBytes(255, 220, 120));
+        var m = Modal("OpenList", 760f, 272f + files.Count * 40f, CloseModal);
+        m.Label("OpenTitle", "Open a level", 20f, 14f, 720f, 40f, 26f, Color.FromBytes(255, 220, 120));
+        // any file by its name or path (a name alone is looked for in the levels folder)
+        string folder = LevelsFolder;
+        var field = PathField(m, "OpenPath", "", 60f, 590f);
+        var message = m.Label("OpenMessage", "", 20f, 112f, 720f, 28f, 18f, Color.FromBytes(255, 120, 100));
+        void OpenTyped()
+        {
+            var choice = LevelPathCheck.ForOpen(field.text, folder);
+            if (choice.Path is not { } file) message.text = choice.Fault!;
+            else if (Open(file)) CloseModal();
+            else message.text = Status;
+        }
+        var open = m.Button("OpenTyped", "Open", 620f, 60f, 120f, 48f, OpenTyped, 24f);
+        open.node.AddComponent<MainButton>();
+        m.Label("RecentTitle", files.Count == 0 ? "No level files found nearby" : "Recent and nearby files", 20f, 142f, 720f, 30f, 20f, EditorPanel.Muted);
         for (int k = 0; k < files.Count; k++)
         {
             string f = files[k];
-            var b = m.Button("OpenFile" + k, "  " + Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 60f + k * 40f, 600f, 36f, () => { CloseModal(); Open(f); }, 18f);
+            var b = m.Button("OpenFile" + k, "  " + Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 176f + k * 40f, 720f, 36f, () => { CloseModal(); Open(f); }, 18f);
             b.node.Find("Text")!.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
+            b.node.AddComponent<RectMask>();
         }
         // a level of the chain, to tune by hand: it saves as the loose file that overrides its block of the pack
-        float y = 66f + files.Count * 40f;
-        var number = m.Label("LevelNumber", "", 130f, y, 110f, 44f, 24f, Color.white, TextAnchor.MiddleCenter);
+        float y = 182f + files.Count * 40f;
+        var number = m.Label("LevelNumber", "", 190f, y, 110f, 44f, 24f, Color.white, TextAnchor.MiddleCenter);
         void Show() => number.text = "Level " + openLevel.ToString(CultureInfo.InvariantCulture);
         Show();
-        m.Button("LevelDown", "-", 80f, y, 44f, 44f, () => { openLevel = Math.Max(1, openLevel - (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
-        m.Button("LevelUp", "+", 246f, y, 44f, 44f, () => { openLevel = Math.Min(MapData.iMaxLevelID, openLevel + (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
-        m.Button("OpenLevel", "Open this level", 300f, y, 260f, 44f, () => { CloseModal(); OpenLevel(openLevel); }, 22f);
-        m.Button("OpenCancel", "Cancel", 245f, y + 56f, 150f, 44f, CloseModal, 22f);
+        m.Button("LevelDown", "-", 140f, y, 44f, 44f, () => { openLevel = Math.Max(1, openLevel - (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
+        m.Button("LevelUp", "+", 306f, y, 44f, 44f, () => { openLevel = Math.Min(MapData.iMaxLevelID, openLevel + (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
+        m.Button("OpenLevel", "Open this level", 360f, y, 260f, 44f, () => { CloseModal(); OpenLevel(openLevel); }, 22f);
+        m.Button("OpenCancel", "Cancel", 305f, y + 56f, 150f, 44f, CloseModal, 22f);
     }
 
     // ---- play and prove

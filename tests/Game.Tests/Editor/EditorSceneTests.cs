@@ -18,7 +18,7 @@ public sealed class EditorSceneTests : IDisposable
         Directory.Delete(dir, true);
     }
 
-    static HeadlessGame Start(string file)
+    internal static HeadlessGame Start(string file)
     {
         var g = new HeadlessGame(null, "--size", "1280x960", "--editor", file);
         g.RunUntilScene(EditorScene.SceneName, 10f);
@@ -26,7 +26,7 @@ public sealed class EditorSceneTests : IDisposable
         return g;
     }
 
-    static void TapScreen(HeadlessGame g, Vector2 at)
+    internal static void TapScreen(HeadlessGame g, Vector2 at)
     {
         Pointer.Set(true, at);
         g.Frames(1);
@@ -34,18 +34,18 @@ public sealed class EditorSceneTests : IDisposable
         g.Frames(2);
     }
 
-    static Vector2 Screen(Vector3 world)
+    internal static Vector2 Screen(Vector3 world)
     {
         var s = Camera.main!.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
     }
 
-    static void TapNode(HeadlessGame g, string name) => TapScreen(g, ScreenPoints.ScreenCentre(Node.FindByName(name) ?? throw new InvalidOperationException(name + " not found")));
+    internal static void TapNode(HeadlessGame g, string name) => TapScreen(g, ScreenPoints.ScreenCentre(Node.FindByName(name) ?? throw new InvalidOperationException(name + " not found")));
 
-    static void TapPalette(HeadlessGame g, string key, bool overlay = false) =>
+    internal static void TapPalette(HeadlessGame g, string key, bool overlay = false) =>
         TapScreen(g, Screen(EditorScene.Instance!.Palette!.WorldOf(key, overlay)!.Value));
 
-    static void Drag(HeadlessGame g, params Point[] cells)
+    internal static void Drag(HeadlessGame g, params Point[] cells)
     {
         Pointer.Set(true, Screen(EditorBoardView.CellCentre(cells[0])));
         g.Frames(1);
@@ -58,7 +58,7 @@ public sealed class EditorSceneTests : IDisposable
         g.Frames(2);
     }
 
-    static void Keys(HeadlessGame g, params string[] keys)
+    internal static void Keys(HeadlessGame g, params string[] keys)
     {
         foreach (var k in keys) Pointer.SetKey(k, true);
         g.Frames(1);
