@@ -74,7 +74,9 @@ public sealed class EditorScene : Component
         board = new EditorBoardView(node);
         palette = new EditorPaletteView(fixedNode, EditorPalette.Build());
         BuildPanel();
-        SetStatus(EditorSession.StartFault ?? (Editor.Path != null ? "Opened " + Editor.Path : "New level"));
+        SetStatus(EditorSession.BackFromPlay ? "Back from playing the level"
+            : EditorSession.StartFault ?? (Editor.Path != null ? "Opened " + Editor.Path : "New level"));
+        EditorSession.BackFromPlay = false;
         Refresh();
     }
 
@@ -133,6 +135,8 @@ public sealed class EditorScene : Component
             var tool = tools[k].Tool;
             toolButtons[tool] = p.Button("Tool" + tool, tools[k].Label, x + k % 4 * (bw + 6f), y + k / 4 * 40f, bw, 34f, () => SetTool(tool));
         }
+        // Enter with no button ringed takes the brush, rather than the first button of the panel (Back)
+        toolButtons[EditorTool.Paint].node.AddComponent<MainButton>();
         mirrorButton = p.Button("MirrorButton", "Mirror", x + 2 * (bw + 6f), y + 40f, bw, 34f, () => { Editor.Mirror = !Editor.Mirror; Refresh(); });
         toolButtons[EditorTool.Select] = p.Button("ToolSelect", "Select", x + 3 * (bw + 6f), y + 40f, bw, 34f, () => SetTool(EditorTool.Select));
         y += 80f;

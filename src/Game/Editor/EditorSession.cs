@@ -19,6 +19,9 @@ public static class EditorSession
     /// <summary>The game scene is playing the editor's level; leaving it comes back to the editor.</summary>
     public static bool Playing;
 
+    /// <summary>The editor is coming back from a play of its level (and so opens nothing).</summary>
+    public static bool BackFromPlay;
+
     /// <summary>Where a level is written to be played or proved, apart from the designer's own file.</summary>
     public static string PlayFile => Path.Combine(Path.GetTempPath(), "bubble-rescue-editor-" + Environment.ProcessId + ".json");
 
@@ -27,6 +30,7 @@ public static class EditorSession
     {
         editor = new LevelEditor();
         ScrollRow = 0;
+        BackFromPlay = false;
         StartFault = null;
         if (file == null) return;
         if (!File.Exists(file))
@@ -54,6 +58,7 @@ public static class EditorSession
     {
         if (!Playing || sceneName is not (GameEntry.MainScene or GameEntry.LevelScene)) return sceneName;
         Playing = false;
+        BackFromPlay = true;
         RecordManager.EndScratchProfile();
         // the editor's file is done with: a level picked on the map later must load its own file, on the player's records
         levels.levelFilePath = null;

@@ -191,4 +191,17 @@ public sealed class EditorFileWindowTests : IDisposable
         g.RunUntilScene(GameEntry.MainScene, 10f);
         Assert.Equal(["A(2, 2)"], EditorFile.Open(Path.Combine(dir, "kept.json")).Filled().Select(f => f.Cell.Key + f.At));
     }
+
+    [Fact]
+    public void Enter_with_no_button_ringed_keeps_the_editor_open()
+    {
+        var g = Start(Path.Combine(dir, "stay.json"));
+        TapNode(g, "ToolErase");
+        Keys(g, "PageDown");             // a key: from now on the ring is wanted
+        g.Frames(10);
+        Keys(g, "Enter");
+        g.Frames(10);
+        Assert.Equal(EditorScene.SceneName, g.Scene);
+        Assert.Equal(EditorTool.Paint, EditorSession.Editor.Tool);
+    }
 }

@@ -208,6 +208,7 @@ public sealed class EditorSceneTests : IDisposable
         g.Frames(2);
 
         Assert.True(EditorSession.Editor.Level.SameAs(before));
+        Assert.Equal("Back from playing the level", EditorScene.Instance!.Status);
         Assert.Equal(saved, Snapshot(records));
         Assert.Null(LevelManager.Instance.levelFilePath);   // a level played from the map later is the map's own
         // the bubbles the level left in the pool are drawn again in view, on the palette and on the board
