@@ -18,6 +18,8 @@ public sealed class EditorScene : Component
     const float PaletteWidth = EditorPaletteView.Columns * EditorPaletteView.Pitch + 0.3f;
     const float RulerWidth = 0.6f;
     const float PanelWidth = 400f;
+    /// <summary>Characters of the panel's small lines.</summary>
+    const int PanelLine = 40;
 
     static LevelEditor Editor => EditorSession.Editor;
 
@@ -233,7 +235,8 @@ public sealed class EditorScene : Component
         }
         foreach (var (tool, b) in toolButtons) b.GetComponent<Image>()!.color = tool == Editor.Tool ? EditorPanel.Lit : EditorPanel.Plain;
         if (mirrorButton != null) mirrorButton.GetComponent<Image>()!.color = Editor.Mirror ? EditorPanel.Lit : EditorPanel.Plain;
-        if (fileText != null) fileText.text = (Editor.Path ?? Editor.SaveTarget ?? "(not saved yet)") + (Editor.Unsaved ? "  *" : "");
+        // the panel is narrow: a long path loses its middle, the file's name stays
+        if (fileText != null) fileText.text = EditorText.Fit(Editor.Path ?? Editor.SaveTarget ?? "(not saved yet)", PanelLine - 3, 1) + (Editor.Unsaved ? "  *" : "");
         string N(int v) => v.ToString(CultureInfo.InvariantCulture);
         if (movesValue != null) movesValue.text = N(l.Moves);
         if (star1Value != null) star1Value.text = N(l.Star1);
@@ -268,7 +271,7 @@ public sealed class EditorScene : Component
             t.text = (checks[k].Blocks ? "x " : "! ") + checks[k].Message;
             t.color = checks[k].Blocks ? Color.FromBytes(255, 110, 100) : Color.FromBytes(255, 200, 110);
         }
-        if (statusText != null) statusText.text = Status;
+        if (statusText != null) statusText.text = EditorText.Fit(Status, PanelLine, 1);
     }
 
     static void SetLabel(Button b, string text)
@@ -541,13 +544,13 @@ public sealed class EditorScene : Component
         m.Label("SaveAsTitle", "Save As", 20f, 14f, 720f, 40f, 26f, Color.FromBytes(255, 220, 120));
         m.Label("SaveAsFolder", "A name alone is saved in " + folder, 20f, 58f, 720f, 26f, 16f, EditorPanel.Muted);
         var field = PathField(m, "SaveAsPath", typed, 90f);
-        var message = m.Label("SaveAsMessage", fault ?? "", 20f, 146f, 720f, 30f, 18f, Color.FromBytes(255, 120, 100));
+        var message = m.Label("SaveAsMessage", EditorText.Fit(fault ?? "", MessageLine, 2), 20f, 142f, 720f, 50f, 18f, Color.FromBytes(255, 120, 100));
         void Ok()
         {
             var choice = LevelPathCheck.ForSave(field.text, folder);
             if (choice.Path is not { } file)
             {
-                message.text = choice.Fault!;
+                message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);
                 return;
             }
             bool same = Editor.Path != null && Path.GetFullPath(Editor.Path) == file;
@@ -581,6 +584,9 @@ public sealed class EditorScene : Component
         SetStatus("Saved as " + Path.GetFileName(file));
         then?.Invoke();
     }
+
+    /// <summary>Characters of a line of the file windows' messages.</summary>
+    const int MessageLine = 72;
 
     /// <summary>A one-line entry for a file name, selected so typing goes straight into it.</summary>
     static InputField PathField(EditorPanel m, string name, string text, float y, float w = 720f)
@@ -704,31 +710,31 @@ public sealed class EditorScene : Component
         if (Directory.Exists(dir))
             files.AddRange(Directory.GetFiles(dir, "*.json").OrderBy(f => f.Length).ThenBy(f => f, StringComparer.Ordinal));
         files = files.Select(Path.GetFullPath).Distinct().Take(16).ToList();
-        var m = Modal("OpenList", 760f, 272f + files.Count * 40f, CloseModal);
+        var m = Modal("OpenList", 760f, 292f + files.Count * 40f, CloseModal);
         m.Label("OpenTitle", "Open a level", 20f, 14f, 720f, 40f, 26f, Color.FromBytes(255, 220, 120));
         // any file by its name or path (a name alone is looked for in the levels folder)
         string folder = LevelsFolder;
         var field = PathField(m, "OpenPath", "", 60f, 590f);
-        var message = m.Label("OpenMessage", "", 20f, 112f, 720f, 28f, 18f, Color.FromBytes(255, 120, 100));
+        var message = m.Label("OpenMessage", "", 20f, 110f, 720f, 50f, 18f, Color.FromBytes(255, 120, 100));
         void OpenTyped()
         {
             var choice = LevelPathCheck.ForOpen(field.text, folder);
-            if (choice.Path is not { } file) message.text = choice.Fault!;
+            if (choice.Path is not { } file) message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);
             else if (Open(file)) CloseModal();
-            else message.text = Status;
+            else message.text = EditorText.Fit(Status, MessageLine, 2);
         }
         var open = m.Button("OpenTyped", "Open", 620f, 60f, 120f, 48f, OpenTyped, 24f);
         open.node.AddComponent<MainButton>();
-        m.Label("RecentTitle", files.Count == 0 ? "No level files found nearby" : "Recent and nearby files", 20f, 142f, 720f, 30f, 20f, EditorPanel.Muted);
+        m.Label("RecentTitle", files.Count == 0 ? "No level files found nearby" : "Recent and nearby files", 20f, 162f, 720f, 30f, 20f, EditorPanel.Muted);
         for (int k = 0; k < files.Count; k++)
         {
             string f = files[k];
-            var b = m.Button("OpenFile" + k, "  " + Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 176f + k * 40f, 720f, 36f, () => { CloseModal(); Open(f); }, 18f);
+            var b = m.Button("OpenFile" + k, "  " + Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 196f + k * 40f, 720f, 36f, () => { CloseModal(); Open(f); }, 18f);
             b.node.Find("Text")!.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
             b.node.AddComponent<RectMask>();
         }
         // a level of the chain, to tune by hand: it saves as the loose file that overrides its block of the pack
-        float y = 182f + files.Count * 40f;
+        float y = 202f + files.Count * 40f;
         var number = m.Label("LevelNumber", "", 190f, y, 110f, 44f, 24f, Color.white, TextAnchor.MiddleCenter);
         void Show() => number.text = "Level " + openLevel.ToString(CultureInfo.InvariantCulture);
         Show();

@@ -23,7 +23,7 @@ public sealed class EditorFileWindowTests : IDisposable
 
     static InputField Field(string name) => Node.FindByName(name)?.GetComponent<InputField>() ?? throw new InvalidOperationException(name + " is not up");
 
-    static string Message(string name) => Node.FindByName(name)!.GetComponent<Text>()!.text;
+    static string Message(string name) => Node.FindByName(name)!.GetComponent<Text>()!.text.Replace("\n", "");
 
     /// <summary>Types as the window does: the characters the keys make, backspace as '\b', Enter as '\r' and its key.</summary>
     static void TypeInto(HeadlessGame g, string field, string text)
@@ -59,7 +59,7 @@ public sealed class EditorFileWindowTests : IDisposable
         Assert.False(editor.Unsaved);
         Assert.False(File.Exists(Path.Combine(dir, "first.json")));
         Assert.Equal(castle, EditorRecentFiles.Load()[0]);
-        Assert.Equal(castle, Node.FindByName("FileText")!.GetComponent<Text>()!.text);
+        Assert.EndsWith("/castle.json", Node.FindByName("FileText")!.GetComponent<Text>()!.text);   // saved: no "*"
         var m = LevelManager.Instance;
         Assert.True(m.LoadLevelFromFile(castle), m.LoadError);
         Assert.Equal(12, m.LTbubble.Count);
