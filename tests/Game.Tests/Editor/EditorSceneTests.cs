@@ -221,6 +221,59 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_play_won_or_lost_goes_back_to_the_editor_from_the_result_panel()
+    {
+        foreach (bool win in new[] { true, false })
+        {
+            var g = Start(Path.Combine(dir, "result.json"));
+            TapPalette(g, "AJ");
+            TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 5))));
+            if (win)
+            {
+                TapPalette(g, "A");
+                Drag(g, new Point(0, 0), new Point(0, 10));
+            }
+            else
+            {
+                // four colours in turn: no shot can make a group of three, and the one move is spent in vain
+                for (int col = 0; col < 11; col++)
+                {
+                    Keys(g, (col % 4 + 1).ToString());
+                    TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(0, col))));
+                }
+                EditorSession.Editor.Edit(l => l.Moves = 1);
+            }
+            var before = EditorSession.Editor.Level.Clone();
+            SceneSetup.GameSceneBot = win;
+            try
+            {
+                TapNode(g, "PlayButton");
+                g.RunUntilScene(GameEntry.GameScene, 20f);
+                float end = Time.unscaledTime + 120f;
+                while (UIManager.GetUI<LevelResultWindow>() is not { windowStatus: UIWindowBase.WindowStatus.Open } && Time.unscaledTime < end)
+                {
+                    if (!win && UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open } offer)
+                        TapScreen(g, ScreenPoints.ScreenCentre(offer.GetGameObject("CloseButton")));
+                    else if (!win && UIManager.GetTopWindow() == null && GameScene.Instance?.State.MoveNum > 0) TapScreen(g, new Vector2(Engine.Screen.width / 2f, Engine.Screen.height * 0.6f));
+                    g.Frames(1);
+                }
+                var panel = UIManager.GetUI<LevelResultWindow>()!;
+                Assert.Equal(win, panel.Won);
+                while (!(panel.IsWin || panel.IsLose) && Time.unscaledTime < end) g.Frames(1);
+                TapScreen(g, ScreenPoints.ScreenCentre(panel.GetGameObject("Panel")));
+                g.RunUntilScene(EditorScene.SceneName, 20f);
+            }
+            finally
+            {
+                SceneSetup.GameSceneBot = false;
+            }
+            g.Frames(2);
+            Assert.True(EditorSession.Editor.Level.SameAs(before));
+            Assert.Null(UIManager.GetUI<PlayWindow>());
+        }
+    }
+
+    [Fact]
     public void Prove_plays_the_level_with_the_three_bots_and_its_suggestion_can_be_taken()
     {
         var g = Start(Path.Combine(dir, "prove.json"));
