@@ -547,7 +547,7 @@ public sealed class EditorScene : Component
         var message = m.Label("SaveAsMessage", EditorText.Fit(fault ?? "", MessageLine, 2), 20f, 142f, 720f, 50f, 18f, Color.FromBytes(255, 120, 100));
         void Ok()
         {
-            var choice = LevelPathCheck.ForSave(field.text, folder);
+            var choice = LevelPathCheck.ForSave(field.text, folder, Path.Combine(AppInfo.PersistentDataPath, RecordManager.c_directoryName));
             if (choice.Path is not { } file)
             {
                 message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);

@@ -9,10 +9,14 @@ public static class LevelPathCheck
 {
     public const string Extension = ".json";
 
-    /// <summary>Where a level is to be saved; an existing file there is for the caller to ask about.</summary>
-    public static LevelPathResult ForSave(string typed, string folder)
+    /// <summary>
+    /// Where a level is to be saved; an existing file there is for the caller to ask about. Nothing is saved in
+    /// <paramref name="keepOut"/> (the player's records), where a level would stand in for a record file.
+    /// </summary>
+    public static LevelPathResult ForSave(string typed, string folder, string? keepOut = null)
     {
         if (Expand(typed, folder, out string full) is { } fault) return LevelPathResult.Refused(fault);
+        if (keepOut != null && Inside(full, Path.GetFullPath(keepOut))) return LevelPathResult.Refused(keepOut + " holds the game's records: choose another folder");
         if (EndsInSeparator(typed.Trim()) || Directory.Exists(full)) return LevelPathResult.Refused(Shown(full, folder) + " is a folder: type a file name");
         if (!full.EndsWith(Extension, StringComparison.OrdinalIgnoreCase)) full += Extension;
         if (Path.GetFileName(full).Length == Extension.Length) return LevelPathResult.Refused("Type a name before " + Extension);
@@ -60,6 +64,12 @@ public static class LevelPathCheck
         {
             return t + " is not a usable path";
         }
+    }
+
+    static bool Inside(string path, string dir)
+    {
+        string relative = Path.GetRelativePath(dir, path);
+        return relative == "." || !(relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative));
     }
 
     static bool EndsInSeparator(string t) => t.EndsWith(Path.DirectorySeparatorChar) || t.EndsWith(Path.AltDirectorySeparatorChar);

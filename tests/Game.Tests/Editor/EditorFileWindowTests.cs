@@ -119,6 +119,7 @@ public sealed class EditorFileWindowTests : IDisposable
             (readOnly, "is read-only"),
             ("/proc/level.json", "cannot be written"),
             (Path.Combine(dir, ".json"), "Type a name before .json"),
+            ("../Record/UserData", "holds the game's records"),   // a level would stand in for the player's profile
         };
         TapNode(g, "SaveAsButton");
         foreach (var (typed, says) in cases)
@@ -128,6 +129,7 @@ public sealed class EditorFileWindowTests : IDisposable
             Assert.Contains(says, Message("SaveAsMessage"));
         }
         Assert.Equal("locked", File.ReadAllText(readOnly));
+        Assert.DoesNotContain("BallNumber", File.ReadAllText(g.RecordFile("UserData")));
         Assert.Equal(["drafts", "locked.json", "plain"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Null(EditorSession.Editor.Path);
 
