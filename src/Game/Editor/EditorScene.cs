@@ -294,6 +294,7 @@ public sealed class EditorScene : Component
         DeviceHostLink.Desktop?.hideBanner();
         if (modal == null) Keys();
         else if (Pointer.GetKeyDown("Escape")) modalCancel?.Invoke();
+        if (modalField is { IsDestroyed: false } typing && UIEventSystem.CurrentSelected == null) UIEventSystem.SetSelected(typing.node);
         PlaceCamera();
         var screen = Pointer.position;
         var w3 = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
@@ -589,7 +590,7 @@ public sealed class EditorScene : Component
     const int MessageLine = 72;
 
     /// <summary>A one-line entry for a file name, selected so typing goes straight into it.</summary>
-    static InputField PathField(EditorPanel m, string name, string text, float y, float w = 720f)
+    InputField PathField(EditorPanel m, string name, string text, float y, float w = 720f)
     {
         var size = m.Root.GetComponent<RectTransform>()!.sizeDelta;
         var field = UIFactory.CreateInputField(name, m.Root, new Vector2(w, 48f), "a file name, or a path", new Vector2(-size.X / 2f + 20f + w / 2f, size.Y / 2f - y - 24f));
@@ -603,6 +604,7 @@ public sealed class EditorScene : Component
         field.onValueChanged += v => field.textComponent.alignment = Align(v);
         field.textComponent.alignment = Align(text);
         UIEventSystem.SetSelected(field.node);
+        modalField = field;
         return field;
     }
 
@@ -683,6 +685,9 @@ public sealed class EditorScene : Component
     /// <summary>What Esc does in the window up, or null.</summary>
     Action? modalCancel;
 
+    /// <summary>The window's file name entry: typing always goes there, wherever the last click fell.</summary>
+    InputField? modalField;
+
     EditorPanel Modal(string name, float w, float h, Action? cancel = null)
     {
         CloseModal();
@@ -699,6 +704,7 @@ public sealed class EditorScene : Component
         modal?.Destroy();
         modal = null;
         modalCancel = null;
+        modalField = null;
     }
 
     /// <summary>The files to open: the recent ones, then the levels beside the file in use (or the game's own).</summary>

@@ -52,6 +52,10 @@ public sealed class EditorFileWindowTests : IDisposable
 
         TapNode(g, "SaveAsButton");
         Assert.Equal(Path.Combine(dir, "first.json"), Field("SaveAsPath").text);   // outside the levels folder: the whole path
+        TapScreen(g, new Vector2(5, 5));                  // a click beside the window: what is typed still goes in the name
+        UIEventSystem.FeedText("\b\b\b\b\bx");
+        g.Frames(2);
+        Assert.Equal(Path.Combine(dir, "firstx"), Field("SaveAsPath").text);
         TypeInto(g, "SaveAsPath", "castle");
         string castle = Path.Combine(levels, "castle.json");
         Assert.Null(Node.FindByName("SaveAsWindow"));
