@@ -19,7 +19,7 @@ public sealed class EditorScene : Component
     const float RulerWidth = 0.6f;
     const float PanelWidth = 400f;
     /// <summary>Characters of the panel's small lines.</summary>
-    const int PanelLine = 40;
+    const int PanelLine = 38;
 
     static LevelEditor Editor => EditorSession.Editor;
 
