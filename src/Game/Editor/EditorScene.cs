@@ -554,7 +554,7 @@ public sealed class EditorScene : Component
                 message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);
                 return;
             }
-            bool same = Editor.Path != null && Path.GetFullPath(Editor.Path) == file;
+            bool same = Editor.Path != null && string.Equals(Path.GetFullPath(Editor.Path), file, OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
             if (File.Exists(file) && !same) AskReplace(file, field.text, then);
             else SaveAs(file, field.text, then);
         }
