@@ -35,7 +35,8 @@ public sealed class EditorScene : Component
     readonly List<(Text Text, Button Button)> checkLines = new();
     readonly List<Text> weightValues = new();
     readonly List<Button> gangButtons = new(), readyButtons = new();
-    Text? movesValue, star1Value, star2Value, star3Value, targetValue, typeValue;
+    /// <summary>The settings that can be typed, each with the value it shows.</summary>
+    readonly List<(InputField Field, Func<EditorLevel, int> Value)> numbers = new();
     Node? modal;
     List<EditorCheck> checks = new();
     int checkedVersion = -1;
@@ -155,19 +156,19 @@ public sealed class EditorScene : Component
 
         p.Label("SettingsTitle", "Settings", x, y, w, 30f, 24f, Color.FromBytes(255, 220, 120));
         y += 32f;
-        movesValue = p.Stepper("Moves", "Moves", y, 1, d => Editor.Edit(l => l.Moves = Math.Max(0, l.Moves + d)));
+        Number(p, "Moves", "Moves", y, 1, l => l.Moves, (l, v) => l.Moves = v);
         y += 34f;
-        star1Value = p.Stepper("Star1", "Star 1 score", y, 100, d => Editor.Edit(l => l.Star1 = Math.Max(0, l.Star1 + d)));
+        Number(p, "Star1", "Star 1 score", y, 100, l => l.Star1, (l, v) => l.Star1 = v);
         y += 34f;
-        star2Value = p.Stepper("Star2", "Star 2 score", y, 100, d => Editor.Edit(l => l.Star2 = Math.Max(0, l.Star2 + d)));
+        Number(p, "Star2", "Star 2 score", y, 100, l => l.Star2, (l, v) => l.Star2 = v);
         y += 34f;
-        star3Value = p.Stepper("Star3", "Star 3 score", y, 100, d => Editor.Edit(l => l.Star3 = Math.Max(0, l.Star3 + d)));
+        Number(p, "Star3", "Star 3 score", y, 100, l => l.Star3, (l, v) => l.Star3 = v);
         y += 34f;
-        targetValue = p.Stepper("Target", "Elf target", y, 1, d => Editor.Edit(l => l.Target = Math.Max(0, l.Target + d)));
+        Number(p, "Target", "Elf target", y, 1, l => l.Target, (l, v) => l.Target = v);
         y += 30f;
         elfText = p.Label("ElfCount", "", x + 10f, y, w, 24f, 18f, EditorPanel.Muted);
         y += 28f;
-        typeValue = p.Stepper("Type", "Level type", y, 1, d => Editor.Edit(l => l.LevelType = Math.Max(0, l.LevelType + d)));
+        Number(p, "Type", "Level type", y, 1, l => l.LevelType, (l, v) => l.LevelType = v);
         y += 38f;
         p.Label("WeightsTitle", "Colour weights of new bubbles", x, y, w, 26f, 20f, EditorPanel.Muted);
         y += 28f;
@@ -213,6 +214,15 @@ public sealed class EditorScene : Component
         proofText = p.Label("ProofText", "", x, y, w, 130f, 17f, Color.white, TextAnchor.UpperLeft);
     }
 
+    /// <summary>A setting of whole numbers from 0 up, stepped with − and + or typed.</summary>
+    void Number(EditorPanel p, string name, string caption, float y, int step, Func<EditorLevel, int> value, Action<EditorLevel, int> set)
+    {
+        var field = p.NumberStepper(name, caption, y, step,
+            d => Editor.Edit(l => set(l, Math.Max(0, value(l) + d))),
+            typed => Editor.Edit(l => set(l, Math.Max(0, typed))));
+        numbers.Add((field, value));
+    }
+
     static void SetWeight(EditorLevel l, string key, int d)
     {
         int at = l.Colours.FindIndex(c => c.Key == key);
@@ -238,12 +248,9 @@ public sealed class EditorScene : Component
         // the panel is narrow: a long path loses its middle, the file's name stays
         if (fileText != null) fileText.text = EditorText.Fit(Editor.Path ?? Editor.SaveTarget ?? "(not saved yet)", PanelLine - 3, 1) + (Editor.Unsaved ? "  *" : "");
         string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        if (movesValue != null) movesValue.text = N(l.Moves);
-        if (star1Value != null) star1Value.text = N(l.Star1);
-        if (star2Value != null) star2Value.text = N(l.Star2);
-        if (star3Value != null) star3Value.text = N(l.Star3);
-        if (targetValue != null) targetValue.text = N(l.Target);
-        if (typeValue != null) typeValue.text = N(l.LevelType);
+        // a number being typed keeps what is typed until it is taken
+        foreach (var (field, value) in numbers)
+            if (!field.isFocused) field.SetTextWithoutNotify(N(value(l)));
         int elves = Editor.ElvesOnBoard();
         if (elfText != null)
         {
@@ -292,9 +299,20 @@ public sealed class EditorScene : Component
         if (cam == null || board == null || palette == null) return;
         // no advert banner over the editor's board
         DeviceHostLink.Desktop?.hideBanner();
-        if (modal == null) Keys();
-        else if (Pointer.GetKeyDown("Escape")) modalCancel?.Invoke();
-        if (modalField is { IsDestroyed: false } typing && UIEventSystem.CurrentSelected == null) UIEventSystem.SetSelected(typing.node);
+        // while a setting is typed, the keys are the number's, not the editor's
+        var typing = numbers.FirstOrDefault(n => n.Field.isFocused);
+        if (modal != null) { if (Pointer.GetKeyDown("Escape")) modalCancel?.Invoke(); }
+        else if (typing.Field != null)
+        {
+            if (Pointer.GetKeyDown("Escape"))
+            {
+                // Esc gives the number back as it was
+                typing.Field.SetTextWithoutNotify(typing.Value(Editor.Level).ToString(CultureInfo.InvariantCulture));
+                UIEventSystem.SetSelected(null);
+            }
+        }
+        else Keys();
+        if (modalField is { IsDestroyed: false } entry && UIEventSystem.CurrentSelected == null) UIEventSystem.SetSelected(entry.node);
         PlaceCamera();
         var screen = Pointer.position;
         var w3 = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));

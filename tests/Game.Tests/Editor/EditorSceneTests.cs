@@ -122,6 +122,44 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void Settings_are_typed_taken_with_Enter_or_a_click_elsewhere_and_Esc_gives_them_back()
+    {
+        var g = Start(Path.Combine(dir, "typed.json"));
+        var editor = EditorSession.Editor;
+        static InputField Field(string name) => Node.FindByName(name)!.GetComponent<InputField>()!;
+
+        TapNode(g, "MovesValue");
+        UIEventSystem.FeedText("\b\b4");
+        UIEventSystem.FeedText("2");                      // a digit typed, as the window gives it: the character and the key
+        Keys(g, "2");
+        Assert.Equal("A", editor.Brush.Key);              // the key was the number's: the brush stays
+        UIEventSystem.FeedText("\r");
+        g.Frames(2);
+        Assert.Equal(42, editor.Level.Moves);
+
+        TapNode(g, "Star3Value");
+        UIEventSystem.FeedText("\b\b\b\b41800");
+        TapNode(g, "ToolFill");                           // a click elsewhere takes it too
+        Assert.Equal(41800, editor.Level.Star3);
+        Assert.Equal(EditorTool.Fill, editor.Tool);
+
+        TapNode(g, "TargetValue");
+        UIEventSystem.FeedText("\b7");
+        Keys(g, "Escape");
+        Assert.Equal(1, editor.Level.Target);
+        Assert.Equal("1", Field("TargetValue").text);
+        Assert.Equal(EditorScene.SceneName, g.Scene);     // that Esc was the number's, not the editor's way out
+
+        Keys(g, "Ctrl", "Z");
+        Assert.Equal(3000, editor.Level.Star3);
+        Assert.Equal("3000", Field("Star3Value").text);
+        Keys(g, "Ctrl", "Z");
+        Assert.Equal(30, editor.Level.Moves);
+        TapNode(g, "MovesUp");                            // the buttons still step it
+        Assert.Equal("31", Field("MovesValue").text);
+    }
+
+    [Fact]
     public void The_settings_window_opens_the_editor()
     {
         var g = new HeadlessGame();
