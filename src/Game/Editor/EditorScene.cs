@@ -500,6 +500,9 @@ public sealed class EditorScene : Component
     /// <summary>The designer's own levels: where a typed name without a folder goes.</summary>
     public static string LevelsFolder => Path.Combine(AppInfo.PersistentDataPath, "levels");
 
+    /// <summary>Where the player's records are: no level is saved there.</summary>
+    static string RecordsFolder => Path.Combine(AppInfo.PersistentDataPath, RecordManager.c_directoryName);
+
     /// <summary>A name for a level with no file yet: the first free one in the levels folder.</summary>
     static string DefaultFile()
     {
@@ -510,7 +513,10 @@ public sealed class EditorScene : Component
         }
     }
 
-    /// <summary>Saves to the level's file; a level with none yet asks for a name first. <paramref name="then"/> runs once it is saved.</summary>
+    /// <summary>
+    /// Saves to the level's file; a level with none yet asks for a name first, and one whose file cannot be written
+    /// (read-only, its folder gone) asks for another, saying why. <paramref name="then"/> runs once it is saved.
+    /// </summary>
     public bool Save(Action? then = null)
     {
         if ((Editor.Path ?? Editor.SaveTarget) is not { } target)
@@ -518,9 +524,11 @@ public sealed class EditorScene : Component
             ShowSaveAs(then);
             return false;
         }
-        if (WriteTo(target) is { } fault)
+        string? fault = LevelPathCheck.ForSave(target, LevelsFolder, RecordsFolder, addExtension: false).Fault ?? WriteTo(target);
+        if (fault != null)
         {
             SetStatus("Not saved: " + fault);
+            ShowSaveAs(then, null, "Not saved: " + fault);
             return false;
         }
         SetStatus("Saved " + Path.GetFileName(target));
@@ -566,7 +574,7 @@ public sealed class EditorScene : Component
         var message = m.Label("SaveAsMessage", EditorText.Fit(fault ?? "", MessageLine, 2), 20f, 142f, 720f, 50f, 18f, Color.FromBytes(255, 120, 100));
         void Ok()
         {
-            var choice = LevelPathCheck.ForSave(field.text, folder, Path.Combine(AppInfo.PersistentDataPath, RecordManager.c_directoryName));
+            var choice = LevelPathCheck.ForSave(field.text, folder, RecordsFolder);
             if (choice.Path is not { } file)
             {
                 message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);

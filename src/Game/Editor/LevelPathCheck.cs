@@ -11,15 +11,16 @@ public static class LevelPathCheck
 
     /// <summary>
     /// Where a level is to be saved; an existing file there is for the caller to ask about. Nothing is saved in
-    /// <paramref name="keepOut"/> (the player's records), where a level would stand in for a record file.
+    /// <paramref name="keepOut"/> (the player's records), where a level would stand in for a record file. A file the
+    /// level already has keeps its name as it is (<paramref name="addExtension"/> false).
     /// </summary>
-    public static LevelPathResult ForSave(string typed, string folder, string? keepOut = null)
+    public static LevelPathResult ForSave(string typed, string folder, string? keepOut = null, bool addExtension = true)
     {
         if (Expand(typed, folder, out string full) is { } fault) return LevelPathResult.Refused(fault);
         if (keepOut != null && Inside(full, Path.GetFullPath(keepOut))) return LevelPathResult.Refused(keepOut + " holds the game's records: choose another folder");
         if (EndsInSeparator(typed.Trim()) || Directory.Exists(full)) return LevelPathResult.Refused(Shown(full, folder) + " is a folder: type a file name");
-        if (!full.EndsWith(Extension, StringComparison.OrdinalIgnoreCase)) full += Extension;
-        if (Path.GetFileName(full).Length == Extension.Length) return LevelPathResult.Refused("Type a name before " + Extension);
+        if (addExtension && !full.EndsWith(Extension, StringComparison.OrdinalIgnoreCase)) full += Extension;
+        if (addExtension && Path.GetFileName(full).Length == Extension.Length) return LevelPathResult.Refused("Type a name before " + Extension);
         if (Directory.Exists(full)) return LevelPathResult.Refused(Shown(full, folder) + " is a folder: type a file name");
         string dir = Path.GetDirectoryName(full)!;
         if (!Directory.Exists(dir)) return LevelPathResult.Refused(File.Exists(dir) ? dir + " is a file, not a folder" : "There is no folder " + dir);

@@ -199,6 +199,24 @@ public sealed class EditorFileWindowTests : IDisposable
     }
 
     [Fact]
+    public void Ctrl_S_on_a_read_only_file_leaves_it_alone_and_asks_for_another_name()
+    {
+        string locked = Path.Combine(dir, "locked.json");
+        var g = Start(locked);
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(0, 0))));
+        Keys(g, "Ctrl", "S");
+        string first = File.ReadAllText(locked);
+        File.SetAttributes(locked, FileAttributes.ReadOnly);
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(0, 1))));
+        Keys(g, "Ctrl", "S");
+        Assert.Equal(first, File.ReadAllText(locked));
+        Assert.Contains("is read-only", Message("SaveAsMessage"));
+        TypeInto(g, "SaveAsPath", Path.Combine(dir, "free"));
+        Assert.Equal(2, EditorFile.Open(Path.Combine(dir, "free.json")).Filled().Count());
+        Assert.Equal(first, File.ReadAllText(locked));
+    }
+
+    [Fact]
     public void Enter_with_no_button_ringed_keeps_the_editor_open()
     {
         var g = Start(Path.Combine(dir, "stay.json"));
