@@ -744,14 +744,22 @@ public sealed class EditorScene : Component
         files = files.Select(Path.GetFullPath).Distinct().Take(16).ToList();
         var m = Modal("OpenList", 760f, 292f + files.Count * 40f, CloseModal);
         m.Label("OpenTitle", "Open a level", 20f, 14f, 720f, 40f, 26f, Color.FromBytes(255, 220, 120));
-        // any file by its name or path (a name alone is looked for in the levels folder)
+        // any file by its name or path (a name alone is looked for in the levels folder), or a level of the chain by
+        // its number when no file has that name
         string folder = LevelsFolder;
         var field = PathField(m, "OpenPath", "", 60f, 590f);
+        if (field.placeholder is Text hint) hint.text = "a file name, a path, or a level's number";
         var message = m.Label("OpenMessage", "", 20f, 110f, 720f, 50f, 18f, Color.FromBytes(255, 120, 100));
         void OpenTyped()
         {
             var choice = LevelPathCheck.ForOpen(field.text, folder);
-            if (choice.Path is not { } file) message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);
+            if (choice.Path == null && int.TryParse(field.text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+            {
+                if (level < 1 || level > MapData.iMaxLevelID) message.text = "There is no level " + level + ": the levels run from 1 to " + MapData.iMaxLevelID;
+                else if (OpenLevel(level)) CloseModal();
+                else message.text = EditorText.Fit(Status, MessageLine, 2);
+            }
+            else if (choice.Path is not { } file) message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);
             else if (Open(file)) CloseModal();
             else message.text = EditorText.Fit(Status, MessageLine, 2);
         }

@@ -183,6 +183,18 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(pack.Bubbles.Count, l.Filled().Count(f => f.Cell.HasBubble));
         Assert.Equal("Level_27.json", Path.GetFileName(EditorSession.Editor.SaveTarget));
         Assert.False(EditorSession.Editor.Unsaved);
+
+        // or by its number typed in the Open window, as far along the chain as it goes
+        Keys(g, "Ctrl", "O");
+        TapNode(g, "OpenPath");
+        UIEventSystem.FeedText("9999\r");
+        Keys(g, "Enter");
+        Assert.Equal("There is no level 9999: the levels run from 1 to " + MapData.iMaxLevelID, Node.FindByName("OpenMessage")!.GetComponent<Text>()!.text);
+        UIEventSystem.FeedText("\b\b\b\b3107\r");
+        Keys(g, "Enter");
+        Assert.Null(Node.FindByName("OpenList"));
+        Assert.Equal(LevelPack.Shipped!.Read(3107).BallNumber, EditorSession.Editor.Level.Moves);
+        Assert.Equal(Path.GetFileName(LevelManager.LevelResourcePath(3107)) + ".json", Path.GetFileName(EditorSession.Editor.SaveTarget));
     }
 
     [Fact]
