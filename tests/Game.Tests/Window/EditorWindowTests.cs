@@ -27,7 +27,7 @@ public sealed class EditorWindowTests
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir,
         };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--editor", "--seconds", "20", "--data-dir", Path.Combine(dir, "data") })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "BubbleRescue.dll"), "--editor", "--seconds", "25", "--data-dir", Path.Combine(dir, "data") })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var stdout = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
