@@ -267,6 +267,7 @@ public sealed class GameControl : Component
         {
             HitCell = ShootType == ShotEnd.Bubble ? hitCell : LandingCell.None,
             Brushed = brushed,
+            FlightUnits = Flight.Seconds / BoardGeometry.removeTime,
         };
         LastShot = shot;
         Fired?.Invoke(shot);

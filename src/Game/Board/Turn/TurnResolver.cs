@@ -89,21 +89,41 @@ public sealed partial class TurnResolver
         hitKey = Grid[shot.HitCell].Key;
         hitBorn = Grid[shot.HitCell].Occupied ? board.Born(shot.HitCell) : -1;
 
-        for (int i = 0; i < Alongside.Count; i++) Schedule(Alongside[i].At, Work.Outside, LandingCell.None, default, i);
+        now = 0;
+        LandingTime = FlightUnits(shot);
+        for (int i = 0; i < Alongside.Count; i++) Schedule(LandingTime + Alongside[i].At, Work.Outside, LandingCell.None, default, i);
         if (shot.IsArrow) board.Combo++;
         Fly();
-        now = 0;
-        RunBefore(0);
+        RunBefore(LandingTime);
+        // what the flight set going ran on its own clock: the landing comes at its own time, not the last pop's
+        now = LandingTime;
         if (shot.IsArrow) ArrowEnds();
         else CheckRemove();
         RunAll();
+        UpdatesFrom = -1;
         if (fellOnce)
         {
-            now = lastFall;
+            // after everything the removal did, though they are the fall step's: the clock never runs back
+            now = MathF.Max(now, lastFall);
             TurnUpdates();
             RunAll();
         }
+        if (UpdatesFrom < 0) UpdatesFrom = Events.Count;
         Alongside.Clear();
+    }
+
+    /// <summary>Where the turn's updates (colour changers, doors, chains, spiders) begin in <see cref="Events"/>; its length when it has none.</summary>
+    public int UpdatesFrom { get; private set; }
+
+    /// <summary>The time the shot came to rest (the arrow ended): from the shot leaving, after the last cell its flight brushed.</summary>
+    public float LandingTime { get; private set; }
+
+    static float FlightUnits(in TurnShot shot)
+    {
+        float units = MathF.Max(0f, shot.FlightUnits);
+        if (shot.Brushed != null)
+            foreach (var (_, before) in shot.Brushed) units = MathF.Max(units, before);
+        return units;
     }
 
     /// <summary>What the flight brushed goes at once, as it passes.</summary>
@@ -112,7 +132,7 @@ public sealed partial class TurnResolver
         if (shot.Brushed == null) return;
         foreach (var (cell, before) in shot.Brushed)
         {
-            float t = -before;
+            float t = MathF.Max(now, LandingTime - before);
             RunBefore(t);
             now = t;
             ref readonly var c = ref Grid[cell];
