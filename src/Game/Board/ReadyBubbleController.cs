@@ -63,6 +63,44 @@ public sealed class ReadyBubbleController : Component
     /// <summary>The colour of a new launcher bubble.</summary>
     string NewColour() => Queue().NewColour(Play);
 
+    // the queue as the turn under way leaves it: the launcher's part in the turn was decided as it was resolved
+    readonly LauncherQueue turnQueue = new();
+    bool joined;
+
+    /// <summary>
+    /// A shot has left the firing slot and its turn is about to be resolved: the queue takes its part in it (moving up
+    /// a fifth of a second after the landing, checking its colours, recolouring at the fall steps); the slots show
+    /// what it decided as the turn plays.
+    /// </summary>
+    public void JoinTurn(TurnResolver resolver, bool prop)
+    {
+        turnQueue.Set(1, ReadyBubble1?.key, ReadyBubble1?.GetUseProp() ?? false);
+        turnQueue.Set(2, ReadyBubble2?.key, ReadyBubble2?.GetUseProp() ?? false);
+        turnQueue.Set(3, ReadyBubble3?.key, ReadyBubble3?.GetUseProp() ?? false);
+        turnQueue.ThirdSlot = isReadyBubble3;
+        turnQueue.Forced ??= () => Ctx is { TutorialRunning: true } tutorial ? tutorial.NextTutorialKey() : null;
+        turnQueue.Join(resolver, Moves, prop);
+        joined = true;
+    }
+
+    /// <summary>The queue after the shot: as the turn decided it, or, outside a turn, decided now.</summary>
+    LauncherQueue AfterShot(bool ice)
+    {
+        if (joined)
+        {
+            joined = false;
+            return turnQueue;
+        }
+        var q = Queue();
+        if (ice) q.IceRefill(Play);
+        else
+        {
+            q.Advance(Play, Moves);
+            if (q.CheckDue) q.CheckColours(Play);
+        }
+        return q;
+    }
+
     /// <summary>New bubbles in the slots the queue filled.</summary>
     void CreateWhereCame(LauncherQueue q)
     {
@@ -134,10 +172,7 @@ public sealed class ReadyBubbleController : Component
     public void CreateNewReadyBubble()
     {
         isReadyBubbleChange = true;
-        int moves = Moves;
-        // the whole advance is decided now, on the board the turn left; the slots show it as they move
-        var q = Queue();
-        q.Advance(Play, moves);
+        var q = AfterShot(false);
         if (q.Came(1))
         {
             ReadyBubble1 = CreateInSlot(Ready1Parent, 1, q[1]);
@@ -227,9 +262,8 @@ public sealed class ReadyBubbleController : Component
         if (gm != null) gm.iSkill4Count += 1;
         var p = Ready1Parent?.position ?? Vector3.Zero;
         // one draw, as for any new bubble: a second would skew the colour rotation and lose a lesson's forced colour
-        var q = Queue();
-        q.IceRefill(Play);
-        var b = GetReadyBubble(p.X, p.Y, p.Z, q[1]!);
+        var q = AfterShot(true);
+        var b = GetReadyBubble(p.X, p.Y, p.Z, q.Came(1) ? q[1]! : "");
         SetSkills(b, [skill1, skill2, skill3, skill4]);
         Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[0]);
@@ -243,7 +277,7 @@ public sealed class ReadyBubbleController : Component
     public void ChangeReadyBubleColor()
     {
         var q = Queue();
-        q.CheckColours(Play);
+        q.Recolour(Play);
         if (ReadyBubble1 != null && q[1] != null) ShowColour(ReadyBubble1, q[1]!);
         if (ReadyBubble2 != null && q[2] != null) ShowColour(ReadyBubble2, q[2]!);
         if (ReadyBubble3 != null && q[3] != null) ShowColour(ReadyBubble3, q[3]!);

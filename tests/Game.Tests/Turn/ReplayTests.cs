@@ -8,7 +8,8 @@ namespace BubbleRescue.Game.Tests.Turn;
 /// with colour changers, spiders and clouds are played by the bot through the real scene (fixed steps, seed 1); each
 /// shot, as the scene fired it, is resolved again on a copy of the scene's board from before it, with the random
 /// draws the scene's turn made, and must leave the board the scene had once the turn had played out on the screen,
-/// every bubble shown where the grid has it. And the simulator, from the scene's seed and fed the scene's shots,
+/// every bubble shown where the grid has it, the launcher taking its part in the turn from the slots as they were.
+/// And the simulator, from the scene's seed and fed the scene's shots,
 /// plays the whole level alike: the same launcher colours before every shot and the same board after it.
 /// </summary>
 public class ReplayTests
@@ -97,6 +98,8 @@ public class ReplayTests
         public PlayBoard Before = null!;
         public TurnShot Shot;
         public string? Second, Third;
+        public int MovesBefore;
+        public bool ThirdSlot;
         public readonly List<(int Min, int Max, int Value)> TurnDraws = new();
         public string After = "";
         public int ComboAfter, IceShotsAfter;
@@ -117,6 +120,10 @@ public class ReplayTests
             var replay = new Replaying(f.TurnDraws, where);
             var board = new PlayBoard(f.Before.Catalogue, new ColourDraw(LevelManager.Instance.gemSpawnChance, f.Before.Catalogue), replay);
             board.CopyFrom(f.Before);
+            var launcher = new LauncherQueue { ThirdSlot = f.ThirdSlot };
+            launcher.Set(2, f.Second);
+            launcher.Set(3, f.Third);
+            launcher.Join(resolver, f.MovesBefore, f.Shot.Prop != ShotProp.None);
             resolver.Resolve(board, f.Shot);
             Assert.True(f.After == BoardPicture.Write(board.Grid), where + ":\ngame\n" + f.After + "board alone\n" + BoardPicture.Write(board.Grid) + string.Join("\n", resolver.Events));
             Assert.True(replay.AllUsed, where + ": the game's turn drew more than the board alone");
@@ -190,13 +197,17 @@ public class ReplayTests
                     var before = new PlayBoard(gm.Play.Catalogue, new ColourDraw(LevelManager.Instance.gemSpawnChance, gm.Play.Catalogue), new LevelRandom(1));
                     before.CopyFrom(gm.Play);
                     var launcher = ReadyBubbleController.Instance;
-                    open = new Fired { Before = before, Shot = shot, Second = launcher?.ReadyBubble2?.key, Third = launcher?.ReadyBubble3?.key };
+                    open = new Fired
+                    {
+                        Before = before, Shot = shot, Second = launcher?.ReadyBubble2?.key, Third = launcher?.ReadyBubble3?.key,
+                        ThirdSlot = launcher?.isReadyBubble3 ?? false, MovesBefore = gm.Context.MovesLeft,
+                    };
                     turnDrawsFrom = random.Draws.Count;
                 };
                 gm.Removal.Resolved += () =>
                 {
                     if (open == null) return;
-                    // everything the turn draws, it draws as it is resolved: the launcher draws after it
+                    // everything the turn draws, the launcher's part in it too, it draws as it is resolved
                     open.TurnDraws.AddRange(random.Draws.Skip(turnDrawsFrom));
                     turnDrawsFrom = random.Draws.Count;
                     // as the turn left them: the launcher moves the ice sequence on once the shot is spent

@@ -3,9 +3,10 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// The colours in the launcher's three slots and every colour the launcher draws: the opening fill, the advance
 /// after a shot, the ice skill's fresh firing bubble, the refill when moves come back, and the check that recolours
-/// a queued bubble whose colour has left the board. The launcher draws only once a turn has been resolved, from the
-/// board as the turn left it (the board the player is shown when the bubble is offered), so its draws follow the
-/// turn's on the level's random source. The game's launcher and the simulator both decide through this.
+/// a queued bubble whose colour has left the board. During a turn it draws at the moments the player sees them
+/// happen, from the board as it stands then (<see cref="Join"/>): the new bubble as the queue moves up a fifth of a
+/// second after the landing, the check a tenth later and at every fall step; so its draws take their place among
+/// the turn's own on the level's random source. The game's launcher and the simulator both decide through this.
 /// </summary>
 public sealed class LauncherQueue
 {
@@ -15,6 +16,45 @@ public sealed class LauncherQueue
     readonly bool[] props = new bool[SlotCount];
     readonly bool[] came = new bool[SlotCount];
     readonly string?[] offered = new string?[SlotCount];
+
+    /// <summary>The queue moves up a fifth of a second after the landing and checks its colours a tenth after that.</summary>
+    public const float AdvanceUnits = 4f, CheckUnits = 2f;
+
+    readonly Action<PlayBoard> advanceWork, checkWork, fallWork;
+    int movesAfterShot;
+    bool checkDue;
+
+    public LauncherQueue()
+    {
+        advanceWork = AdvanceInTurn;
+        checkWork = b =>
+        {
+            if (checkDue) CheckColours(b);
+        };
+        fallWork = Recolour;
+    }
+
+    /// <summary>
+    /// Takes part in the turn about to be resolved, the fired bubble gone from the firing slot: the queue moves up
+    /// (or, in the ice skill's linked shots, takes a fresh firing bubble) and checks its colours at their moments in
+    /// the turn, and recolours at each fall step. An ordinary shot spends a move; a prop does not.
+    /// </summary>
+    public void Join(TurnResolver resolver, int movesBeforeShot, bool prop)
+    {
+        movesAfterShot = movesBeforeShot - (prop ? 0 : 1);
+        checkDue = false;
+        ResetCame();
+        resolver.Alongside.Add((AdvanceUnits, advanceWork));
+        resolver.Alongside.Add((AdvanceUnits + CheckUnits, checkWork));
+        resolver.ColoursChanged = fallWork;
+    }
+
+    void AdvanceInTurn(PlayBoard board)
+    {
+        // the linked shots of the ice skill cost no move and bring a fresh firing bubble instead
+        if (board.IceShots is 1 or 2) IceRefill(board);
+        else Advance(board, movesAfterShot);
+    }
 
     /// <summary>The third slot is in use (its booster was taken).</summary>
     public bool ThirdSlot;
@@ -32,8 +72,6 @@ public sealed class LauncherQueue
     public string? Offered(int slot) => offered[slot - 1];
 
     public bool IsProp(int slot) => props[slot - 1];
-
-    public int Count => (keys[0] != null ? 1 : 0) + (keys[1] != null ? 1 : 0) + (keys[2] != null ? 1 : 0);
 
     /// <summary>Says what a slot holds (the game's launcher tells the queue what it shows).</summary>
     public void Set(int slot, string? key, bool prop = false)
@@ -80,9 +118,9 @@ public sealed class LauncherQueue
     }
 
     /// <summary>
-    /// The fired bubble has left the firing slot and the turn has been resolved: the queue moves up one slot and
-    /// takes new bubbles as far as the moves left reach (the second slot needs more than one, the third three), then
-    /// its colours are checked. With the two front slots empty on the last move, a firing bubble comes at once and
+    /// The fired bubble has left the firing slot: the queue moves up one slot and takes new bubbles as far as the
+    /// moves left reach (the second slot needs more than one, the third three); its colours are to be checked next
+    /// (<see cref="CheckDue"/>). With the two front slots empty on the last move, a firing bubble comes at once and
     /// nothing is checked.
     /// </summary>
     public void Advance(PlayBoard board, int movesLeft)
@@ -90,6 +128,7 @@ public sealed class LauncherQueue
         ResetCame();
         keys[0] = null;
         props[0] = false;
+        checkDue = false;
         if (keys[1] == null && movesLeft == 1)
         {
             Fill(board, 0);
@@ -117,14 +156,19 @@ public sealed class LauncherQueue
             if (movesLeft >= 3) Fill(board, 2);
         }
         Array.Copy(keys, offered, SlotCount);
-        CheckColours(board);
+        checkDue = true;
     }
+
+    /// <summary>The last advance is to be followed by a colour check.</summary>
+    public bool CheckDue => checkDue;
 
     /// <summary>During the ice skill's linked shots: a fresh firing bubble; the slots behind stay as they are.</summary>
     public void IceRefill(PlayBoard board)
     {
         ResetCame();
+        checkDue = false;
         Fill(board, 0);
+        Array.Copy(keys, offered, SlotCount);
     }
 
     /// <summary>Moves came back: empty slots fill as far as they reach.</summary>
@@ -137,19 +181,24 @@ public sealed class LauncherQueue
     }
 
     /// <summary>
-    /// A queued bubble whose colour is not among the level's colours on the board takes a new one (a prop keeps its
-    /// own). With none of the level's colours on the board, one is drawn to stand for them, and only a bubble of that
-    /// colour keeps it.
+    /// The check after an advance: with none of the level's colours on the board the draw turns over once, then every
+    /// queued bubble whose colour is not on the board takes a new one.
     /// </summary>
     public void CheckColours(PlayBoard board)
     {
-        string? standIn = board.Draw.ShownCount(board.Grid) == 0 ? board.Draw.AnyButLast(board.Random) : null;
+        checkDue = false;
+        if (board.Draw.ShownCount(board.Grid) == 0) board.Draw.AnyButLast(board.Random);
+        Recolour(board);
+    }
+
+    /// <summary>A queued bubble whose colour is not among the level's colours on the board takes a new one; a prop keeps its own.</summary>
+    public void Recolour(PlayBoard board)
+    {
         for (int i = 0; i < SlotCount; i++)
         {
             var key = keys[i];
-            if (key == null || props[i]) continue;
-            bool kept = standIn != null ? key == standIn : board.Draw.OnBoard(board.Grid, key);
-            if (!kept) keys[i] = board.Draw.Next(board.Grid, board.Random);
+            if (key == null || props[i] || board.Draw.OnBoard(board.Grid, key)) continue;
+            keys[i] = board.Draw.Next(board.Grid, board.Random);
         }
     }
 

@@ -158,6 +158,9 @@ public sealed partial class TurnResolver
                 if (Grid[p].Occupied && board.Born(p) == dropBorn[i]) Fall(p);
             }
         }
+        // the launcher's check of its queued colours: with no level colour left on the board it draws one anyway
+        if (board.Draw.ShownCount(Grid) == 0) board.Draw.AnyButLast(board.Random);
+        ColoursChanged?.Invoke(board);
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace BubbleRescue.Game;
 // their own behaviour, a big elf all at once; and the timed work of the turn in one queue.
 public sealed partial class TurnResolver
 {
-    enum Work : byte { Pop, ArrowPop, FallCheck, WebLands }
+    enum Work : byte { Pop, ArrowPop, FallCheck, WebLands, Outside }
 
     /// <summary>A bubble on its way out, as it was when it left its cell.</summary>
     readonly record struct Leaving(BoardCell Cell, ShotSkills Skills, int SkillCount, ShotProp Prop);
@@ -75,6 +75,7 @@ public sealed partial class TurnResolver
                 if (now > fallDue - FallSlack) FallStep();
                 break;
             case Work.WebLands: WebLands(p.Cell, p.Born); break;
+            case Work.Outside: Alongside[(int)p.Born].Work(board); break;
         }
     }
 

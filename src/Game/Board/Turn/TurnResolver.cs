@@ -30,6 +30,15 @@ public sealed partial class TurnResolver
     /// <summary>The cells whose bubbles dropped as loose bodies, in the order they went.</summary>
     public readonly List<Point> Drops = new(128);
 
+    /// <summary>Called at every fall step of the next turn, when the launcher checks its queued colours against the board; cleared by each turn.</summary>
+    public Action<PlayBoard>? ColoursChanged;
+
+    /// <summary>
+    /// The level's own work during the next turn, at its times from the landing (the launcher's advance, say): it runs
+    /// in the turn's order, after everything due before it and the landing itself. Emptied by each turn.
+    /// </summary>
+    public readonly List<(float At, Action<PlayBoard> Work)> Alongside = new(4);
+
     PlayBoard board = null!;
     BoardGrid Grid => board.Grid;
     float now;
@@ -82,6 +91,7 @@ public sealed partial class TurnResolver
 
         now = 0;
         LandingTime = FlightUnits(shot);
+        for (int i = 0; i < Alongside.Count; i++) Schedule(LandingTime + Alongside[i].At, Work.Outside, LandingCell.None, default, i);
         if (shot.IsArrow) board.Combo++;
         Fly();
         RunBefore(LandingTime);
@@ -99,6 +109,8 @@ public sealed partial class TurnResolver
             RunAll();
         }
         if (UpdatesFrom < 0) UpdatesFrom = Events.Count;
+        Alongside.Clear();
+        ColoursChanged = null;
     }
 
     /// <summary>Where the turn's updates (colour changers, doors, chains, spiders) begin in <see cref="Events"/>; its length when it has none.</summary>

@@ -7,8 +7,8 @@ public readonly record struct SimulatedRun(int Seed, bool Won, int MovesUsed, in
 
 /// <summary>
 /// A level played to its end by a bot on the board alone: no scene, no animation. The level's own random source
-/// draws the opening's random colours, every draw a turn makes, and then the launcher's (two in the queue, through
-/// the game's own <see cref="LauncherQueue"/>); a bubble that drops is caught by the slot under the column it falls
+/// draws the opening's random colours, every draw a turn makes and, among them at their moments, the launcher's (two
+/// in the queue, through the game's own <see cref="LauncherQueue"/>); a bubble that drops is caught by the slot under the column it falls
 /// from. The bot plans on the turn resolver and plays as its skill allows (<see cref="PlayerSkill"/>): it aims, uses
 /// a full slot's skill (slots 1 to 3), swaps. Reusable; one per thread.
 /// </summary>
@@ -168,18 +168,16 @@ public sealed class LevelSimulator
     }
 
     /// <summary>
-    /// The launcher's firing bubble goes as a shot: the turn is resolved, the shot spends its move, then the launcher
-    /// moves up (or, in the ice skill's linked shots, takes a fresh firing bubble), the turn's move tokens arrive, and
-    /// the slots catch what dropped.
+    /// The launcher's firing bubble goes as a shot: the turn is resolved with the launcher moving up in it, the shot
+    /// spends its move, the turn's move tokens arrive, and the slots catch what dropped.
     /// </summary>
     public void Fire(in TurnShot shot)
     {
         queue.Fire();
+        queue.Join(resolver, session.MovesLeft, shot.Prop != ShotProp.None);
         resolver.Resolve(board, shot);
         ShotsResolved++;
         session.ShotResolved(shot.Skills, shot.Prop, board.IceShots, session.Combo);
-        if (board.IceShots is 1 or 2) queue.IceRefill(board);
-        else queue.Advance(board, session.MovesLeft);
         int before = session.MovesLeft;
         bool refills = false;
         foreach (var e in resolver.Events)
