@@ -155,6 +155,8 @@ public sealed class GameManager : Component
     {
         var lm = LevelManager.Instance;
         LevelSeed = GameRandom.Range(0, int.MaxValue);
+        if (lm.replaySeed is { } replay) LevelSeed = replay;
+        lm.replaySeed = null;
         Play = PlayBoard.FromLevel(lm.LTbubble, lm.LTBubbleTop, lm.gemSpawnChance, BubbleCatalogue.Current, new LevelRandom(LevelSeed));
         Looks = new Random(unchecked(LevelSeed * 31 + 7));
         for (int r = 0; r < rows; r++)
