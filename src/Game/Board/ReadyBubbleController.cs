@@ -42,7 +42,7 @@ public sealed class ReadyBubbleController : Component
 
     int Moves => Ctx?.MovesLeft ?? int.MaxValue;
 
-    // every colour the launcher draws is decided here, from the board the turn left
+    // every colour the launcher draws is decided by the queue; the slots only show it
     readonly LauncherQueue queue = new();
 
     PlayBoard Play => GameManager.Instance?.Play ?? (noBoard ??= GameManager.EmptyPlay());
@@ -50,14 +50,16 @@ public sealed class ReadyBubbleController : Component
     PlayBoard? noBoard;
 
     /// <summary>The queue as the slots show it, with the lesson's colours when one runs.</summary>
-    LauncherQueue Queue()
+    LauncherQueue Queue() => Load(queue);
+
+    LauncherQueue Load(LauncherQueue q)
     {
-        queue.Set(1, ReadyBubble1?.key, ReadyBubble1?.GetUseProp() ?? false);
-        queue.Set(2, ReadyBubble2?.key, ReadyBubble2?.GetUseProp() ?? false);
-        queue.Set(3, ReadyBubble3?.key, ReadyBubble3?.GetUseProp() ?? false);
-        queue.ThirdSlot = isReadyBubble3;
-        queue.Forced ??= () => Ctx is { TutorialRunning: true } tutorial ? tutorial.NextTutorialKey() : null;
-        return queue;
+        q.Set(1, ReadyBubble1?.key, ReadyBubble1?.GetUseProp() ?? false);
+        q.Set(2, ReadyBubble2?.key, ReadyBubble2?.GetUseProp() ?? false);
+        q.Set(3, ReadyBubble3?.key, ReadyBubble3?.GetUseProp() ?? false);
+        q.ThirdSlot = isReadyBubble3;
+        q.Forced ??= () => Ctx is { TutorialRunning: true } tutorial ? tutorial.NextTutorialKey() : null;
+        return q;
     }
 
     /// <summary>The colour of a new launcher bubble.</summary>
@@ -74,12 +76,7 @@ public sealed class ReadyBubbleController : Component
     /// </summary>
     public void JoinTurn(TurnResolver resolver, bool prop)
     {
-        turnQueue.Set(1, ReadyBubble1?.key, ReadyBubble1?.GetUseProp() ?? false);
-        turnQueue.Set(2, ReadyBubble2?.key, ReadyBubble2?.GetUseProp() ?? false);
-        turnQueue.Set(3, ReadyBubble3?.key, ReadyBubble3?.GetUseProp() ?? false);
-        turnQueue.ThirdSlot = isReadyBubble3;
-        turnQueue.Forced ??= () => Ctx is { TutorialRunning: true } tutorial ? tutorial.NextTutorialKey() : null;
-        turnQueue.Join(resolver, Moves, prop);
+        Load(turnQueue).Join(resolver, Moves, prop);
         joined = true;
     }
 
@@ -298,7 +295,6 @@ public sealed class ReadyBubbleController : Component
         Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[slot - 1]);
     }
-
 
     // ---- swap ----
 
