@@ -20,7 +20,7 @@ public sealed partial class BubbleGame
         [Keys.D1] = "1", [Keys.D2] = "2", [Keys.D3] = "3", [Keys.D4] = "4",
         // the level editor's keys
         [Keys.D5] = "5", [Keys.LeftControl] = "Ctrl", [Keys.RightControl] = "Ctrl", [Keys.Z] = "Z", [Keys.Y] = "Y", [Keys.S] = "S",
-        [Keys.O] = "O", [Keys.C] = "C", [Keys.V] = "V", [Keys.Delete] = "Delete", [Keys.PageUp] = "PageUp", [Keys.PageDown] = "PageDown",
+        [Keys.O] = "O", [Keys.N] = "N", [Keys.C] = "C", [Keys.V] = "V", [Keys.Delete] = "Delete", [Keys.PageUp] = "PageUp", [Keys.PageDown] = "PageDown",
     };
 
     SdlMouseEvents? mouseEvents;

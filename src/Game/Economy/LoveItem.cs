@@ -213,7 +213,8 @@ public sealed class LoveItem : Component
                 int price = int.Parse(PriceText.text, NumberStyles.Integer, CultureInfo.InvariantCulture);
                 if (profile.GetUserGold() < price)
                 {
-                    CoinShop.Open();
+                    // as the other offers do: the word first, then the coin shop over the lives window, if it is still up
+                    CoinShop.OpenForShortfall(() => UIManager.GetUI<BuyLoveUIWindow>() is { IsDestroyed: false, windowStatus: UIWindowBase.WindowStatus.Open });
                     return;
                 }
                 int missing = profile.iLoveMaxAll - profile.GetUserLoveCount();

@@ -30,7 +30,8 @@ public static class EditorChecks
             found.Add(new EditorCheck("The target is " + level.Target + ": the level has no elf to rescue", null, true));
         else if (level.Target > elfCells)
             found.Add(new EditorCheck("The target asks for " + Elves(level.Target) + " and the board holds " + elfCells, null, true));
-        if (level.Target != elves)
+        // one word about the target: the warning only where the level still loads
+        else if (level.Target != elves)
             found.Add(new EditorCheck("The board has " + Elves(elves) + ", the target says " + level.Target, null, false));
 
         if (level.Colours.Count == 0)

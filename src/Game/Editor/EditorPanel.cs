@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BubbleRescue.Engine;
 
@@ -60,6 +61,35 @@ public sealed class EditorPanel
         Button(name + "Up", "+", x + w - 44f, y, 44f, 30f, () => change(step * Factor()), 26f);
         return value;
     }
+
+    /// <summary>
+    /// A named number that can also be typed: a click on it edits it, Enter or a click elsewhere takes it (the caller
+    /// sets it), with − and + buttons as <see cref="Stepper"/> has.
+    /// </summary>
+    public InputField NumberStepper(string name, string caption, float y, int step, Action<int> change, Action<int> set)
+    {
+        float x = 10f, w = Width - 20f;
+        Label(name + "Caption", caption, x, y, w - 190f, 30f, 21f, Muted);
+        Button(name + "Down", "-", x + w - 186f, y, 44f, 30f, () => change(-step * Factor()), 26f);
+        var field = UIFactory.CreateInputField(name + "Value", Root, new Vector2(88f, 28f), "", Centre(x + w - 139f, y + 1f, 88f, 28f, Size));
+        field.contentType = InputContentType.IntegerNumber;
+        field.characterLimit = 7;
+        field.GetComponent<Image>()!.color = Field;
+        var text = field.textComponent!;
+        text.color = Color.white;
+        text.fontSize = 22f;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.rectTransform!.sizeDelta = new Vector2(-6f, 0f);
+        field.onEndEdit += typed =>
+        {
+            if (int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) set(n);
+        };
+        Button(name + "Up", "+", x + w - 44f, y, 44f, 30f, () => change(step * Factor()), 26f);
+        return field;
+    }
+
+    /// <summary>The box of a number that can be typed: a shade lighter than the panel.</summary>
+    public static readonly Color Field = Color.FromBytes(34, 44, 80);
 
     static int Factor() => Pointer.GetKey("Shift") ? 10 : 1;
 }

@@ -10,10 +10,31 @@ public sealed record EditorProof(IReadOnlyList<Simulation.Summary> Players, int?
 
     public static EditorProof Run(LevelFileContent level, int seeds = Seeds)
     {
-        // a fresh simulator a seed, as the forge measures: a seed's game must not depend on the ones before it
         var players = PlayerSkill.All.Select(p => Simulation.Run(0, level, 1, seeds, p)).ToList();
-        return From(players);
+        var proof = From(players);
+        // every move left is fired at the end for ever more points, so scores made on another budget would put the
+        // stars out of reach (or within easy reach) of the suggested one: they are measured again on it
+        if (proof.SuggestedMoves is { } moves && moves != level.BallNumber)
+        {
+            var atBudget = WithMoves(level, moves);
+            var again = From(PlayerSkill.All.Select(p => Simulation.Run(0, atBudget, 1, seeds, p)).ToList());
+            proof = proof with { SuggestedStars = again.SuggestedStars ?? proof.SuggestedStars };
+        }
+        return proof;
     }
+
+    static LevelFileContent WithMoves(LevelFileContent l, int moves) => new()
+    {
+        BallNumber = moves,
+        star1 = l.star1, star2 = l.star2, star3 = l.star3,
+        R1 = l.R1, R2 = l.R2, R3 = l.R3, R4 = l.R4,
+        G1 = l.G1, G2 = l.G2, G3 = l.G3, G4 = l.G4, G5 = l.G5,
+        LevelType = l.LevelType,
+        TargetCount = l.TargetCount,
+        Colours = l.Colours,
+        Bubbles = l.Bubbles,
+        Overlays = l.Overlays,
+    };
 
     /// <summary>
     /// The budget lets the casual player's slower wins through (their 90th percentile of moves, with a fifth more to

@@ -18,6 +18,8 @@ public sealed class EditorScene : Component
     const float PaletteWidth = EditorPaletteView.Columns * EditorPaletteView.Pitch + 0.3f;
     const float RulerWidth = 0.6f;
     const float PanelWidth = 400f;
+    /// <summary>Characters of the panel's small lines.</summary>
+    const int PanelLine = 38;
 
     static LevelEditor Editor => EditorSession.Editor;
 
@@ -33,7 +35,8 @@ public sealed class EditorScene : Component
     readonly List<(Text Text, Button Button)> checkLines = new();
     readonly List<Text> weightValues = new();
     readonly List<Button> gangButtons = new(), readyButtons = new();
-    Text? movesValue, star1Value, star2Value, star3Value, targetValue, typeValue;
+    /// <summary>The settings that can be typed, each with the value it shows.</summary>
+    readonly List<(InputField Field, Func<EditorLevel, int> Value)> numbers = new();
     Node? modal;
     List<EditorCheck> checks = new();
     int checkedVersion = -1;
@@ -74,7 +77,9 @@ public sealed class EditorScene : Component
         board = new EditorBoardView(node);
         palette = new EditorPaletteView(fixedNode, EditorPalette.Build());
         BuildPanel();
-        SetStatus(EditorSession.StartFault ?? (Editor.Path != null ? "Opened " + Editor.Path : "New level"));
+        SetStatus(EditorSession.BackFromPlay ? "Back from playing the level"
+            : EditorSession.StartFault ?? (Editor.Path != null ? "Opened " + Editor.Path : "New level"));
+        EditorSession.BackFromPlay = false;
         Refresh();
     }
 
@@ -117,11 +122,12 @@ public sealed class EditorScene : Component
         float x = 10f, w = PanelWidth - 20f;
 
         p.Label("Title", "Level Editor", x, y, w, 40f, 30f, Color.FromBytes(255, 220, 120));
+        float bw = (w - 3 * 6f) / 4f;
+        p.Button("BackButton", "Back", x + 3 * (bw + 6f), y + 3f, bw, 34f, Leave);
         y += 40f;
         fileText = p.Label("FileText", "", x, y, w, 28f, 18f, EditorPanel.Muted);
         y += 34f;
 
-        float bw = (w - 3 * 6f) / 4f;
         var tools = new (EditorTool Tool, string Label)[]
         {
             (EditorTool.Paint, "Paint"), (EditorTool.Erase, "Erase"), (EditorTool.Fill, "Fill"), (EditorTool.Line, "Line"),
@@ -132,6 +138,8 @@ public sealed class EditorScene : Component
             var tool = tools[k].Tool;
             toolButtons[tool] = p.Button("Tool" + tool, tools[k].Label, x + k % 4 * (bw + 6f), y + k / 4 * 40f, bw, 34f, () => SetTool(tool));
         }
+        // Enter with no button ringed takes the brush, rather than the first button of the panel (Back)
+        toolButtons[EditorTool.Paint].node.AddComponent<MainButton>();
         mirrorButton = p.Button("MirrorButton", "Mirror", x + 2 * (bw + 6f), y + 40f, bw, 34f, () => { Editor.Mirror = !Editor.Mirror; Refresh(); });
         toolButtons[EditorTool.Select] = p.Button("ToolSelect", "Select", x + 3 * (bw + 6f), y + 40f, bw, 34f, () => SetTool(EditorTool.Select));
         y += 80f;
@@ -143,24 +151,24 @@ public sealed class EditorScene : Component
         p.Button("NewButton", "New", x, y, bw, 34f, () => AskThen(NewLevel));
         p.Button("OpenButton", "Open", x + bw + 6f, y, bw, 34f, () => AskThen(ShowOpenList));
         p.Button("SaveButton", "Save", x + 2 * (bw + 6f), y, bw, 34f, () => Save());
-        p.Button("BackButton", "Back", x + 3 * (bw + 6f), y, bw, 34f, Leave);
+        p.Button("SaveAsButton", "Save As", x + 3 * (bw + 6f), y, bw, 34f, () => ShowSaveAs());
         y += 48f;
 
         p.Label("SettingsTitle", "Settings", x, y, w, 30f, 24f, Color.FromBytes(255, 220, 120));
         y += 32f;
-        movesValue = p.Stepper("Moves", "Moves", y, 1, d => Editor.Edit(l => l.Moves = Math.Max(0, l.Moves + d)));
+        Number(p, "Moves", "Moves", y, 1, l => l.Moves, (l, v) => l.Moves = v);
         y += 34f;
-        star1Value = p.Stepper("Star1", "Star 1 score", y, 100, d => Editor.Edit(l => l.Star1 = Math.Max(0, l.Star1 + d)));
+        Number(p, "Star1", "Star 1 score", y, 100, l => l.Star1, (l, v) => l.Star1 = v);
         y += 34f;
-        star2Value = p.Stepper("Star2", "Star 2 score", y, 100, d => Editor.Edit(l => l.Star2 = Math.Max(0, l.Star2 + d)));
+        Number(p, "Star2", "Star 2 score", y, 100, l => l.Star2, (l, v) => l.Star2 = v);
         y += 34f;
-        star3Value = p.Stepper("Star3", "Star 3 score", y, 100, d => Editor.Edit(l => l.Star3 = Math.Max(0, l.Star3 + d)));
+        Number(p, "Star3", "Star 3 score", y, 100, l => l.Star3, (l, v) => l.Star3 = v);
         y += 34f;
-        targetValue = p.Stepper("Target", "Elf target", y, 1, d => Editor.Edit(l => l.Target = Math.Max(0, l.Target + d)));
+        Number(p, "Target", "Elf target", y, 1, l => l.Target, (l, v) => l.Target = v);
         y += 30f;
         elfText = p.Label("ElfCount", "", x + 10f, y, w, 24f, 18f, EditorPanel.Muted);
         y += 28f;
-        typeValue = p.Stepper("Type", "Level type", y, 1, d => Editor.Edit(l => l.LevelType = Math.Max(0, l.LevelType + d)));
+        Number(p, "Type", "Level type", y, 1, l => l.LevelType, (l, v) => l.LevelType = v);
         y += 38f;
         p.Label("WeightsTitle", "Colour weights of new bubbles", x, y, w, 26f, 20f, EditorPanel.Muted);
         y += 28f;
@@ -206,6 +214,15 @@ public sealed class EditorScene : Component
         proofText = p.Label("ProofText", "", x, y, w, 130f, 17f, Color.white, TextAnchor.UpperLeft);
     }
 
+    /// <summary>A setting of whole numbers from 0 up, stepped with − and + or typed.</summary>
+    void Number(EditorPanel p, string name, string caption, float y, int step, Func<EditorLevel, int> value, Action<EditorLevel, int> set)
+    {
+        var field = p.NumberStepper(name, caption, y, step,
+            d => Editor.Edit(l => set(l, Math.Max(0, value(l) + d))),
+            typed => Editor.Edit(l => set(l, Math.Max(0, typed))));
+        numbers.Add((field, value));
+    }
+
     static void SetWeight(EditorLevel l, string key, int d)
     {
         int at = l.Colours.FindIndex(c => c.Key == key);
@@ -228,14 +245,12 @@ public sealed class EditorScene : Component
         }
         foreach (var (tool, b) in toolButtons) b.GetComponent<Image>()!.color = tool == Editor.Tool ? EditorPanel.Lit : EditorPanel.Plain;
         if (mirrorButton != null) mirrorButton.GetComponent<Image>()!.color = Editor.Mirror ? EditorPanel.Lit : EditorPanel.Plain;
-        if (fileText != null) fileText.text = (Editor.Path ?? Editor.SaveTarget ?? "(not saved yet)") + (Editor.Unsaved ? "  *" : "");
+        // the panel is narrow: a long path loses its middle, the file's name stays
+        if (fileText != null) fileText.text = EditorText.Fit(Editor.Path ?? Editor.SaveTarget ?? "(not saved yet)", PanelLine - 3, 1) + (Editor.Unsaved ? "  *" : "");
         string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        if (movesValue != null) movesValue.text = N(l.Moves);
-        if (star1Value != null) star1Value.text = N(l.Star1);
-        if (star2Value != null) star2Value.text = N(l.Star2);
-        if (star3Value != null) star3Value.text = N(l.Star3);
-        if (targetValue != null) targetValue.text = N(l.Target);
-        if (typeValue != null) typeValue.text = N(l.LevelType);
+        // a number being typed keeps what is typed until it is taken
+        foreach (var (field, value) in numbers)
+            if (!field.isFocused) field.SetTextWithoutNotify(N(value(l)));
         int elves = Editor.ElvesOnBoard();
         if (elfText != null)
         {
@@ -263,7 +278,7 @@ public sealed class EditorScene : Component
             t.text = (checks[k].Blocks ? "x " : "! ") + checks[k].Message;
             t.color = checks[k].Blocks ? Color.FromBytes(255, 110, 100) : Color.FromBytes(255, 200, 110);
         }
-        if (statusText != null) statusText.text = Status;
+        if (statusText != null) statusText.text = EditorText.Fit(Status, PanelLine, 1);
     }
 
     static void SetLabel(Button b, string text)
@@ -284,7 +299,20 @@ public sealed class EditorScene : Component
         if (cam == null || board == null || palette == null) return;
         // no advert banner over the editor's board
         DeviceHostLink.Desktop?.hideBanner();
-        if (modal == null) Keys();
+        // while a setting is typed, the keys are the number's, not the editor's
+        var typing = numbers.FirstOrDefault(n => n.Field.isFocused);
+        if (modal != null) { if (Pointer.GetKeyDown("Escape")) modalCancel?.Invoke(); }
+        else if (typing.Field != null)
+        {
+            if (Pointer.GetKeyDown("Escape"))
+            {
+                // Esc gives the number back as it was
+                typing.Field.SetTextWithoutNotify(typing.Value(Editor.Level).ToString(CultureInfo.InvariantCulture));
+                UIEventSystem.SetSelected(null);
+            }
+        }
+        else Keys();
+        if (modalField is { IsDestroyed: false } entry && UIEventSystem.CurrentSelected == null) UIEventSystem.SetSelected(entry.node);
         PlaceCamera();
         var screen = Pointer.position;
         var w3 = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
@@ -312,8 +340,10 @@ public sealed class EditorScene : Component
         bool shift = Pointer.GetKey("Shift");
         if (Pointer.GetKeyDown("Ctrl+Shift+Z") || Pointer.GetKeyDown("Ctrl+Y") || ctrl && shift && Pointer.GetKeyDown("Z") || ctrl && Pointer.GetKeyDown("Y")) Redo();
         else if (Pointer.GetKeyDown("Ctrl+Z") || ctrl && !shift && Pointer.GetKeyDown("Z")) Undo();
-        if (Pointer.GetKeyDown("Ctrl+S") || ctrl && Pointer.GetKeyDown("S")) Save();
+        if (Pointer.GetKeyDown("Ctrl+Shift+S") || ctrl && shift && Pointer.GetKeyDown("S")) ShowSaveAs();
+        else if (Pointer.GetKeyDown("Ctrl+S") || ctrl && Pointer.GetKeyDown("S")) Save();
         if (Pointer.GetKeyDown("Ctrl+O") || ctrl && Pointer.GetKeyDown("O")) AskThen(ShowOpenList);
+        if (Pointer.GetKeyDown("Ctrl+N") || ctrl && Pointer.GetKeyDown("N")) AskThen(NewLevel);
         if (Pointer.GetKeyDown("Ctrl+C") || ctrl && Pointer.GetKeyDown("C"))
         {
             Editor.Copy();
@@ -467,32 +497,141 @@ public sealed class EditorScene : Component
 
     // ---- files
 
-    /// <summary>Where a level with no file yet is saved.</summary>
+    /// <summary>The designer's own levels: where a typed name without a folder goes.</summary>
+    public static string LevelsFolder => Path.Combine(AppInfo.PersistentDataPath, "levels");
+
+    /// <summary>Where the player's records are: no level is saved there.</summary>
+    static string RecordsFolder => Path.Combine(AppInfo.PersistentDataPath, RecordManager.c_directoryName);
+
+    /// <summary>A name for a level with no file yet: the first free one in the levels folder.</summary>
     static string DefaultFile()
     {
-        string dir = Path.Combine(AppInfo.PersistentDataPath, "levels");
-        Directory.CreateDirectory(dir);
         for (int n = 1; ; n++)
         {
-            string f = Path.Combine(dir, "level-" + n + ".json");
+            string f = Path.Combine(LevelsFolder, "level-" + n + LevelPathCheck.Extension);
             if (!File.Exists(f)) return f;
         }
     }
 
-    public bool Save()
+    /// <summary>
+    /// Saves to the level's file; a level with none yet asks for a name first, and one whose file cannot be written
+    /// (read-only, its folder gone) asks for another, saying why. <paramref name="then"/> runs once it is saved.
+    /// </summary>
+    public bool Save(Action? then = null)
+    {
+        if ((Editor.Path ?? Editor.SaveTarget) is not { } target)
+        {
+            ShowSaveAs(then);
+            return false;
+        }
+        string? fault = LevelPathCheck.ForSave(target, LevelsFolder, RecordsFolder, addExtension: false).Fault ?? WriteTo(target);
+        if (fault != null)
+        {
+            SetStatus("Not saved: " + fault);
+            ShowSaveAs(then, null, "Not saved: " + fault);
+            return false;
+        }
+        SetStatus("Saved " + Path.GetFileName(target));
+        then?.Invoke();
+        return true;
+    }
+
+    /// <summary>Writes the level and puts the file first in the recent list; the reason when it could not be written.</summary>
+    string? WriteTo(string file)
     {
         try
         {
-            Editor.Save(Editor.Path ?? Editor.SaveTarget ?? DefaultFile());
-            EditorRecentFiles.Add(Editor.Path!);
-            SetStatus("Saved " + Path.GetFileName(Editor.Path));
-            return true;
+            Editor.Save(file);
+            EditorRecentFiles.Add(file);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            SetStatus("Not saved: " + e.Message);
-            return false;
+            return e.Message;
         }
+    }
+
+    /// <summary>
+    /// The Save As window: a file name (a name alone goes in the levels folder), refused with a reason when it cannot
+    /// be written, and a question before a file already there is replaced.
+    /// </summary>
+    public void ShowSaveAs(Action? then = null, string? typed = null, string? fault = null)
+    {
+        string folder = LevelsFolder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a name alone is then refused, with the reason, when it is used
+        }
+        typed ??= LevelPathCheck.Shown(Editor.Path ?? Editor.SaveTarget ?? DefaultFile(), folder);
+        var m = Modal("SaveAsWindow", 760f, 300f, CloseModal);
+        m.Label("SaveAsTitle", "Save As", 20f, 14f, 720f, 40f, 26f, Color.FromBytes(255, 220, 120));
+        m.Label("SaveAsFolder", "A name alone is saved in " + folder, 20f, 58f, 720f, 26f, 16f, EditorPanel.Muted);
+        var field = PathField(m, "SaveAsPath", typed, 90f);
+        var message = m.Label("SaveAsMessage", EditorText.Fit(fault ?? "", MessageLine, 2), 20f, 142f, 720f, 50f, 18f, Color.FromBytes(255, 120, 100));
+        void Ok()
+        {
+            var choice = LevelPathCheck.ForSave(field.text, folder, RecordsFolder);
+            if (choice.Path is not { } file)
+            {
+                message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);
+                return;
+            }
+            bool same = Editor.Path != null && string.Equals(Path.GetFullPath(Editor.Path), file, OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+            if (File.Exists(file) && !same) AskReplace(file, field.text, then);
+            else SaveAs(file, field.text, then);
+        }
+        var ok = m.Button("SaveAsOk", "Save", 340f, 220f, 230f, 54f, Ok, 24f);
+        ok.node.AddComponent<MainButton>();
+        m.Button("SaveAsCancel", "Cancel", 590f, 220f, 150f, 54f, CloseModal, 24f);
+    }
+
+    void AskReplace(string file, string typed, Action? then)
+    {
+        void Back() => ShowSaveAs(then, typed);
+        var m = Modal("ReplaceQuestion", 640f, 220f, Back);
+        m.Label("ReplaceText", Path.GetFileName(file) + " is already there.", 20f, 24f, 600f, 40f, 26f, Color.white, TextAnchor.MiddleCenter);
+        m.Label("ReplaceWhere", Path.GetDirectoryName(file) ?? "", 20f, 66f, 600f, 28f, 16f, EditorPanel.Muted, TextAnchor.MiddleCenter);
+        var replace = m.Button("ReplaceFile", "Replace it", 90f, 130f, 220f, 54f, () => SaveAs(file, typed, then), 24f);
+        replace.node.AddComponent<MainButton>();
+        m.Button("ReplaceCancel", "Cancel", 330f, 130f, 220f, 54f, Back, 24f);
+    }
+
+    void SaveAs(string file, string typed, Action? then)
+    {
+        if (WriteTo(file) is { } fault)
+        {
+            ShowSaveAs(then, typed, "Not saved: " + fault);
+            return;
+        }
+        CloseModal();
+        SetStatus("Saved as " + Path.GetFileName(file));
+        then?.Invoke();
+    }
+
+    /// <summary>Characters of a line of the file windows' messages.</summary>
+    const int MessageLine = 72;
+
+    /// <summary>A one-line entry for a file name, selected so typing goes straight into it.</summary>
+    InputField PathField(EditorPanel m, string name, string text, float y, float w = 720f)
+    {
+        var size = m.Root.GetComponent<RectTransform>()!.sizeDelta;
+        var field = UIFactory.CreateInputField(name, m.Root, new Vector2(w, 48f), "a file name, or a path", new Vector2(-size.X / 2f + 20f + w / 2f, size.Y / 2f - y - 24f));
+        field.node.AddComponent<RectMask>();
+        field.textComponent!.fontSize = 20f;
+        field.textComponent.bold = false;
+        if (field.placeholder is Text hint) hint.fontSize = 20f;
+        field.text = text;
+        // a long path keeps its end, where the caret is, in view
+        TextAnchor Align(string v) => v.Length * 11f > w - 30f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        field.onValueChanged += v => field.textComponent.alignment = Align(v);
+        field.textComponent.alignment = Align(text);
+        UIEventSystem.SetSelected(field.node);
+        modalField = field;
+        return field;
     }
 
     public bool Open(string path)
@@ -562,16 +701,23 @@ public sealed class EditorScene : Component
             then();
             return;
         }
-        var m = Modal("UnsavedQuestion", 520f, 200f);
+        var m = Modal("UnsavedQuestion", 520f, 200f, CloseModal);
         m.Label("Question", "The level has unsaved changes.", 20f, 24f, 480f, 40f, 26f, Color.white, TextAnchor.MiddleCenter);
-        m.Button("SaveAndGo", "Save", 20f, 110f, 150f, 50f, () => { CloseModal(); if (Save()) then(); }, 24f);
+        m.Button("SaveAndGo", "Save", 20f, 110f, 150f, 50f, () => { CloseModal(); Save(then); }, 24f);
         m.Button("Discard", "Discard", 185f, 110f, 150f, 50f, () => { CloseModal(); then(); }, 24f);
         m.Button("Cancel", "Cancel", 350f, 110f, 150f, 50f, CloseModal, 24f);
     }
 
-    EditorPanel Modal(string name, float w, float h)
+    /// <summary>What Esc does in the window up, or null.</summary>
+    Action? modalCancel;
+
+    /// <summary>The window's file name entry: typing always goes there, wherever the last click fell.</summary>
+    InputField? modalField;
+
+    EditorPanel Modal(string name, float w, float h, Action? cancel = null)
     {
         CloseModal();
+        modalCancel = cancel;
         var canvas = UiFactory.Canvas("EditorModal", 20);
         var shade = UiFactory.FullImage(canvas, "Shade", null, new Color(0, 0, 0, 0.55f));
         shade.raycastTarget = true;
@@ -583,6 +729,8 @@ public sealed class EditorScene : Component
     {
         modal?.Destroy();
         modal = null;
+        modalCancel = null;
+        modalField = null;
     }
 
     /// <summary>The files to open: the recent ones, then the levels beside the file in use (or the game's own).</summary>
@@ -594,23 +742,46 @@ public sealed class EditorScene : Component
         if (Directory.Exists(dir))
             files.AddRange(Directory.GetFiles(dir, "*.json").OrderBy(f => f.Length).ThenBy(f => f, StringComparer.Ordinal));
         files = files.Select(Path.GetFullPath).Distinct().Take(16).ToList();
-        var m = Modal("OpenList", 640f, 176f + files.Count * 40f);
-        m.Label("OpenTitle", files.Count == 0 ? "No level files found" : "Open a level", 20f, 14f, 600f, 40f, 26f, Color.FromBytes(255, 220, 120));
+        var m = Modal("OpenList", 760f, 292f + files.Count * 40f, CloseModal);
+        m.Label("OpenTitle", "Open a level", 20f, 14f, 720f, 40f, 26f, Color.FromBytes(255, 220, 120));
+        // any file by its name or path (a name alone is looked for in the levels folder), or a level of the chain by
+        // its number when no file has that name
+        string folder = LevelsFolder;
+        var field = PathField(m, "OpenPath", "", 60f, 590f);
+        if (field.placeholder is Text hint) hint.text = "a file name, a path, or a level's number";
+        var message = m.Label("OpenMessage", "", 20f, 110f, 720f, 50f, 18f, Color.FromBytes(255, 120, 100));
+        void OpenTyped()
+        {
+            var choice = LevelPathCheck.ForOpen(field.text, folder);
+            if (choice.Path == null && int.TryParse(field.text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+            {
+                if (level < 1 || level > MapData.iMaxLevelID) message.text = "There is no level " + level + ": the levels run from 1 to " + MapData.iMaxLevelID;
+                else if (OpenLevel(level)) CloseModal();
+                else message.text = EditorText.Fit(Status, MessageLine, 2);
+            }
+            else if (choice.Path is not { } file) message.text = EditorText.Fit(choice.Fault!, MessageLine, 2);
+            else if (Open(file)) CloseModal();
+            else message.text = EditorText.Fit(Status, MessageLine, 2);
+        }
+        var open = m.Button("OpenTyped", "Open", 620f, 60f, 120f, 48f, OpenTyped, 24f);
+        open.node.AddComponent<MainButton>();
+        m.Label("RecentTitle", files.Count == 0 ? "No level files found nearby" : "Recent and nearby files", 20f, 162f, 720f, 30f, 20f, EditorPanel.Muted);
         for (int k = 0; k < files.Count; k++)
         {
             string f = files[k];
-            var b = m.Button("OpenFile" + k, "  " + Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 60f + k * 40f, 600f, 36f, () => { CloseModal(); Open(f); }, 18f);
+            var b = m.Button("OpenFile" + k, "  " + Path.GetFileName(f) + "   " + Path.GetDirectoryName(f), 20f, 196f + k * 40f, 720f, 36f, () => { CloseModal(); Open(f); }, 18f);
             b.node.Find("Text")!.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
+            b.node.AddComponent<RectMask>();
         }
         // a level of the chain, to tune by hand: it saves as the loose file that overrides its block of the pack
-        float y = 66f + files.Count * 40f;
-        var number = m.Label("LevelNumber", "", 130f, y, 110f, 44f, 24f, Color.white, TextAnchor.MiddleCenter);
+        float y = 202f + files.Count * 40f;
+        var number = m.Label("LevelNumber", "", 190f, y, 110f, 44f, 24f, Color.white, TextAnchor.MiddleCenter);
         void Show() => number.text = "Level " + openLevel.ToString(CultureInfo.InvariantCulture);
         Show();
-        m.Button("LevelDown", "-", 80f, y, 44f, 44f, () => { openLevel = Math.Max(1, openLevel - (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
-        m.Button("LevelUp", "+", 246f, y, 44f, 44f, () => { openLevel = Math.Min(MapData.iMaxLevelID, openLevel + (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
-        m.Button("OpenLevel", "Open this level", 300f, y, 260f, 44f, () => { CloseModal(); OpenLevel(openLevel); }, 22f);
-        m.Button("OpenCancel", "Cancel", 245f, y + 56f, 150f, 44f, CloseModal, 22f);
+        m.Button("LevelDown", "-", 140f, y, 44f, 44f, () => { openLevel = Math.Max(1, openLevel - (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
+        m.Button("LevelUp", "+", 306f, y, 44f, 44f, () => { openLevel = Math.Min(MapData.iMaxLevelID, openLevel + (Pointer.GetKey("Shift") ? 10 : 1)); Show(); }, 26f);
+        m.Button("OpenLevel", "Open this level", 360f, y, 260f, 44f, () => { CloseModal(); OpenLevel(openLevel); }, 22f);
+        m.Button("OpenCancel", "Cancel", 305f, y + 56f, 150f, 44f, CloseModal, 22f);
     }
 
     // ---- play and prove
@@ -645,24 +816,53 @@ public sealed class EditorScene : Component
                 + (Proof.SuggestedMoves is { } sm ? "\nSuggested " + sm + " moves" : "");
         SetStatus("Proved on " + EditorProof.Seeds + " seeds a player");
         foreach (var line in Proof.Lines()) Log.Info("Editor proof: " + line);
-        if (Proof.SuggestedMoves != null) ShowProofOffer();
+        if (Proof.SuggestedMoves != null || ExpertLosses(Proof).Count > 0) ShowProofOffer();
+    }
+
+    /// <summary>Seeds the expert lost, as many as the proof window offers to replay.</summary>
+    static List<int> ExpertLosses(EditorProof proof) =>
+        proof.Players.Where(p => p.Player == PlayerSkill.Expert.Name).SelectMany(p => p.Runs).Where(r => !r.Won).Select(r => r.Seed).Take(ReplayButtons).ToList();
+
+    const int ReplayButtons = 8;
+
+    /// <summary>Plays a seed the expert lost in the game scene, the bot playing, on a scratch profile; leaving comes back here.</summary>
+    public void ReplayLoss(int seed)
+    {
+        CloseModal();
+        LevelFileWriter.Save(Editor.Level, EditorSession.PlayFile);
+        EditorSession.Replay(EditorSession.PlayFile, seed);
     }
 
     void ShowProofOffer()
     {
         var proof = Proof!;
         var lines = proof.Lines().ToList();
-        var m = Modal("ProofWindow", 720f, 110f + lines.Count * 38f + 70f);
+        var losses = ExpertLosses(proof);
+        float replayRow = losses.Count > 0 ? 92f : 0f;
+        var m = Modal("ProofWindow", 720f, 110f + lines.Count * 38f + 70f + replayRow);
         m.Label("ProofTitle", "How the bots play it (" + EditorProof.Seeds + " seeds each)", 20f, 14f, 680f, 40f, 26f, Color.FromBytes(255, 220, 120));
         for (int k = 0; k < lines.Count; k++) m.Label("ProofLine" + k, lines[k], 30f, 64f + k * 38f, 670f, 36f, 21f);
         float y = 80f + lines.Count * 38f;
-        m.Button("UseSuggestion", "Use the suggestion", 40f, y, 300f, 50f, () =>
+        if (losses.Count > 0)
         {
-            CloseModal();
-            var (s1, s2, s3) = proof.SuggestedStars!.Value;
-            Editor.Edit(l => { l.Moves = proof.SuggestedMoves!.Value; (l.Star1, l.Star2, l.Star3) = (s1, s2, s3); });
-            SetStatus("Moves and stars set from the proof");
-        }, 22f);
+            // each lost game again on the screen, the expert bot playing it from the same seed
+            m.Label("ReplayTitle", "Watch the expert lose, seed:", 30f, y, 670f, 32f, 20f, Color.FromBytes(255, 220, 120));
+            float w = (660f - (ReplayButtons - 1) * 6f) / ReplayButtons;
+            for (int k = 0; k < losses.Count; k++)
+            {
+                int seed = losses[k];
+                m.Button("ReplayLoss" + seed, seed.ToString(CultureInfo.InvariantCulture), 30f + k * (w + 6f), y + 36f, w, 44f, () => ReplayLoss(seed), 20f);
+            }
+            y += replayRow;
+        }
+        if (proof.SuggestedMoves != null)
+            m.Button("UseSuggestion", "Use the suggestion", 40f, y, 300f, 50f, () =>
+            {
+                CloseModal();
+                var (s1, s2, s3) = proof.SuggestedStars!.Value;
+                Editor.Edit(l => { l.Moves = proof.SuggestedMoves!.Value; (l.Star1, l.Star2, l.Star3) = (s1, s2, s3); });
+                SetStatus("Moves and stars set from the proof");
+            }, 22f);
         m.Button("ProofClose", "Close", 380f, y, 300f, 50f, CloseModal, 22f);
     }
 }

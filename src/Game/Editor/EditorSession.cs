@@ -19,6 +19,27 @@ public static class EditorSession
     /// <summary>The game scene is playing the editor's level; leaving it comes back to the editor.</summary>
     public static bool Playing;
 
+    /// <summary>The editor is coming back from a play of its level (and so opens nothing).</summary>
+    public static bool BackFromPlay;
+
+    // a replay puts the bot in the game scene; what the run had before comes back with the editor
+    static (bool Bot, PlayerSkill Skill)? botBefore;
+
+    /// <summary>
+    /// Plays the level written to <paramref name="file"/> in the game scene on a scratch profile, from one seed of
+    /// the simulator with its expert bot playing: a game the proof lost, seen on the screen.
+    /// </summary>
+    public static void Replay(string file, int seed)
+    {
+        botBefore ??= (SceneSetup.GameSceneBot, SceneSetup.GameSceneBotSkill);
+        SceneSetup.GameSceneBot = true;
+        SceneSetup.GameSceneBotSkill = PlayerSkill.Expert;
+        Playing = true;
+        DirectLevelStart.Prepare(null, file);
+        LevelManager.Instance.replaySeed = seed;
+        GameEntry.ChangeScene(GameEntry.GameScene);
+    }
+
     /// <summary>Where a level is written to be played or proved, apart from the designer's own file.</summary>
     public static string PlayFile => Path.Combine(Path.GetTempPath(), "bubble-rescue-editor-" + Environment.ProcessId + ".json");
 
@@ -27,6 +48,7 @@ public static class EditorSession
     {
         editor = new LevelEditor();
         ScrollRow = 0;
+        BackFromPlay = false;
         StartFault = null;
         if (file == null) return;
         if (!File.Exists(file))
@@ -54,7 +76,11 @@ public static class EditorSession
     {
         if (!Playing || sceneName is not (GameEntry.MainScene or GameEntry.LevelScene)) return sceneName;
         Playing = false;
+        BackFromPlay = true;
         RecordManager.EndScratchProfile();
+        if (botBefore is { } bot) (SceneSetup.GameSceneBot, SceneSetup.GameSceneBotSkill) = bot;
+        botBefore = null;
+        levels.replaySeed = null;
         // the editor's file is done with: a level picked on the map later must load its own file, on the player's records
         levels.levelFilePath = null;
         levels.playsLooseFile = false;

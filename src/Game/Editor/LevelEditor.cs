@@ -58,6 +58,8 @@ public sealed class LevelEditor
         redo.Clear();
         saved = Level.Clone();
         Path = null;
+        // a new level never goes over the file the last one was bound for
+        SaveTarget = null;
     }
 
     /// <exception cref="LevelFileException">the file cannot be read as a level; the level in the editor is kept</exception>

@@ -274,7 +274,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
 
     /// <summary>
     /// A tap. A win flies its reward into the wallet five coins at a time and then opens the level start window for the
-    /// next level (already selected); a loss opens it for the same level.
+    /// next level (already selected); a loss opens it for the same level. A play of the editor's level goes back to it.
     /// </summary>
     public void Continue()
     {
@@ -286,7 +286,7 @@ public sealed partial class LevelResultWindow : UIWindowBase
             IsLose = false;
             AdSdk.LogEvent("游戏失败点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
-            UIManager.OpenUIWindow<PlayWindow>();
+            OpenStartWindow();
             return;
         }
         IsWin = false;
@@ -319,8 +319,15 @@ public sealed partial class LevelResultWindow : UIWindowBase
             AdSdk.LogEvent("游戏胜利点击弹出关卡界面");
             UIManager.CloseUIWindow(this, false);
             // now and then the win goes on to the video chest, which leads to the next level's start window itself
-            if (Settled is { OffersVideoChest: true } && UIManager.HasUIWindow(nameof(AdChestWindow))) UIManager.OpenUIWindow<AdChestWindow>();
-            else UIManager.OpenUIWindow<PlayWindow>();
+            if (!EditorSession.Playing && Settled is { OffersVideoChest: true } && UIManager.HasUIWindow(nameof(AdChestWindow))) UIManager.OpenUIWindow<AdChestWindow>();
+            else OpenStartWindow();
         });
+    }
+
+    /// <summary>The level start window; a play of the editor's level has no next level and goes back to the editor.</summary>
+    static void OpenStartWindow()
+    {
+        if (EditorSession.Playing) GameEntry.ChangeScene(GameEntry.LevelScene);
+        else UIManager.OpenUIWindow<PlayWindow>();
     }
 }

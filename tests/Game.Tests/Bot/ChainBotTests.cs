@@ -50,7 +50,7 @@ public class ChainBotTests
             g.Frames(1);
             if (starved == null && GameScene.Instance is { State.initEnd: true } gs && gs.State.MoveNum > 1)
             {
-                gs.State.MoveNum = 1;
+                gs.SetMoves(1);
                 starved = gs;
             }
             livesOverLevel |= g.Scene == GameEntry.GameScene && UIManager.GetUI<BuyLoveUIWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open };
@@ -138,7 +138,7 @@ public class ChainBotTests
             // the first attempt is left one move, so it is lost
             if (starved == null && GameScene.Instance is { State.initEnd: true } gs && gs.State.MoveNum > 1)
             {
-                gs.State.MoveNum = 1;
+                gs.SetMoves(1);
                 starved = gs;
             }
             lostPanelSeen |= UIManager.GetUI<LevelResultWindow>() is { Won: false, IsLose: true };

@@ -49,16 +49,28 @@ public class LivesWindowTests : LivesWindowTestBase
         Assert.Equal(1, DeviceHostLink.Desktop!.Journal.Count("生命购买界面点击金币购买"));
     }
 
-    [Fact]
-    public void Too_few_coins_for_the_refill_take_nothing_and_open_the_coin_shop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Too_few_coins_for_the_refill_say_so_take_nothing_and_then_open_the_coin_shop_over_the_window(bool closedAtOnce)
     {
         Lives(3, 3000);
         Profile.AddUserGold(999);
         var w = OpenAndSettle<BuyLoveUIWindow>();
-        Offer(w, 0).BuyLoveBtn!.Click();
+        var at = ScreenPoints.ScreenCentre(Offer(w, 0).BuyLoveBtn!.node);
+        Pointer.Set(true, at);
+        Frames(1);
+        Pointer.Set(false, at);
+        Frames(2);
+        Assert.Equal(Localization.GetTerm("NotEnoughCoins"), ScreenNotice.Current?.Text);
+        Assert.Null(UIManager.GetUI<BuyGoldUIWindow>());
+        // closed before the shop comes up: no shop over whatever shows then
+        if (closedAtOnce) w.CloseButton();
+        Frames((int)(CoinShop.ShortfallDelay / Dt) + 10);
         Assert.Equal(999, Profile.GetUserGold());
         Assert.Equal(3, Profile.GetUserLoveCount());
-        Assert.NotNull(UIManager.GetUI<BuyGoldUIWindow>());
+        Assert.Equal(!closedAtOnce, UIManager.GetUI<BuyGoldUIWindow>() != null);
+        Assert.Equal(!closedAtOnce, w.windowStatus == UIWindowBase.WindowStatus.Open);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using BubbleRescue.Game.Tests.Bot;
 using Xunit;
 
 namespace BubbleRescue.Game.Tests.Editor;
@@ -31,5 +32,20 @@ public sealed class EditorProofTests
         none = EditorProof.From([Player("expert", (false, 30, 10)), Player("casual", (false, 30, 0))]);
         Assert.Null(none.SuggestedMoves);
         Assert.Equal("Nobody won: no suggestion", none.Lines().Last());
+    }
+
+    [Fact]
+    public void The_stars_are_measured_on_the_suggested_budget_not_on_the_one_the_level_had()
+    {
+        // twenty moves for a level a few shots win: the leftover moves' bonus would dwarf the scores of a tight budget
+        var level = LevelFileReader.Parse(BotGame.Level("A", ("A", 0, 7), ("A", 0, 8), ("AJ", 0, 9)));
+        var proof = EditorProof.Run(level, 6);
+        int moves = proof.SuggestedMoves!.Value;
+        Assert.InRange(moves, 2, 12);
+        level.BallNumber = moves;
+        var scores = PlayerSkill.All.SelectMany(p => Simulation.Run(0, level, 1, 6, p).Runs).Where(r => r.Won).Select(r => r.Score).ToList();
+        var (one, _, three) = proof.SuggestedStars!.Value;
+        Assert.InRange(one, scores.Min() / 100 * 100, scores.Max());
+        Assert.InRange(three, one, scores.Max());
     }
 }

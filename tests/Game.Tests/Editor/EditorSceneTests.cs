@@ -18,7 +18,7 @@ public sealed class EditorSceneTests : IDisposable
         Directory.Delete(dir, true);
     }
 
-    static HeadlessGame Start(string file)
+    internal static HeadlessGame Start(string file)
     {
         var g = new HeadlessGame(null, "--size", "1280x960", "--editor", file);
         g.RunUntilScene(EditorScene.SceneName, 10f);
@@ -26,7 +26,7 @@ public sealed class EditorSceneTests : IDisposable
         return g;
     }
 
-    static void TapScreen(HeadlessGame g, Vector2 at)
+    internal static void TapScreen(HeadlessGame g, Vector2 at)
     {
         Pointer.Set(true, at);
         g.Frames(1);
@@ -34,18 +34,18 @@ public sealed class EditorSceneTests : IDisposable
         g.Frames(2);
     }
 
-    static Vector2 Screen(Vector3 world)
+    internal static Vector2 Screen(Vector3 world)
     {
         var s = Camera.main!.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
     }
 
-    static void TapNode(HeadlessGame g, string name) => TapScreen(g, ScreenPoints.ScreenCentre(Node.FindByName(name) ?? throw new InvalidOperationException(name + " not found")));
+    internal static void TapNode(HeadlessGame g, string name) => TapScreen(g, ScreenPoints.ScreenCentre(Node.FindByName(name) ?? throw new InvalidOperationException(name + " not found")));
 
-    static void TapPalette(HeadlessGame g, string key, bool overlay = false) =>
+    internal static void TapPalette(HeadlessGame g, string key, bool overlay = false) =>
         TapScreen(g, Screen(EditorScene.Instance!.Palette!.WorldOf(key, overlay)!.Value));
 
-    static void Drag(HeadlessGame g, params Point[] cells)
+    internal static void Drag(HeadlessGame g, params Point[] cells)
     {
         Pointer.Set(true, Screen(EditorBoardView.CellCentre(cells[0])));
         g.Frames(1);
@@ -58,7 +58,7 @@ public sealed class EditorSceneTests : IDisposable
         g.Frames(2);
     }
 
-    static void Keys(HeadlessGame g, params string[] keys)
+    internal static void Keys(HeadlessGame g, params string[] keys)
     {
         foreach (var k in keys) Pointer.SetKey(k, true);
         g.Frames(1);
@@ -122,6 +122,44 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void Settings_are_typed_taken_with_Enter_or_a_click_elsewhere_and_Esc_gives_them_back()
+    {
+        var g = Start(Path.Combine(dir, "typed.json"));
+        var editor = EditorSession.Editor;
+        static InputField Field(string name) => Node.FindByName(name)!.GetComponent<InputField>()!;
+
+        TapNode(g, "MovesValue");
+        UIEventSystem.FeedText("\b\b4");
+        UIEventSystem.FeedText("2");                      // a digit typed, as the window gives it: the character and the key
+        Keys(g, "2");
+        Assert.Equal("A", editor.Brush.Key);              // the key was the number's: the brush stays
+        UIEventSystem.FeedText("\r");
+        g.Frames(2);
+        Assert.Equal(42, editor.Level.Moves);
+
+        TapNode(g, "Star3Value");
+        UIEventSystem.FeedText("\b\b\b\b41800");
+        TapNode(g, "ToolFill");                           // a click elsewhere takes it too
+        Assert.Equal(41800, editor.Level.Star3);
+        Assert.Equal(EditorTool.Fill, editor.Tool);
+
+        TapNode(g, "TargetValue");
+        UIEventSystem.FeedText("\b7");
+        Keys(g, "Escape");
+        Assert.Equal(1, editor.Level.Target);
+        Assert.Equal("1", Field("TargetValue").text);
+        Assert.Equal(EditorScene.SceneName, g.Scene);     // that Esc was the number's, not the editor's way out
+
+        Keys(g, "Ctrl", "Z");
+        Assert.Equal(3000, editor.Level.Star3);
+        Assert.Equal("3000", Field("Star3Value").text);
+        Keys(g, "Ctrl", "Z");
+        Assert.Equal(30, editor.Level.Moves);
+        TapNode(g, "MovesUp");                            // the buttons still step it
+        Assert.Equal("31", Field("MovesValue").text);
+    }
+
+    [Fact]
     public void The_settings_window_opens_the_editor()
     {
         var g = new HeadlessGame();
@@ -145,6 +183,18 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(pack.Bubbles.Count, l.Filled().Count(f => f.Cell.HasBubble));
         Assert.Equal("Level_27.json", Path.GetFileName(EditorSession.Editor.SaveTarget));
         Assert.False(EditorSession.Editor.Unsaved);
+
+        // or by its number typed in the Open window, as far along the chain as it goes
+        Keys(g, "Ctrl", "O");
+        TapNode(g, "OpenPath");
+        UIEventSystem.FeedText("9999\r");
+        Keys(g, "Enter");
+        Assert.Equal("There is no level 9999: the levels run from 1 to " + MapData.iMaxLevelID, Node.FindByName("OpenMessage")!.GetComponent<Text>()!.text);
+        UIEventSystem.FeedText("\b\b\b\b3107\r");
+        Keys(g, "Enter");
+        Assert.Null(Node.FindByName("OpenList"));
+        Assert.Equal(LevelPack.Shipped!.Read(3107).BallNumber, EditorSession.Editor.Level.Moves);
+        Assert.Equal(Path.GetFileName(LevelManager.LevelResourcePath(3107)) + ".json", Path.GetFileName(EditorSession.Editor.SaveTarget));
     }
 
     [Fact]
@@ -208,6 +258,7 @@ public sealed class EditorSceneTests : IDisposable
         g.Frames(2);
 
         Assert.True(EditorSession.Editor.Level.SameAs(before));
+        Assert.Equal("Back from playing the level", EditorScene.Instance!.Status);
         Assert.Equal(saved, Snapshot(records));
         Assert.Null(LevelManager.Instance.levelFilePath);   // a level played from the map later is the map's own
         // the bubbles the level left in the pool are drawn again in view, on the palette and on the board
@@ -216,6 +267,59 @@ public sealed class EditorSceneTests : IDisposable
             var shown = Node.FindByName(name)!.GetComponentsInChildren<BubbleObj>();
             Assert.NotEmpty(shown);
             Assert.All(shown, b => Assert.InRange(Camera.main!.WorldToViewportPoint(b.node.position).X, 0f, 1f));
+        }
+    }
+
+    [Fact]
+    public void A_play_won_or_lost_goes_back_to_the_editor_from_the_result_panel()
+    {
+        foreach (bool win in new[] { true, false })
+        {
+            var g = Start(Path.Combine(dir, "result.json"));
+            TapPalette(g, "AJ");
+            TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 5))));
+            if (win)
+            {
+                TapPalette(g, "A");
+                Drag(g, new Point(0, 0), new Point(0, 10));
+            }
+            else
+            {
+                // four colours in turn: no shot can make a group of three, and the one move is spent in vain
+                for (int col = 0; col < 11; col++)
+                {
+                    Keys(g, (col % 4 + 1).ToString());
+                    TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(0, col))));
+                }
+                EditorSession.Editor.Edit(l => l.Moves = 1);
+            }
+            var before = EditorSession.Editor.Level.Clone();
+            SceneSetup.GameSceneBot = win;
+            try
+            {
+                TapNode(g, "PlayButton");
+                g.RunUntilScene(GameEntry.GameScene, 20f);
+                float end = Time.unscaledTime + 120f;
+                while (UIManager.GetUI<LevelResultWindow>() is not { windowStatus: UIWindowBase.WindowStatus.Open } && Time.unscaledTime < end)
+                {
+                    if (!win && UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open } offer)
+                        TapScreen(g, ScreenPoints.ScreenCentre(offer.GetGameObject("CloseButton")));
+                    else if (!win && UIManager.GetTopWindow() == null && GameScene.Instance?.State.MoveNum > 0) TapScreen(g, new Vector2(Engine.Screen.width / 2f, Engine.Screen.height * 0.6f));
+                    g.Frames(1);
+                }
+                var panel = UIManager.GetUI<LevelResultWindow>()!;
+                Assert.Equal(win, panel.Won);
+                while (!(panel.IsWin || panel.IsLose) && Time.unscaledTime < end) g.Frames(1);
+                TapScreen(g, ScreenPoints.ScreenCentre(panel.GetGameObject("Panel")));
+                g.RunUntilScene(EditorScene.SceneName, 20f);
+            }
+            finally
+            {
+                SceneSetup.GameSceneBot = false;
+            }
+            g.Frames(2);
+            Assert.True(EditorSession.Editor.Level.SameAs(before));
+            Assert.Null(UIManager.GetUI<PlayWindow>());
         }
     }
 
@@ -237,6 +341,43 @@ public sealed class EditorSceneTests : IDisposable
         TapNode(g, "UseSuggestion");
         Assert.Equal(proof.SuggestedMoves, EditorSession.Editor.Level.Moves);
         Assert.Equal(proof.SuggestedStars!.Value.Three, EditorSession.Editor.Level.Star3);
+    }
+
+    [Fact]
+    public void A_seed_the_expert_lost_replays_in_the_game_scene_with_the_bot_and_comes_back_to_the_same_board()
+    {
+        string file = Path.Combine(dir, "replay.json");
+        var g = Start(file);
+        // a level of the chain with a move fewer than the expert needs on some seeds
+        EditorSession.Editor.OpenContent(Simulation.Load(43, null, out _)!, file);
+        EditorSession.Editor.Edit(l => l.Moves = 9);
+        var before = EditorSession.Editor.Level.Clone();
+        string records = Path.Combine(g.DataDir, "Record");
+        var saved = Snapshot(records);
+        TapNode(g, "ProveButton");
+        var lost = EditorScene.Instance!.Proof!.Players[0].Runs.Where(r => !r.Won).Select(r => r.Seed).ToList();
+        Assert.NotEmpty(lost);
+        Assert.All(lost.Take(8), seed => Assert.NotNull(Node.FindByName("ReplayLoss" + seed)));
+        int replayed = lost[Math.Min(lost.Count, 8) - 1];   // the last one offered
+
+        TapNode(g, "ReplayLoss" + replayed);
+        g.RunUntilScene(GameEntry.GameScene, 20f);
+        for (int i = 0; i < 600 && ReadyBubbleController.Instance?.ReadyBubble2 == null; i++) g.Frames(1);
+        // the game the simulator lost: its board and its launcher, the expert bot at the controls
+        var gm = GameManager.Instance!;
+        Assert.Equal(replayed, gm.LevelSeed);
+        var sim = new LevelSimulator(BubbleCatalogue.Current);
+        sim.Begin(0, LevelFileReader.Parse(LevelFileWriter.Write(before)), replayed);
+        Assert.Equal(BoardPicture.Write(sim.Board.Grid), BoardPicture.Write(gm.Grid));
+        Assert.Equal(sim.Queue.ToString(), ReadyBubbleController.Instance!.ReadyBubble1!.key + " " + ReadyBubbleController.Instance.ReadyBubble2!.key + " .");
+        Assert.Equal(PlayerSkill.Expert, LevelBot.Instance?.Skill);
+
+        GameEntry.ChangeScene(GameEntry.LevelScene);
+        g.RunUntilScene(EditorScene.SceneName, 20f);
+        g.Frames(2);
+        Assert.True(EditorSession.Editor.Level.SameAs(before));
+        Assert.Equal(saved, Snapshot(records));
+        Assert.False(SceneSetup.GameSceneBot);   // a level played later is the player's own
     }
 
     static Dictionary<string, string> Snapshot(string folder) =>

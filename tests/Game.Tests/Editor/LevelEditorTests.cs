@@ -323,6 +323,7 @@ public sealed class LevelEditorTests : TableTestBase
         var found = e.Checks();
         Assert.Contains(new EditorCheck(message, cell == null ? null : Cell(cell), blocks), found);
         Assert.Equal(blocks, found.Any(c => c.Blocks));
+        Assert.True(found.Count(c => c.Message.Contains("target")) <= 1, "the target is spoken of twice: " + string.Join(" / ", found.Select(c => c.Message)));
         // the game agrees on whether the level can be loaded
         var m = LevelManager.Instance;
         Assert.Equal(!blocks, m.LoadLevelFromFile(path) && m.iLevelCount > 0);

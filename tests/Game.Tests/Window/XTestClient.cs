@@ -28,6 +28,9 @@ sealed class XTestClient : IDisposable
     [DllImport(X11)] static extern int XSync(nint d, bool discard);
     [DllImport(X11)] static extern nint XStringToKeysym(string s);
     [DllImport(X11)] static extern byte XKeysymToKeycode(nint d, nint keysym);
+    delegate int ErrorHandler(nint display, nint errorEvent);
+    [DllImport(X11)] static extern nint XSetErrorHandler(ErrorHandler handler);
+    static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
     [DllImport(Xtst)] static extern int XTestFakeMotionEvent(nint d, int screen, int x, int y, ulong delay);
     [DllImport(Xtst)] static extern int XTestFakeButtonEvent(nint d, uint button, bool press, ulong delay);
     [DllImport(Xtst)] static extern int XTestFakeKeyEvent(nint d, uint keycode, bool press, ulong delay);
@@ -50,7 +53,10 @@ sealed class XTestClient : IDisposable
         try
         {
             var d = XOpenDisplay(null);
-            return d == 0 ? null : new XTestClient(d);
+            if (d == 0) return null;
+            // a window that goes away while it is looked at (the game's windows come and go) is no reason to end the tests
+            XSetErrorHandler(IgnoreErrors);
+            return new XTestClient(d);
         }
         catch (DllNotFoundException) { return null; }
     }
@@ -150,6 +156,15 @@ sealed class XTestClient : IDisposable
         uint code = XKeysymToKeycode(display, XStringToKeysym(keysym));
         XTestFakeKeyEvent(display, code, true, 0);
         XTestFakeKeyEvent(display, code, false, 0);
+        XFlush(display);
+    }
+
+    /// <summary>Keys held down in order and let go in the reverse order, as a hand plays Ctrl+Shift+S.</summary>
+    public void Chord(params string[] keysyms)
+    {
+        var codes = keysyms.Select(k => (uint)XKeysymToKeycode(display, XStringToKeysym(k))).ToList();
+        foreach (var c in codes) XTestFakeKeyEvent(display, c, true, 0);
+        for (int i = codes.Count - 1; i >= 0; i--) XTestFakeKeyEvent(display, codes[i], false, 0);
         XFlush(display);
     }
 

@@ -247,10 +247,12 @@ public sealed class ControlFocus : Component
         return false;
     }
 
-    /// <summary>Where the focus starts: the map's level button, else the biggest button (a window's main one).</summary>
+    /// <summary>Where the focus starts: the map's level button, a button marked main, else the biggest button (a window's main one).</summary>
     static Selectable Default(List<Selectable> list)
     {
         if (MapManage.Instance?.btnCurrentNode is { } current && list.Contains(current)) return current;
+        foreach (var s in list)
+            if (s.GetComponent<MainButton>() != null) return s;
         Selectable best = list[0];
         float area = -1f;
         foreach (var s in list)
