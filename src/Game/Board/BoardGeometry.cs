@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -32,6 +34,7 @@ public static class BoardGeometry
     }
 
     /// <summary>Valid neighbours in the fixed order: left, right, up, down, then the two diagonal cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void GetAround(Point p, List<Point> into)
     {
         into.Clear();
@@ -47,6 +50,7 @@ public static class BoardGeometry
     }
 
     /// <summary>The same neighbours, in the same order, into a span of at least six; returns how many.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Neighbours(Point p, Span<Point> into)
     {
         int r = p.X, c = p.Y;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -56,6 +58,7 @@ public sealed class BoardGrid
     }
 
     /// <summary>Puts a bubble in a cell, replacing what was there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Put(Point p, BoardCell cell)
     {
         if (!IsValid(p)) return;
@@ -72,6 +75,7 @@ public sealed class BoardGrid
         Tally(cell, 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Point p)
     {
         if (!IsValid(p)) return;
@@ -110,6 +114,7 @@ public sealed class BoardGrid
     /// Copies the first <paramref name="rowCount"/> rows of another board and empties the rest: a scratch copy of a
     /// board's top, cheap when the board is short.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyTopFrom(BoardGrid other, int rowCount)
     {
         rowCount = Math.Clamp(rowCount, 0, Rows);
@@ -132,6 +137,7 @@ public sealed class BoardGrid
     }
 
     /// <summary>The lowest row (largest number) holding a bubble in play; 0 when there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int MaxRow()
     {
         for (int r = bottom; r > 0; r--)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class BlastArea
     readonly List<Point> around = new(6);
     readonly List<Point> ring = new(36);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Find(BoardGrid grid, Point centre)
     {
         Inner.Clear();

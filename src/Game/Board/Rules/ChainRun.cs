@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class ChainRun
     public static bool IsHeld(BoardGrid grid, Point link) =>
         ReachesLock(grid, link, -1) || ReachesLock(grid, link, +1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool ReachesLock(BoardGrid grid, Point link, int step)
     {
         for (int c = link.Y + step; c >= 0 && c <= LastColumn; c += step)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>The bubbles a removed cloud-dots overlay may send a dot to: plain colours near the bottom of the board.</summary>
@@ -7,6 +9,7 @@ public static class CloudDotsTarget
     public const int Reach = 11;
 
     /// <summary>Colour bubbles in play without an overlay, in the rows above the lowest within reach, row by row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Candidates(BoardGrid grid, List<Point> into)
     {
         into.Clear();

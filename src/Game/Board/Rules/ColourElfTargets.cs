@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>What the colour elf takes: every qualifying bubble of one kind in the rows near the bottom of the board.</summary>
@@ -7,6 +9,7 @@ public static class ColourElfTargets
     public const int Reach = 11;
 
     /// <summary>The key of the first qualifying neighbour of a colour kind (elves count), or null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BubbleKey? NeighbourColour(BoardGrid grid, Point elf)
     {
         Span<Point> around = stackalloc Point[6];
@@ -21,6 +24,7 @@ public static class ColourElfTargets
     }
 
     /// <summary>Qualifying cells of the kind in the rows below the lowest row in play minus the reach, row by row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Cells(BoardGrid grid, BubbleKind kind, List<Point> into)
     {
         into.Clear();

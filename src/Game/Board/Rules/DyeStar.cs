@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace BubbleRescue.Game;
 /// </summary>
 public static class DyeStar
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Cells(BoardGrid grid, Point dye, List<Point> into)
     {
         into.Clear();

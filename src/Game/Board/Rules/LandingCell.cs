@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BubbleRescue.Game;
 
@@ -11,6 +12,7 @@ public static class LandingCell
     /// Beside the bubble that was hit: the free (or air) neighbour whose centre is nearest the point of contact; the
     /// earlier in neighbour order wins a tie. <see cref="None"/> when every neighbour is taken.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Point BesideHit(BoardGrid grid, Point hitCell, Vector2 contact, in BoardFrame frame)
     {
         Span<Point> around = stackalloc Point[6];
@@ -34,6 +36,7 @@ public static class LandingCell
     /// <summary>
     /// After reaching the top edge: the free (or air) cell of row 0 nearest the point; the earlier column wins a tie.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Point OnTopRow(BoardGrid grid, Vector2 point, in BoardFrame frame)
     {
         float best = float.MaxValue;

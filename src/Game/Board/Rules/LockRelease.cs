@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -13,6 +15,7 @@ public static class LockRelease
         Walk(grid, lockCell, +1, into);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Walk(BoardGrid grid, Point from, int step, List<Point> into)
     {
         for (int c = from.Y + step; c >= 0 && c <= ChainRun.LastColumn; c += step)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -27,6 +29,7 @@ public sealed class LooseBubbles
     /// The search from the top row. Every neighbour of a reached bubble is marked; the search walks on only from
     /// bubbles in play. With nothing in play on the top row, every bubble down to the lowest row is unsupported.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FindUnsupported(BoardGrid grid)
     {
         NextStamp();
@@ -56,6 +59,7 @@ public sealed class LooseBubbles
     /// <summary>
     /// The search from the hanging points among the unsupported cells found just before; what it does not reach drops.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FindDrop(BoardGrid grid, List<Point> unsupported)
     {
         queue.Clear();
@@ -76,6 +80,7 @@ public sealed class LooseBubbles
     }
 
     /// <summary>Hanging points in play with no bubble at all around them, row by row: they go before a search.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void LoneHangingPoints(BoardGrid grid, List<Point> into)
     {
         into.Clear();
@@ -95,6 +100,7 @@ public sealed class LooseBubbles
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Spread(BoardGrid grid)
     {
         Span<Point> around = stackalloc Point[6];
@@ -125,6 +131,7 @@ public sealed class LooseBubbles
     /// each once, row by row. The same as <see cref="Find"/> there, without walking the whole board: a search climbs
     /// towards the top row first and stops as soon as it reaches it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FindDropAround(BoardGrid grid, List<Point> emptied)
     {
         Drop.Clear();
@@ -146,6 +153,7 @@ public sealed class LooseBubbles
     }
 
     /// <summary>One group from a start: held when it reaches the top row, a hanging point or a group already found held.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Climb(BoardGrid grid, Point start, int searchesBefore)
     {
         if (++search == int.MaxValue)

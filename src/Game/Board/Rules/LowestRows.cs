@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>What four skills on one bubble take: every qualifying cell of the twelve lowest rows in play.</summary>
@@ -5,6 +7,7 @@ public static class LowestRows
 {
     public const int Count = 12;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Cells(BoardGrid grid, List<Point> into)
     {
         into.Clear();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -27,6 +29,7 @@ public sealed class MatchGroup
     /// The group of <paramref name="kind"/> around <paramref name="start"/>. The start counts as that kind whatever
     /// the cell holds, so a landing can be judged before the bubble is in it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Find(BoardGrid grid, Point start, BubbleKind kind)
     {
         Cells.Clear();
@@ -63,6 +66,7 @@ public sealed class MatchGroup
     /// The cells next to a list's cells, in list and neighbour order, that are not in the list and hold a bubble of
     /// the kind that can match.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Around(BoardGrid grid, List<Point> list, BubbleKind kind, List<Point> into)
     {
         into.Clear();

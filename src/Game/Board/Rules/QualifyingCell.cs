@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -13,6 +15,7 @@ public static class QualifyingCell
     }
 
     /// <summary>The qualifying neighbours of a cell, in neighbour order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Neighbours(BoardGrid grid, Point p, List<Point> into)
     {
         into.Clear();
@@ -23,6 +26,7 @@ public static class QualifyingCell
     }
 
     /// <summary>The qualifying neighbours of a cell with one behaviour code, in neighbour order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Neighbours(BoardGrid grid, Point p, BubbleBehaviour behaviour, List<Point> into)
     {
         into.Clear();
@@ -33,6 +37,7 @@ public static class QualifyingCell
     }
 
     /// <summary>Every qualifying cell of a row, left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Row(BoardGrid grid, int row, List<Point> into)
     {
         if (row < 0 || row >= BoardGrid.Rows) return;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>The ring of cells beyond a set of cells, as the impact wobble and the area effects use it.</summary>
@@ -8,6 +10,7 @@ public static class SecondRing
     /// neighbour (holding a bubble, likewise) that is not <paramref name="centre"/> and not in the list is appended;
     /// a cell can be appended more than once.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Collect(BoardGrid grid, List<Point> list, Point centre, bool needBubble, List<Point> into)
     {
         Span<Point> around = stackalloc Point[6];

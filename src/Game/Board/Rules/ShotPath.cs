@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BubbleRescue.Game;
 
@@ -35,6 +36,7 @@ public sealed class ShotPath
         arrow ? End == ShotEnd.ArrowEdge && Points.Count > 1 : Points.Count > 0 && LandingCell.CanLand(grid, End, Landing, HitCell);
 
     /// <summary>The length of the path from the launcher to its last point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Length()
     {
         float sum = 0;
@@ -42,6 +44,7 @@ public sealed class ShotPath
         return sum;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Trace(BoardGrid grid, in ShotGeometry g, Vector2 start, Vector2 direction, bool arrow)
     {
         Points.Clear();
@@ -109,6 +112,7 @@ public sealed class ShotPath
     /// The nearest thing a leg meets: the first bubble circle it enters (none for the arrow), a wall face or the
     /// ceiling's underside, as a distance along the unit direction.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Meets Cast(BoardGrid? grid, in ShotGeometry g, Vector2 s, Vector2 d, float length, out float best, out Point cell)
     {
         best = length;
@@ -137,6 +141,7 @@ public sealed class ShotPath
     /// going up meets them from the lowest it reaches upwards, and in each only the columns near where it crosses the
     /// row can be met; the search stops at the first row it reaches beyond the nearest hit.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool BubbleAlong(BoardGrid grid, in ShotGeometry g, Vector2 s, Vector2 d, ref float best, out Point hit)
     {
         hit = LandingCell.None;
@@ -210,6 +215,7 @@ public sealed class ShotPath
     /// The cells whose bubbles a flying bubble of a radius brushes along the path, each once with the distance along
     /// the path at which it is first touched, nearest first: air bubbles only, or (for the arrow) every bubble.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Contacts(BoardGrid grid, in ShotGeometry g, float radius, bool everyBubble, List<(Point Cell, float Distance)> into)
     {
         into.Clear();
@@ -257,6 +263,7 @@ public sealed class ShotPath
         into.Sort((x, y) => x.Distance.CompareTo(y.Distance));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool Seen(List<(Point Cell, float Distance)> list, Point p)
     {
         foreach (var (cell, _) in list)

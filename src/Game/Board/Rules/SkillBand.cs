@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>What three skills on one bubble take: every qualifying cell of the seven rows centred on its row.</summary>
@@ -6,6 +8,7 @@ public static class SkillBand
     public const int Reach = 3;
 
     /// <summary>Rows R to R + 3, then R − 1 up to R − 3, each row whole; rows off the board are skipped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Cells(BoardGrid grid, int row, List<Point> into)
     {
         into.Clear();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>Where a spider acts and what it may web: it works only near the bottom of the board.</summary>
@@ -12,6 +14,7 @@ public static class SpiderTargets
     public static bool Acts(BoardGrid grid, int spiderRow) => spiderRow >= FirstRow(grid);
 
     /// <summary>Colour bubbles in play below the first row, without an overlay and not elves, row by row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Candidates(BoardGrid grid, List<Point> into)
     {
         into.Clear();

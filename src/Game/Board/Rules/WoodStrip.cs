@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class WoodStrip
     public const int PerRow = 5;
 
     /// <summary>The qualifying cells of the strip, nearest row first, each with its row number j (1 = the row above).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Cells(BoardGrid grid, Point wood, List<(Point Cell, int Step)> into)
     {
         into.Clear();

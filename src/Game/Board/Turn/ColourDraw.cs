@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -64,6 +66,7 @@ public sealed class ColourDraw
     }
 
     /// <summary>Whether a colour key is one of the level's colours on the board now.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool OnBoard(BoardGrid grid, string key)
     {
         for (int i = 0; i < keys.Length; i++)
@@ -78,6 +81,7 @@ public sealed class ColourDraw
         return shownCount;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Show(BoardGrid grid)
     {
         shownCount = 0;
@@ -89,6 +93,7 @@ public sealed class ColourDraw
     public string AnyButLast(IRandomSource random) => keys.Length == 0 ? LevelManager.FallbackColour : keys[random.Range(0, keys.Length - 1)];
 
     /// <summary>The colour of the next new bubble.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public string Next(BoardGrid grid, IRandomSource random)
     {
         Show(grid);

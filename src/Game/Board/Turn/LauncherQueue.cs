@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -81,6 +83,7 @@ public sealed class LauncherQueue
         came[slot - 1] = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear()
     {
         for (int i = 0; i < SlotCount; i++) Set(i + 1, null);
@@ -123,6 +126,7 @@ public sealed class LauncherQueue
     /// (<see cref="CheckDue"/>). With the two front slots empty on the last move, a firing bubble comes at once and
     /// nothing is checked.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Advance(PlayBoard board, int movesLeft)
     {
         ResetCame();
@@ -192,6 +196,7 @@ public sealed class LauncherQueue
     }
 
     /// <summary>A queued bubble whose colour is not among the level's colours on the board takes a new one; a prop keeps its own.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Recolour(PlayBoard board)
     {
         for (int i = 0; i < SlotCount; i++)

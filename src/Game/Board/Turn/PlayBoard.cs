@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -131,6 +133,7 @@ public sealed class PlayBoard
     }
 
     /// <summary>What the board remembers between cells: the turn's counters, the waiting shots and the draw.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CopyTurnMemory(PlayBoard other)
     {
         nextBorn = other.nextBorn;
@@ -159,6 +162,7 @@ public sealed class PlayBoard
     /// Makes this board a copy of another and starts noting the cells it changes, so that <see cref="Restore"/> can
     /// put it back cheaply after a turn played on it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyAndJournal(PlayBoard other)
     {
         journaling = false;
@@ -169,6 +173,7 @@ public sealed class PlayBoard
     }
 
     /// <summary>Puts back the cells changed since <see cref="CopyAndJournal"/> from the same source, and its memory.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Restore(PlayBoard other)
     {
         journaling = false;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 // The areas specials, skills and props take when they go off, the fall step, and the turn's updates.
@@ -13,6 +15,7 @@ public sealed partial class TurnResolver
         Schedule(now + Math.Max(units, 2), Work.FallCheck, LandingCell.None, default);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TakeAll(List<Point> cells, int delay = -1)
     {
         foreach (var p in cells) Take(p, delay);
@@ -42,6 +45,7 @@ public sealed partial class TurnResolver
         Event(TurnEventKind.SpecialWentOff, p, special: Special.Ice);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Wood(Point p)
     {
         WoodStrip.Cells(Grid, p, strip);
@@ -88,6 +92,7 @@ public sealed partial class TurnResolver
     /// The colour of the bubble the shot hit (as it is now, if it is still there), else of the first colour
     /// neighbour, else a drawn one: every bubble of it near the bottom goes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ColourElf(Point p)
     {
         var hit = shot.HitCell;
@@ -122,6 +127,7 @@ public sealed partial class TurnResolver
 
     // ---- the fall step ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FallStep()
     {
         Event(TurnEventKind.FallStep, LandingCell.None);
@@ -167,6 +173,7 @@ public sealed partial class TurnResolver
     /// A bubble lost its hold: elves and bubbles under cloud dots are taken instead (with their delay), a piece of a
     /// big elf vanishes, any other drops as a loose body, shedding its overlay.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Fall(Point p)
     {
         var cell = Grid[p];
@@ -194,6 +201,7 @@ public sealed partial class TurnResolver
     // ---- the turn's updates ----
 
     /// <summary>Colour changers, doors, chains and spiders, in the order their bubbles came; none during the ice sequence.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TurnUpdates()
     {
         if (board.IceShots != 0) return;
@@ -246,6 +254,7 @@ public sealed partial class TurnResolver
         Event(TurnEventKind.TurnUpdates, LandingCell.None);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Spider(Point spider)
     {
         if (!SpiderTargets.Acts(Grid, spider.X)) return;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 // How bubbles leave during a turn: taken from their cells at once, popping after their delay with their points and
@@ -14,6 +16,7 @@ public sealed partial class TurnResolver
     readonly List<Pending> pending = new(256);
     long seq;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Schedule(float time, Work what, Point cell, Leaving bubble, long born = 0)
     {
         var item = new Pending(time, seq++, what, cell, bubble, born);
@@ -31,6 +34,7 @@ public sealed partial class TurnResolver
 
     static bool Before(in Pending a, in Pending b) => a.Time < b.Time || a.Time == b.Time && a.Seq < b.Seq;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Pending TakeFirst()
     {
         var first = pending[0];
@@ -51,16 +55,19 @@ public sealed partial class TurnResolver
     }
 
     /// <summary>Runs the queued work due before a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RunBefore(float time)
     {
         while (pending.Count > 0 && pending[0].Time < time) Run(TakeFirst());
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RunAll()
     {
         while (pending.Count > 0) Run(TakeFirst());
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Run(in Pending p)
     {
         now = p.Time;
@@ -90,6 +97,7 @@ public sealed partial class TurnResolver
     }
 
     /// <summary>The bubble leaves its cell now and pops after its delay; a big elf goes whole, at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Remove(Point p)
     {
         var cell = Grid[p];
@@ -107,6 +115,7 @@ public sealed partial class TurnResolver
         Schedule(now + d, Work.Pop, p, leaving);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RemoveBigElf(Point p)
     {
         Span<Point> around = stackalloc Point[6];
@@ -164,6 +173,7 @@ public sealed partial class TurnResolver
     }
 
     /// <summary>A lock that goes with its bubble lets its row's chain links go.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void LeaveOverlay(Point p, Overlay overlay)
     {
         if (overlay != Overlay.Lock) return;
@@ -178,6 +188,7 @@ public sealed partial class TurnResolver
     }
 
     /// <summary>A taken bubble pops: clouds, webs and mirrors around it answer, it scores, its behaviour plays.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Pop(Point p, in Leaving b)
     {
         var cell = b.Cell;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BubbleRescue.Game;
 
 /// <summary>
@@ -71,6 +73,7 @@ public sealed partial class TurnResolver
     readonly List<(Point Cell, long Born)> updates = new(64);
 
     /// <summary>Resolves one shot on the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Resolve(PlayBoard playBoard, in TurnShot turnShot)
     {
         board = playBoard;
@@ -119,6 +122,7 @@ public sealed partial class TurnResolver
     /// <summary>The time the shot came to rest (the arrow ended): from the shot leaving, after the last cell its flight brushed.</summary>
     public float LandingTime { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float FlightUnits(in TurnShot shot)
     {
         float units = MathF.Max(0f, shot.FlightUnits);
@@ -128,6 +132,7 @@ public sealed partial class TurnResolver
     }
 
     /// <summary>What the flight brushed goes at once, as it passes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Fly()
     {
         if (shot.Brushed == null) return;
@@ -157,6 +162,7 @@ public sealed partial class TurnResolver
 
     // ---- landing ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CheckRemove()
     {
         var key = board.Catalogue.ParseKey(shot.Key);
@@ -248,6 +254,7 @@ public sealed partial class TurnResolver
         if (IsLanded(landed)) Remove(landed);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ResolveSkillShot()
     {
         isCombo = true;
@@ -290,6 +297,7 @@ public sealed partial class TurnResolver
     }
 
     /// <summary>What the specials beside the landed shot do, in their fixed order; nothing during the ice sequence.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void HitChecks(bool isRemoveSelf)
     {
         if (board.IceShots != 0) return;
@@ -330,6 +338,7 @@ public sealed partial class TurnResolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int SetOff(BubbleBehaviour code)
     {
         QualifyingCell.Neighbours(Grid, landed, code, near);
@@ -342,6 +351,7 @@ public sealed partial class TurnResolver
     /// <summary>Carries a skill or is a prop: a dye's colour passes it by.</summary>
     bool CarriesSomething(Point p) => board.Carried(p) != ShotSkills.None || IsLanded(p) && shot.Prop != ShotProp.None;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Dye(Point dye)
     {
         bool carries = shot.Skills != ShotSkills.None || shot.Prop != ShotProp.None;
@@ -365,6 +375,7 @@ public sealed partial class TurnResolver
     }
 
     /// <summary>Clouds and webs come off the qualifying neighbours of a cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ClearAround(Point at)
     {
         Span<Point> around = stackalloc Point[6];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BubbleRescue.Game;
 
@@ -61,6 +62,7 @@ public sealed class TurnPlanner
     public void Sweep(PlayBoard board, in ShotGeometry geometry, Vector2 seat) => Sweep(board, geometry, seat, Directions);
 
     /// <summary>The same over given world directions (an aim whose touch point maps to them); each keeps its index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sweep(PlayBoard board, in ShotGeometry geometry, Vector2 seat, IReadOnlyList<Vector2> directions)
     {
         landings.Clear();
@@ -88,6 +90,7 @@ public sealed class TurnPlanner
     }
 
     /// <summary>Scores the landings of the last sweep for a firing bubble; the candidates come best first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Score(PlayBoard board, string key, ShotSkills skills = ShotSkills.None, ShotProp prop = ShotProp.None)
     {
         Candidates.Clear();
@@ -135,6 +138,7 @@ public sealed class TurnPlanner
         return worth;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float Weigh(PlayBoard board, Point landing, BubbleKind kind, ShotSkills skills, ShotProp prop)
     {
         int taken = 0, group = 0, wentOff = 0;
@@ -167,6 +171,7 @@ public sealed class TurnPlanner
         return PerSpecialSetOff * wentOff + PerElf * resolver.ElvesFreed + beside + LowerRow * landing.X;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     List<(Point, float)> Brushed(PlayBoard board, in ShotGeometry geometry)
     {
         path.Contacts(board.Grid, geometry, BubblePhysics.ReadyRadius, false, contacts);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BubbleRescue.Game;
 
@@ -11,6 +12,8 @@ public readonly record struct SimulatedRun(int Seed, bool Won, int MovesUsed, in
 /// in the queue, through the game's own <see cref="LauncherQueue"/>); a bubble that drops is caught by the slot under the column it falls
 /// from. The bot plans on the turn resolver and plays as its skill allows (<see cref="PlayerSkill"/>): it aims, uses
 /// a full slot's skill (slots 1 to 3), swaps. Reusable; one per thread.
+/// A level is over in a few milliseconds, long before tiered compilation would optimise the methods it runs, so
+/// the busy ones here and in the board's rules, turn resolver and planner are compiled optimised from their first call.
 /// </summary>
 public sealed class LevelSimulator
 {
@@ -65,6 +68,7 @@ public sealed class LevelSimulator
     /// <summary>The slot (1 to 4) a bubble dropping from a cell falls into.</summary>
     public int SlotUnder(Point cell) => Math.Clamp((int)MathF.Floor((geometry.Frame.CellCentre(cell).X - BinLeft) / BinWidth), 0, 3) + 1;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SimulatedRun Play(int level, LevelFileContent content, int seed, PlayerSkill skill)
     {
         var bot = new LevelRandom(unchecked(seed * 7919 + 104729));
@@ -101,6 +105,7 @@ public sealed class LevelSimulator
     }
 
     /// <summary>Plans, maybe swaps or takes a skill, shoots and resolves one turn; false when no shot can be played.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool TakeShot(PlayerSkill skill, LevelRandom bot, ref int swaps)
     {
         string? first = queue[1], second = queue[2];
@@ -171,6 +176,7 @@ public sealed class LevelSimulator
     /// The launcher's firing bubble goes as a shot: the turn is resolved with the launcher moving up in it, the shot
     /// spends its move, the turn's move tokens arrive, and the slots catch what dropped.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fire(in TurnShot shot)
     {
         queue.Fire();
@@ -192,6 +198,7 @@ public sealed class LevelSimulator
         foreach (var p in resolver.Drops) session.Catch(SlotUnder(p));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     List<(Point, float)>? Brushed()
     {
         if (board.Grid.CountOf(BubbleKind.Air) == 0) return null;
