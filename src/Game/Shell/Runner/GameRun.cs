@@ -27,6 +27,7 @@ public sealed class GameRun
 
     public void Boot()
     {
+        HotPathCompiler.Start();
         if (options.DataDir != null) AppInfo.PersistentDataPath = Path.GetFullPath(options.DataDir);
         GameRandom.SetSeed(options.Seed);
         if (options.Now.HasValue) Util.StartClockAt(options.Now.Value);
