@@ -380,6 +380,40 @@ public sealed class EditorSceneTests : IDisposable
         Assert.False(SceneSetup.GameSceneBot);   // a level played later is the player's own
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_a_test_play_says_no_life_is_lost_and_costs_none(bool replay)
+    {
+        string file = Path.Combine(dir, "quit.json");
+        var g = Start(file);
+        TapPalette(g, "AJ");
+        Drag(g, new Point(0, 0), new Point(0, 4));
+        Keys(g, "1");
+        Drag(g, new Point(1, 0), new Point(1, 4));
+        EditorSession.Editor.Edit(l => l.Target = 5);
+        int lives = UserData.Instance.GetUserLoveCount();
+
+        if (replay)
+        {
+            LevelFileWriter.Save(EditorSession.Editor.Level, EditorSession.PlayFile);
+            EditorSession.Replay(EditorSession.PlayFile, 3);
+        }
+        else TapNode(g, "PlayButton");
+        var level = new LevelFlow.LevelGame(g).UntilPlay();
+        TapNode(g, "PauseButton");
+        level.Until(() => UIManager.GetUI<PauseUIWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 5f);
+        TapNode(g, "QuitButton");
+        level.Until(() => UIManager.GetUI<ExitUIWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 5f);
+        string said = UIManager.GetUI<ExitUIWindow>()!.CenterText!.text.Replace("\n", " ");
+        Assert.Equal(Localization.GetTerm("QuitGameScratch"), said);
+        Assert.DoesNotContain("lose a life", said);
+
+        TapNode(g, ExitUIWindow.SureButtonName);
+        g.RunUntilScene(EditorScene.SceneName, 20f);
+        Assert.Equal(lives, UserData.Instance.GetUserLoveCount());
+    }
+
     static Dictionary<string, string> Snapshot(string folder) =>
         Directory.Exists(folder)
             ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(folder, f), File.ReadAllText)
