@@ -14,7 +14,7 @@ public sealed class EditorSceneTests : IDisposable
     public void Dispose()
     {
         Pointer.Set(false, new Vector2(-100, -100));
-        foreach (var k in new[] { "Ctrl", "Shift", "Z", "S", "C", "V", "Delete" }) Pointer.SetKey(k, false);
+        foreach (var k in new[] { "Ctrl", "Shift", "Z", "S", "C", "V", "Delete", "Escape", KeyboardShortcuts.PadB }) Pointer.SetKey(k, false);
         Directory.Delete(dir, true);
     }
 
@@ -341,6 +341,29 @@ public sealed class EditorSceneTests : IDisposable
         TapNode(g, "UseSuggestion");
         Assert.Equal(proof.SuggestedMoves, EditorSession.Editor.Level.Moves);
         Assert.Equal(proof.SuggestedStars!.Value.Three, EditorSession.Editor.Level.Star3);
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData(KeyboardShortcuts.PadB)]
+    public void The_proof_window_closes_with_Esc_or_the_pads_B_and_leaves_the_level_as_it_was(string key)
+    {
+        var g = Start(Path.Combine(dir, "prove-close.json"));
+        TapPalette(g, "AJ");
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 5))));
+        TapPalette(g, "A");
+        Drag(g, new Point(0, 0), new Point(0, 10));
+        TapNode(g, "ToolFill");
+        var before = EditorSession.Editor.Level.Clone();
+        TapNode(g, "ProveButton");
+        Assert.NotNull(Node.FindByName("ProofWindow"));
+
+        Keys(g, key);
+        Assert.Null(Node.FindByName("ProofWindow"));
+        Assert.True(EditorSession.Editor.Level.SameAs(before));
+        // the press closed the window and nothing else: the tool is still the one chosen
+        Assert.Equal(EditorTool.Fill, EditorSession.Editor.Tool);
+        Assert.Equal(EditorScene.SceneName, g.Scene);
     }
 
     [Fact]
