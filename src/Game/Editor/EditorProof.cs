@@ -74,7 +74,7 @@ public sealed record EditorProof(IReadOnlyList<Simulation.Summary> Players, int?
         if (expertLosses.Count > 0) yield return "The expert lost on seeds " + string.Join(", ", expertLosses.Take(8)) + (expertLosses.Count > 8 ? " ..." : "");
         if (SuggestedMoves is { } m && SuggestedStars is { } s)
             yield return "Suggested: " + m + " moves, stars " + s.One + " / " + s.Two + " / " + s.Three
-                + (StarsMoves > 0 ? " (scores played on " + StarsMoves + " moves)" : "");
+                + (StarsMoves > 0 ? " (scored on " + StarsMoves + " moves)" : "");
         else yield return "Nobody won: no suggestion";
     }
 

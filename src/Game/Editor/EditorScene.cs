@@ -822,7 +822,7 @@ public sealed class EditorScene : Component
         var content = LevelFileReader.Parse(LevelFileWriter.Write(Editor.Level));
         Proof = EditorProof.Run(content);
         if (proofText != null)
-            proofText.text = "Wins on " + Proof.PlayedMoves + " moves: " + string.Join(", ", Proof.Players.Select(p => p.Player + " " + (p.WinRate * 100).ToString("0", CultureInfo.InvariantCulture) + "%"))
+            proofText.text = "Wins on " + Proof.PlayedMoves + " moves:\n" + string.Join(", ", Proof.Players.Select(p => p.Player + " " + (p.WinRate * 100).ToString("0", CultureInfo.InvariantCulture) + "%"))
                 + (Proof.SuggestedMoves is { } sm ? "\nSuggested " + sm + " moves" : "");
         SetStatus("Proved on " + EditorProof.Seeds + " seeds a player");
         foreach (var line in Proof.Lines()) Log.Info("Editor proof: " + line);

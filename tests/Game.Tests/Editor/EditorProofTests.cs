@@ -46,7 +46,7 @@ public sealed class EditorProofTests
         // each figure says which budget its games were played on
         var lines = proof.Lines().ToList();
         Assert.All(PlayerSkill.All, p => Assert.Contains(lines, l => l.StartsWith(p.Name + " on " + budget + " moves: wins ", StringComparison.Ordinal)));
-        Assert.EndsWith("(scores played on " + moves + " moves)", lines[^1]);
+        Assert.EndsWith("(scored on " + moves + " moves)", lines[^1]);
         level.BallNumber = moves;
         var scores = PlayerSkill.All.SelectMany(p => Simulation.Run(0, level, 1, 6, p).Runs).Where(r => r.Won).Select(r => r.Score).ToList();
         var (one, _, three) = proof.SuggestedStars!.Value;
