@@ -124,7 +124,7 @@ public sealed class AndroidManager
     public void UpLevelData(string levelState)
     {
         var lm = LevelManager.Instance;
-        int movesLeft = GameScene.Instance?.State.MoveNum ?? 0;
+        int movesLeft = GameScene.Instance?.Session.MovesLeft ?? 0;
         string regTime = RecordManager.GetStringRecord(UserData.UserTable, UserData.RegTimeKey, "19900101");
         UpdataALY("LogType:LevelLog|" + "ThisLevelId:" + lm.GetNowLevel() + "|" + "LevelState:" + levelState + "|" +
                   "ResTime:" + regTime + "|" + "NowMoveCount:" + movesLeft + "|" + "MoveCount:" + (lm.AllBubbleCount - movesLeft));

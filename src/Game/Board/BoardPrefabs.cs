@@ -14,7 +14,17 @@ public static class BoardPrefabs
         EffectLibrary.RegisterAll();
         Assets.RegisterPrefab(GameManager.BoxPath, BuildBox);
         Assets.RegisterPrefab(GameManager.BubblePath, BuildBubble);
+        // every level builds its board from these: the cells of a whole grid, and the bubbles of a big board with its
+        // bonus, wait from one level to the next (a bigger board makes the rest as it is built)
+        SceneObjectManager.SetIdleLimit(GameManager.BoxPath, GridCells);
+        SceneObjectManager.SetIdleLimit(GameManager.BubblePath, BubblesKept);
     }
+
+    /// <summary>Idle bubbles kept between levels: the chain's biggest boards hold about 300.</summary>
+    public const int BubblesKept = 320;
+
+    /// <summary>Cells of the whole grid: full rows and the shorter odd rows.</summary>
+    public static int GridCells => BoardGeometry.rows * BoardGeometry.cols - BoardGeometry.rows / 2;
 
     static Node BuildBox(Node? parent)
     {

@@ -17,6 +17,7 @@ public sealed partial class BubbleObj
 
     TimerCallBack? popLater;
     int popPoints;
+    Action? popCredit;
 
     /// <summary>The bubble leaves its cell now, on its way out; nothing on the board sees it any more.</summary>
     public void Take()
@@ -38,18 +39,23 @@ public sealed partial class BubbleObj
     }
 
     /// <summary>
-    /// Takes the bubble and pops it after its delay index × removeTime, scoring the given points (the end of a won
-    /// level, off the turn). A second request is ignored.
+    /// Takes the bubble and pops it after its delay index × removeTime, showing the given points (the end of a won
+    /// level, off the turn); <paramref name="popped"/> counts them when it pops. A second request is ignored.
     /// </summary>
-    public void RemoveBubble(RemoveType type, int points)
+    public void RemoveBubble(RemoveType type, int points, Action? popped = null)
     {
         _ = type;
         if (state is BubbleState.Remove or BubbleState.Destroy) return;
         Take();
         popPoints = points;
+        popCredit = popped;
         popLater ??= _ =>
         {
-            if (!IsDestroyed && state == BubbleState.Remove) Pop(popPoints);
+            if (IsDestroyed || state != BubbleState.Remove) return;
+            var credit = popCredit;
+            popCredit = null;
+            Pop(popPoints);
+            credit?.Invoke();
         };
         Timer.DelayCallBack(BoardGeometry.removeTime * iRemoveIndex, popLater);
     }
@@ -79,9 +85,9 @@ public sealed partial class BubbleObj
 
     /// <summary>
     /// End-of-level bonus: launches the bubble upwards (v from −5 to 5; larger values wrap to 1..5) and removes it
-    /// with a random delay; it scores index × 1000 when it bursts.
+    /// with a random delay; it shows index × 1000 when it bursts, and <paramref name="burst"/> counts them.
     /// </summary>
-    public void GameOverShootBubble(int v, int index)
+    public void GameOverShootBubble(int v, int index, Action? burst = null)
     {
         overIndex = index;
         isShootRemove = true;
@@ -91,6 +97,6 @@ public sealed partial class BubbleObj
         int x = v <= 5 ? v : (v - 1) % 5 + 1;
         GiveLooseBody(BonusMass, new Vector2(x, 14f));
         iRemoveIndex = Looks.Next(8, 18);
-        RemoveBubble(RemoveType.None, index * 1000);
+        RemoveBubble(RemoveType.None, index * 1000, burst);
     }
 }

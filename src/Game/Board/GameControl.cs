@@ -250,8 +250,10 @@ public sealed class GameControl : Component
         isShooting = true;
         launcher.ReadyBubble1 = null;
         Flight.Start(b, movePos, ShootEnd, gm.Grid, Geometry);
-        // the board knows the whole turn as the shot leaves; the screen plays it as it comes
-        gm.Removal.Begin(Shot(b, Flight.Brushed()), Flight.Seconds);
+        // the board knows the whole turn as the shot leaves, the launcher's part in it too; the screen plays it as it comes
+        var shot = Shot(b, Flight.Brushed());
+        launcher.JoinTurn(gm.Resolver, shot.Prop != ShotProp.None);
+        gm.Removal.Begin(shot, Flight.Seconds);
         if (Ctx is { TutorialRunning: true } ctx) ctx.TutorialShot();
         return true;
     }
@@ -267,6 +269,7 @@ public sealed class GameControl : Component
         {
             HitCell = ShootType == ShotEnd.Bubble ? hitCell : LandingCell.None,
             Brushed = brushed,
+            FlightUnits = Flight.Seconds / BoardGeometry.removeTime,
         };
         LastShot = shot;
         Fired?.Invoke(shot);

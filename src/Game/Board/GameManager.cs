@@ -155,15 +155,17 @@ public sealed class GameManager : Component
     {
         var lm = LevelManager.Instance;
         LevelSeed = GameRandom.Range(0, int.MaxValue);
+        if (lm.replaySeed is { } replay) LevelSeed = replay;
+        lm.replaySeed = null;
         Play = PlayBoard.FromLevel(lm.LTbubble, lm.LTBubbleTop, lm.gemSpawnChance, BubbleCatalogue.Current, new LevelRandom(LevelSeed));
-        Resolver.ColoursChanged = _ => Context.ColoursChanged();
         Looks = new Random(unchecked(LevelSeed * 31 + 7));
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols - r % 2; c++)
                 if (Grid.At(r, c).Occupied) ShowBubble(new Point(r, c), false);
     }
 
-    static PlayBoard EmptyPlay() => new(BubbleCatalogue.Current, new ColourDraw([new LevelObject(LevelManager.FallbackColour, LevelManager.FallbackColourWeight)], BubbleCatalogue.Current), SharedRandom.Source);
+    /// <summary>A board with nothing on it and the fallback colour, drawing from the shared generator.</summary>
+    public static PlayBoard EmptyPlay() => new(BubbleCatalogue.Current, new ColourDraw([new LevelObject(LevelManager.FallbackColour, LevelManager.FallbackColourWeight)], BubbleCatalogue.Current), SharedRandom.Source);
 
     /// <summary>
     /// A new board for a bare scene (tests, tools): empty, drawing from the given colours and the shared generator.

@@ -42,6 +42,70 @@ public sealed class ReadyBubbleController : Component
 
     int Moves => Ctx?.MovesLeft ?? int.MaxValue;
 
+    // every colour the launcher draws is decided by the queue; the slots only show it
+    readonly LauncherQueue queue = new();
+
+    PlayBoard Play => GameManager.Instance?.Play ?? (noBoard ??= GameManager.EmptyPlay());
+
+    PlayBoard? noBoard;
+
+    /// <summary>The queue as the slots show it, with the lesson's colours when one runs.</summary>
+    LauncherQueue Queue() => Load(queue);
+
+    LauncherQueue Load(LauncherQueue q)
+    {
+        q.Set(1, ReadyBubble1?.key, ReadyBubble1?.GetUseProp() ?? false);
+        q.Set(2, ReadyBubble2?.key, ReadyBubble2?.GetUseProp() ?? false);
+        q.Set(3, ReadyBubble3?.key, ReadyBubble3?.GetUseProp() ?? false);
+        q.ThirdSlot = isReadyBubble3;
+        q.Forced ??= () => Ctx is { TutorialRunning: true } tutorial ? tutorial.NextTutorialKey() : null;
+        return q;
+    }
+
+    /// <summary>The colour of a new launcher bubble.</summary>
+    string NewColour() => Queue().NewColour(Play);
+
+    // the queue as the turn under way leaves it: the launcher's part in the turn was decided as it was resolved
+    readonly LauncherQueue turnQueue = new();
+    bool joined;
+
+    /// <summary>
+    /// A shot has left the firing slot and its turn is about to be resolved: the queue takes its part in it (moving up
+    /// a fifth of a second after the landing, checking its colours, recolouring at the fall steps); the slots show
+    /// what it decided as the turn plays.
+    /// </summary>
+    public void JoinTurn(TurnResolver resolver, bool prop)
+    {
+        Load(turnQueue).Join(resolver, Moves, prop);
+        joined = true;
+    }
+
+    /// <summary>The queue after the shot: as the turn decided it, or, outside a turn, decided now.</summary>
+    LauncherQueue AfterShot(bool ice)
+    {
+        if (joined)
+        {
+            joined = false;
+            return turnQueue;
+        }
+        var q = Queue();
+        if (ice) q.IceRefill(Play);
+        else
+        {
+            q.Advance(Play, Moves);
+            if (q.CheckDue) q.CheckColours(Play);
+        }
+        return q;
+    }
+
+    /// <summary>New bubbles in the slots the queue filled.</summary>
+    void CreateWhereCame(LauncherQueue q)
+    {
+        if (q.Came(1)) ReadyBubble1 = CreateInSlot(Ready1Parent, 1, q[1]);
+        if (q.Came(2)) ReadyBubble2 = CreateInSlot(Ready2Parent, 2, q[2]);
+        if (q.Came(3)) ReadyBubble3 = CreateInSlot(Ready3Parent, 3, q[3]);
+    }
+
     // ---- set-up ----
 
     public void Init()
@@ -55,15 +119,18 @@ public sealed class ReadyBubbleController : Component
     /// <summary>End of the opening: the firing and second bubbles.</summary>
     public void InitReadyBubble()
     {
-        CreateReadyBubble1();
-        CreateReadyBubble2();
+        var q = Queue();
+        q.Open(Play);
+        CreateWhereCame(q);
     }
 
     /// <summary>The third-slot booster: the third slot comes into use with a bubble in it.</summary>
     public void InitReadyBubble3(string key = "")
     {
         isReadyBubble3 = true;
-        CreateReadyBubble3();
+        var q = Queue();
+        q.OpenThird(Play);
+        CreateWhereCame(q);
     }
 
     public void CreateReadyBubble1() => ReadyBubble1 = CreateInSlot(Ready1Parent, 1);
@@ -72,10 +139,10 @@ public sealed class ReadyBubbleController : Component
 
     public void CreateReadyBubble3() => ReadyBubble3 = CreateInSlot(Ready3Parent, 3);
 
-    BubbleObj CreateInSlot(Node? slot, int index)
+    BubbleObj CreateInSlot(Node? slot, int index, string? key = null)
     {
         var p = slot?.position ?? Vector3.Zero;
-        var b = GetReadyBubble(p.X, p.Y, p.Z, "");
+        var b = GetReadyBubble(p.X, p.Y, p.Z, key ?? "");
         b.node.localScale = new Vector3(SlotScales[index - 1]);
         return b;
     }
@@ -89,8 +156,7 @@ public sealed class ReadyBubbleController : Component
         n.position = new Vector3(x, y, z);
         n.localScale = Vector3.Zero;
         var b = n.GetOrAddComponent<BubbleObj>();
-        if (string.IsNullOrEmpty(key) && Ctx is { TutorialRunning: true } tutorial) key = tutorial.NextTutorialKey();
-        if (string.IsNullOrEmpty(key)) key = GameManager.Instance?.GetRandomKey() ?? LevelManager.FallbackColour;
+        if (string.IsNullOrEmpty(key)) key = NewColour();
         b.Init(ReadyRecord(key), false);
         return b;
     }
@@ -103,12 +169,14 @@ public sealed class ReadyBubbleController : Component
     public void CreateNewReadyBubble()
     {
         isReadyBubbleChange = true;
-        if (ReadyBubble1 == null && ReadyBubble2 == null && Moves == 1)
+        var q = AfterShot(false);
+        if (q.Came(1))
         {
-            CreateReadyBubble1();
+            ReadyBubble1 = CreateInSlot(Ready1Parent, 1, q[1]);
             isReadyBubbleChange = false;
             return;
         }
+        advance = new Advanced(q, ReadyBubble2, isReadyBubble3 ? ReadyBubble3 : null);
         ReadyBubble1 = null;
         if (ReadyBubble2 != null && Ready1Parent != null)
         {
@@ -125,10 +193,36 @@ public sealed class ReadyBubbleController : Component
         StartCoroutine(AfterAdvance());
     }
 
+    /// <summary>
+    /// What an advance decided: the bubble that ends in each slot (those made as the queue moves are added then) and
+    /// the colour it has after the colour check; the new second and third bubbles' colours as they are made.
+    /// </summary>
+    sealed class Advanced
+    {
+        public readonly BubbleObj?[] Bubbles = new BubbleObj?[LauncherQueue.SlotCount];
+        public readonly string?[] Checked = new string?[LauncherQueue.SlotCount];
+        public readonly string? NewSecond, NewThird;
+
+        public Advanced(LauncherQueue q, BubbleObj? toFirst, BubbleObj? toSecond)
+        {
+            Bubbles[0] = toFirst;
+            Bubbles[1] = toSecond;
+            for (int i = 0; i < LauncherQueue.SlotCount; i++) Checked[i] = q[i + 1];
+            NewSecond = q.Came(2) ? q.Offered(2) : null;
+            NewThird = q.Came(3) ? q.Offered(3) : null;
+        }
+    }
+
+    Advanced? advance;
+
     IEnumerator AfterAdvance()
     {
         yield return new WaitForSeconds(movetime + 0.1f);
-        GameManager.Instance?.ChangeReadyBubble();
+        // queued colours that left the board change now, as decided when the queue moved
+        if (advance is { } a)
+            for (int i = 0; i < LauncherQueue.SlotCount; i++)
+                if (a.Bubbles[i] is { } b && a.Checked[i] is { } key) ShowColour(b, key);
+        advance = null;
         isReadyBubbleChange = false;
     }
 
@@ -140,8 +234,11 @@ public sealed class ReadyBubbleController : Component
         {
             if (ReadyBubble3 == null) ReadyBubble2 = null;
         }
-        else if (Moves > 1) CreateReadyBubble2();
-        else ReadyBubble2 = null;
+        else
+        {
+            ReadyBubble2 = advance?.NewSecond is { } key ? CreateInSlot(Ready2Parent, 2, key) : null;
+            if (advance != null) advance.Bubbles[1] = ReadyBubble2;
+        }
     }
 
     /// <summary>The third bubble reached the second slot.</summary>
@@ -149,7 +246,8 @@ public sealed class ReadyBubbleController : Component
     {
         ReadyBubble2 = ReadyBubble3;
         ReadyBubble3 = null;
-        if (Moves >= 3) CreateReadyBubble3();
+        if (advance?.NewThird is { } key) ReadyBubble3 = CreateInSlot(Ready3Parent, 3, key);
+        if (advance != null) advance.Bubbles[2] = ReadyBubble3;
         isReadyBubbleChange = false;
     }
 
@@ -161,7 +259,8 @@ public sealed class ReadyBubbleController : Component
         if (gm != null) gm.iSkill4Count += 1;
         var p = Ready1Parent?.position ?? Vector3.Zero;
         // one draw, as for any new bubble: a second would skew the colour rotation and lose a lesson's forced colour
-        var b = GetReadyBubble(p.X, p.Y, p.Z, "");
+        var q = AfterShot(true);
+        var b = GetReadyBubble(p.X, p.Y, p.Z, q.Came(1) ? q[1]! : "");
         SetSkills(b, [skill1, skill2, skill3, skill4]);
         Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[0]);
@@ -174,19 +273,19 @@ public sealed class ReadyBubbleController : Component
     /// <summary>Recolours queued bubbles whose colour is not among the level's colours on the board.</summary>
     public void ChangeReadyBubleColor()
     {
-        // with none of its colours on the board the level picks one to stand for them
-        var gm = GameManager.Instance;
-        standIn = gm != null && gm.Play.Draw.ShownCount(gm.Grid) == 0 ? gm.Play.Draw.AnyButLast(gm.Play.Random) : null;
-        if (ReadyBubble1 != null) CheckReadyBubble(ReadyBubble1, 1);
-        if (ReadyBubble2 != null) CheckReadyBubble(ReadyBubble2, 2);
-        if (ReadyBubble3 != null) CheckReadyBubble(ReadyBubble3, 3);
+        var q = Queue();
+        q.Recolour(Play);
+        if (ReadyBubble1 != null && q[1] != null) ShowColour(ReadyBubble1, q[1]!);
+        if (ReadyBubble2 != null && q[2] != null) ShowColour(ReadyBubble2, q[2]!);
+        if (ReadyBubble3 != null && q[3] != null) ShowColour(ReadyBubble3, q[3]!);
     }
 
-    public void CheckReadyBubble(BubbleObj b, int slot)
+    /// <summary>A queued bubble takes the colour decided for it, keeping its skills and the scale of the slot it is in.</summary>
+    void ShowColour(BubbleObj b, string key)
     {
-        var gm = GameManager.Instance;
-        if (gm == null || ColourKept(gm, b.key) || b.GetUseProp()) return;
-        string key = gm.GetRandomKey();
+        if (b.IsDestroyed || b.key == key || b.GetUseProp()) return;
+        int slot = b == ReadyBubble1 ? 1 : b == ReadyBubble2 ? 2 : b == ReadyBubble3 ? 3 : 0;
+        if (slot == 0) return;
         var skills = Skills(b);
         var record = b.mBubbleData.Copy();
         record.key = key;
@@ -196,14 +295,6 @@ public sealed class ReadyBubbleController : Component
         Ctx?.AttachSkillEffects(b);
         b.node.localScale = new Vector3(SlotScales[slot - 1]);
     }
-
-    /// <summary>
-    /// Whether a queued bubble keeps its colour: the colour is on the board, or, with none of the level's colours
-    /// there, it is the one picked to stand for them.
-    /// </summary>
-    bool ColourKept(GameManager gm, string key) => standIn != null ? key == standIn : gm.ColourOnBoard(key);
-
-    string? standIn;
 
     // ---- swap ----
 
@@ -301,9 +392,9 @@ public sealed class ReadyBubbleController : Component
     public void BuyMove()
     {
         int moves = Moves;
-        if (moves >= 1 && ReadyBubble1 == null) CreateReadyBubble1();
-        if (moves >= 2 && ReadyBubble2 == null) CreateReadyBubble2();
-        if (isReadyBubble3 && moves >= 3 && ReadyBubble3 == null) CreateReadyBubble3();
+        var q = Queue();
+        q.Refill(Play, moves);
+        CreateWhereCame(q);
     }
 
     /// <summary>End of the level: every queued bubble back to the pool.</summary>

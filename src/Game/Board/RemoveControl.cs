@@ -26,7 +26,7 @@ public sealed class RemoveControl
     readonly List<BubbleObj> takenNow = new(64);
 
     int next;
-    /// <summary>Game time of the turn's time 0 (the shot coming to rest), once known.</summary>
+    /// <summary>Game time of the turn's time 0 (the shot leaving), then of its landing once the shot has come to rest.</summary>
     float zeroAt;
     bool landed;
     /// <summary>Index of the turn's updates, which wait for the scroll; the turn's length when it has none.</summary>
@@ -67,15 +67,18 @@ public sealed class RemoveControl
     {
         Finish();
         board.Resolver.Resolve(board.Play, shot);
+        Ctx.TurnResolved(shot);
         Resolved?.Invoke();
         turn.Clear();
         turn.AddRange(board.Resolver.Events);
         next = 0;
         landed = false;
-        zeroAt = Time.time + flightSeconds;
-        updatesAt = UpdatesStart(turn);
-        landingAt = LandingIndex(turn);
-        landingTime = landingAt < turn.Count ? MathF.Min(0f, turn[landingAt].Time) : 0f;
+        float landsAt = board.Resolver.LandingTime;
+        // the turn's time 0 is the shot leaving; its landing comes when the flight on the screen ends
+        zeroAt = Time.time + flightSeconds - landsAt * BoardGeometry.removeTime;
+        updatesAt = board.Resolver.UpdatesFrom;
+        landingAt = LandingIndex(turn, landsAt);
+        landingTime = landingAt < turn.Count ? turn[landingAt].Time : landsAt;
         updatesReleased = false;
         scrollDue = false;
         fellOnce = false;
@@ -107,36 +110,15 @@ public sealed class RemoveControl
     }
 
     /// <summary>
-    /// Where the turn's updates begin: the run of colour changes, door swings, broken chains and webs sent that ends
-    /// at the turn's updates mark, all at its time. The turn's length when it has none.
-    /// </summary>
-    static int UpdatesStart(List<TurnEvent> turn)
-    {
-        int mark = turn.FindIndex(e => e.Kind == TurnEventKind.TurnUpdates);
-        if (mark < 0) return turn.Count;
-        int start = mark;
-        while (start > 0 && turn[start - 1].Time == turn[mark].Time && IsUpdate(turn[start - 1])) start--;
-        return start;
-    }
-
-    /// <summary>
     /// Where the landing is in the turn: the shot coming to rest, or the arrow popping where it ends; before it comes
     /// only what the flight brushed on its way.
     /// </summary>
-    static int LandingIndex(List<TurnEvent> turn)
+    static int LandingIndex(List<TurnEvent> turn, float landsAt)
     {
         int i = turn.FindIndex(e => e.Kind == TurnEventKind.Landed || e.Kind == TurnEventKind.Popped && e.Cell == LandingCell.None);
-        if (i < 0) i = turn.FindIndex(e => e.Time >= 0);
+        if (i < 0) i = turn.FindIndex(e => e.Time >= landsAt);
         return i >= 0 ? i : turn.Count;
     }
-
-    static bool IsUpdate(in TurnEvent e) => e.Kind switch
-    {
-        TurnEventKind.Recoloured or TurnEventKind.DoorSwung or TurnEventKind.WebSent => true,
-        TurnEventKind.OverlayCleared => e.Overlay == Overlay.Chain,
-        TurnEventKind.SpecialWentOff => e.Special is Special.ColourChange or Special.Door or Special.Chain,
-        _ => false,
-    };
 
     /// <summary>Plays whatever of the turn is due; called every frame by the board.</summary>
     public void Tick()
@@ -218,6 +200,7 @@ public sealed class RemoveControl
             lastTime = e.Time;
         }
         var ctx = Ctx;
+        ctx.TurnEventPlayed(e);
         switch (e.Kind)
         {
             case TurnEventKind.Landed:

@@ -11,6 +11,9 @@ namespace BubbleRescue.Game;
 public sealed class AdChestWindow : UIWindowBase
 {
     public const string VideoPlace = "WinChestVideo";
+
+    /// <summary>Skipping takes nothing and goes on to the next level.</summary>
+    public override string? WayOutButton => "SkipButton";
     public const int Groups = 3;
     /// <summary>Seconds from the rewards setting off to the next level's start window.</summary>
     public const float PlayWindowDelay = 3f;

@@ -11,6 +11,8 @@ namespace BubbleRescue.Game;
 /// </summary>
 public sealed class CDkeyUIWindow : UIWindowBase
 {
+    public override string? WayOutButton => "Close";
+
     public const int CoinGift = 10000;
     public const int BoosterGift = 5;
 

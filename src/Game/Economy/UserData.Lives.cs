@@ -121,8 +121,17 @@ public sealed partial class UserData
     public void RefillLoveCount()
     {
         int full = GetFullLoveTime();
-        if (full <= 0) return;
         int count = RecordManager.GetIntRecord(UserTable, LoveCountKey, 0);
+        if (full <= 0)
+        {
+            // before the first Play the five lives are still to be given
+            if (count >= iLoveMaxAll || !IsFirstInGameDone()) return;
+            // lives short with no refill under way (a profile play cannot leave): the refill starts now, else they never come back
+            int missing = iLoveMaxAll - Math.Max(0, count);
+            Log.Warning("UserData: " + Math.Max(0, count) + " lives and no refill pending; the " + missing + " missing come back from now");
+            RecordManager.SaveRecord(UserTable, FullLoveTimeKey, Util.GetNowTime() + missing * ResLoveTime);
+            return;
+        }
         if (count >= iLoveMaxAll)
         {
             // nothing is owed at the cap: a stale moment would make the next spent life wait longer than half an hour

@@ -10,7 +10,6 @@ public sealed record EditorProof(IReadOnlyList<Simulation.Summary> Players, int?
 
     public static EditorProof Run(LevelFileContent level, int seeds = Seeds)
     {
-        // a fresh simulator a seed, as the forge measures: a seed's game must not depend on the ones before it
         var players = PlayerSkill.All.Select(p => Simulation.Run(0, level, 1, seeds, p)).ToList();
         var proof = From(players);
         // every move left is fired at the end for ever more points, so scores made on another budget would put the

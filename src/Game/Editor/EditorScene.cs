@@ -816,24 +816,53 @@ public sealed class EditorScene : Component
                 + (Proof.SuggestedMoves is { } sm ? "\nSuggested " + sm + " moves" : "");
         SetStatus("Proved on " + EditorProof.Seeds + " seeds a player");
         foreach (var line in Proof.Lines()) Log.Info("Editor proof: " + line);
-        if (Proof.SuggestedMoves != null) ShowProofOffer();
+        if (Proof.SuggestedMoves != null || ExpertLosses(Proof).Count > 0) ShowProofOffer();
+    }
+
+    /// <summary>Seeds the expert lost, as many as the proof window offers to replay.</summary>
+    static List<int> ExpertLosses(EditorProof proof) =>
+        proof.Players.Where(p => p.Player == PlayerSkill.Expert.Name).SelectMany(p => p.Runs).Where(r => !r.Won).Select(r => r.Seed).Take(ReplayButtons).ToList();
+
+    const int ReplayButtons = 8;
+
+    /// <summary>Plays a seed the expert lost in the game scene, the bot playing, on a scratch profile; leaving comes back here.</summary>
+    public void ReplayLoss(int seed)
+    {
+        CloseModal();
+        LevelFileWriter.Save(Editor.Level, EditorSession.PlayFile);
+        EditorSession.Replay(EditorSession.PlayFile, seed);
     }
 
     void ShowProofOffer()
     {
         var proof = Proof!;
         var lines = proof.Lines().ToList();
-        var m = Modal("ProofWindow", 720f, 110f + lines.Count * 38f + 70f);
+        var losses = ExpertLosses(proof);
+        float replayRow = losses.Count > 0 ? 92f : 0f;
+        var m = Modal("ProofWindow", 720f, 110f + lines.Count * 38f + 70f + replayRow);
         m.Label("ProofTitle", "How the bots play it (" + EditorProof.Seeds + " seeds each)", 20f, 14f, 680f, 40f, 26f, Color.FromBytes(255, 220, 120));
         for (int k = 0; k < lines.Count; k++) m.Label("ProofLine" + k, lines[k], 30f, 64f + k * 38f, 670f, 36f, 21f);
         float y = 80f + lines.Count * 38f;
-        m.Button("UseSuggestion", "Use the suggestion", 40f, y, 300f, 50f, () =>
+        if (losses.Count > 0)
         {
-            CloseModal();
-            var (s1, s2, s3) = proof.SuggestedStars!.Value;
-            Editor.Edit(l => { l.Moves = proof.SuggestedMoves!.Value; (l.Star1, l.Star2, l.Star3) = (s1, s2, s3); });
-            SetStatus("Moves and stars set from the proof");
-        }, 22f);
+            // each lost game again on the screen, the expert bot playing it from the same seed
+            m.Label("ReplayTitle", "Watch the expert lose, seed:", 30f, y, 670f, 32f, 20f, Color.FromBytes(255, 220, 120));
+            float w = (660f - (ReplayButtons - 1) * 6f) / ReplayButtons;
+            for (int k = 0; k < losses.Count; k++)
+            {
+                int seed = losses[k];
+                m.Button("ReplayLoss" + seed, seed.ToString(CultureInfo.InvariantCulture), 30f + k * (w + 6f), y + 36f, w, 44f, () => ReplayLoss(seed), 20f);
+            }
+            y += replayRow;
+        }
+        if (proof.SuggestedMoves != null)
+            m.Button("UseSuggestion", "Use the suggestion", 40f, y, 300f, 50f, () =>
+            {
+                CloseModal();
+                var (s1, s2, s3) = proof.SuggestedStars!.Value;
+                Editor.Edit(l => { l.Moves = proof.SuggestedMoves!.Value; (l.Star1, l.Star2, l.Star3) = (s1, s2, s3); });
+                SetStatus("Moves and stars set from the proof");
+            }, 22f);
         m.Button("ProofClose", "Close", 380f, y, 300f, 50f, CloseModal, 22f);
     }
 }

@@ -22,6 +22,24 @@ public static class EditorSession
     /// <summary>The editor is coming back from a play of its level (and so opens nothing).</summary>
     public static bool BackFromPlay;
 
+    // a replay puts the bot in the game scene; what the run had before comes back with the editor
+    static (bool Bot, PlayerSkill Skill)? botBefore;
+
+    /// <summary>
+    /// Plays the level written to <paramref name="file"/> in the game scene on a scratch profile, from one seed of
+    /// the simulator with its expert bot playing: a game the proof lost, seen on the screen.
+    /// </summary>
+    public static void Replay(string file, int seed)
+    {
+        botBefore ??= (SceneSetup.GameSceneBot, SceneSetup.GameSceneBotSkill);
+        SceneSetup.GameSceneBot = true;
+        SceneSetup.GameSceneBotSkill = PlayerSkill.Expert;
+        Playing = true;
+        DirectLevelStart.Prepare(null, file);
+        LevelManager.Instance.replaySeed = seed;
+        GameEntry.ChangeScene(GameEntry.GameScene);
+    }
+
     /// <summary>Where a level is written to be played or proved, apart from the designer's own file.</summary>
     public static string PlayFile => Path.Combine(Path.GetTempPath(), "bubble-rescue-editor-" + Environment.ProcessId + ".json");
 
@@ -60,6 +78,9 @@ public static class EditorSession
         Playing = false;
         BackFromPlay = true;
         RecordManager.EndScratchProfile();
+        if (botBefore is { } bot) (SceneSetup.GameSceneBot, SceneSetup.GameSceneBotSkill) = bot;
+        botBefore = null;
+        levels.replaySeed = null;
         // the editor's file is done with: a level picked on the map later must load its own file, on the player's records
         levels.levelFilePath = null;
         levels.playsLooseFile = false;

@@ -131,8 +131,8 @@ public sealed class BuyBubbleMoveNumWindow : UIWindowBase
         GetText("PlayOnButton2Text").text = Localization.GetTerm("BuyBubbleRemark2");
         GetText("FreeVideoText").text = Localization.GetTerm("BuyBubbleFree");
         GetText("mHintText").text = PlayWindow.BreakLines(Localization.GetTerm("ContinuousWinLoseHint"), HintLine);
-        var state = GameScene.Instance?.State;
-        int left = state == null ? 0 : Math.Max(0, state.Target - state.iHarvestNum);
+        var session = GameScene.Instance?.Session;
+        int left = session == null ? 0 : Math.Max(0, session.Target - session.ElvesFreed);
         GetText("ElvesText").text = left > 0 ? ElvesLeftText(left) : "";
         GetGameObject("ElvesIcon").SetActive(left > 0);
         Arrange(ShowStreakWarning());

@@ -16,9 +16,6 @@ public sealed class CoinFly : Component
     /// <summary>The coin lands this far left of the counter's centre, on its icon.</summary>
     public static readonly Vector3 LandingOffset = new(-50, 0, 0);
 
-    /// <summary>The counter the coin flies to.</summary>
-    public Node? EndObj;
-
     /// <summary>Called once on arrival with the gold the coin carries.</summary>
     public Action<int>? Arrived;
 
@@ -30,10 +27,12 @@ public sealed class CoinFly : Component
         [BoardGeometry.CurveControlPoint(start, counter, 3f, false), counter + LandingOffset];
 
     /// <summary>Launches the coin toward the counter after the delay.</summary>
-    public void Init(Node end, float delay)
+    public void Init(Node end, float delay) => Init(end.localPosition, delay);
+
+    /// <summary>Launches the coin toward a counter at that point of its parent's space after the delay.</summary>
+    public void Init(Vector3 counter, float delay)
     {
-        EndObj = end;
-        node.TweenPath(Path(node.localPosition, end.localPosition), Seconds, PathType.CatmullRom, local: true, samplesPerSegment: SamplesPerSegment)
+        node.TweenPath(Path(node.localPosition, counter), Seconds, PathType.CatmullRom, local: true, samplesPerSegment: SamplesPerSegment)
             .SetEase(Ease.InQuad).SetDelay(delay).OnComplete(Arrive);
     }
 

@@ -5,9 +5,10 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// One of the four charge slots under the board. Falling bubbles that drop into it are caught: they score, charge
-/// the slot and go back to the pool. A slot the level does not offer is drawn closed but still catches and scores.
-/// A tap on a full slot's button puts its skill on the firing bubble and drains the slot.
+/// One of the four charge slots under the board. Falling bubbles that drop into it are caught: the level's session
+/// scores them and charges the slot, and they go back to the pool; the tube shows the session's charge. A slot the
+/// level does not offer is drawn closed but still catches and scores. A tap on a full slot's button puts its skill
+/// on the firing bubble and the session drains the slot.
 /// </summary>
 public sealed class FZDownBorder : Component, ITriggerEnter2D
 {
@@ -25,8 +26,10 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
 
     public int index = 1;
     public bool isUse;
-    public float fzScore;
-    public float fzMaxScore = 800f;
+    /// <summary>The slot's charge in the session (none without a level).</summary>
+    public float fzScore => Ctx?.Session?.Charge(index) ?? 0f;
+    public readonly float fzMaxScore = LevelSession.SlotCharge;
+    /// <summary>The full flash and glow are showing.</summary>
     public bool isMaxScore;
     /// <summary>Game time of the last landing effect.</summary>
     public float time = float.NegativeInfinity;
@@ -55,18 +58,17 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
     public void InitFZ()
     {
         if (node.tag.StartsWith("FZ", StringComparison.Ordinal) && int.TryParse(node.tag.AsSpan(2), out int i)) index = i;
-        isUse = LevelManager.Instance.GetGangSkill(index);
+        isUse = Ctx?.Session is { } session ? session.SlotOpen(index) : LevelManager.Instance.GetGangSkill(index);
         skill?.SetActive(isUse);
         closedCover?.SetActive(!isUse);
         if (tube != null) tube.color = isUse ? Color.white : new Color(0.55f, 0.55f, 0.62f, 1f);
         isMaxScore = false;
-        fzScore = 0f;
         CaughtCount = 0;
         SetFill(0f);
         ShowFull(false);
     }
 
-    public bool IsFull() => fzScore >= fzMaxScore;
+    public bool IsFull() => Ctx?.Session?.SlotFull(index) ?? false;
 
     /// <summary>A collider entered the slot's trigger: a falling bubble's collider hands its bubble on.</summary>
     public void OnTriggerEnter2D(Collider2D other) => Catch(other.node);
@@ -97,10 +99,8 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
             time = Time.time;
             PlayLanding(isUse && !full);
         }
-        int points = LevelState.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), Ctx?.Board.iCombo ?? 0);
+        int points = Ctx?.Catch(index) ?? 0;
         Ctx?.AddScore(points, null, 11, node);
-        fzScore = MathF.Min(fzScore + points, fzMaxScore);
-        if (isUse) SetFill(fzScore / fzMaxScore);
         if (IsFull())
         {
             Ctx?.TutorialSlotFull(index);
@@ -134,7 +134,7 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
             UIManager.OpenUIWindow<BuyGuangUIWindow>();
             return;
         }
-        if (firing == null) return;
+        if (firing == null || ctx.Session?.UseSlot(index) != true) return;
 
         ctx.TutorialSkillUsed(index);
         firing.SetSkill(index, true);
@@ -143,7 +143,6 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
         if (index == 4) ctx.Board.iSkill4Count += 1;
         AdSdk.LogEvent(UseAnalytics + index);
 
-        fzScore = 0f;
         isMaxScore = false;
         ShowFull(false);
         StopFilling();
@@ -153,11 +152,21 @@ public sealed class FZDownBorder : Component, ITriggerEnter2D
     /// <summary>Fills a present slot at once (bought or granted charge); the full flash is kept for a charge caught.</summary>
     public void FullFZ()
     {
-        if (!isUse) return;
-        fzScore = fzMaxScore;
+        if (!isUse || Ctx?.Session is not { } session) return;
+        int from = (int)((skillImg?.fillAmount ?? 0f) * 100f);
+        session.FillSlot(index);
         ShowFull(true);
         StopFilling();
-        filling = StartCoroutine(FillUp((int)((skillImg?.fillAmount ?? 0f) * 100f)));
+        filling = StartCoroutine(FillUp(from));
+    }
+
+    /// <summary>The session changed the slot's charge by a catch: the tube shows it (a drain or a fill plays its own way).</summary>
+    public void ShowCharge(int charge, bool full)
+    {
+        _ = full;
+        // a used slot's drain shows its own way down
+        if (!isUse || IsFilling || charge == 0) return;
+        SetFill(charge / fzMaxScore);
     }
 
     /// <summary>Fills one present slot that is not full, chosen at random among them; none when all are full or absent.</summary>

@@ -35,22 +35,25 @@ public sealed partial class GameScene
     public LevelSettlement? Settlement { get; private set; }
 
     /// <summary>
-    /// The moment the last elf is freed the level is won: the win is written to the records at once, before the bonus,
-    /// the advert and the panel, so leaving the game from here on keeps it.
+    /// The win once the session has decided it: written to the records the moment it is decided (the session's
+    /// <see cref="LevelSession.Won"/>), before the bonus, the advert and the panel, so leaving the game from there on
+    /// keeps it. Asking again does nothing.
     /// </summary>
     public void DecideWin()
     {
-        if (Settlement != null || LoadFault != null || !State.AllFreed) return;
-        SettleWin();
+        if (Session.Outcome == LevelOutcome.Won) SettleWin();
     }
 
     void SettleWin()
     {
-        if (Settlement is { Won: true }) return;
+        if (Settlement is { Won: true } || LoadFault != null || Session.Outcome != LevelOutcome.Won) return;
         var levels = LevelManager.Instance;
-        Settlement = LevelSettlement.Win(levels.GetNowLevel(), State.gameScore, State.gameStar, UserData.Instance, levels, MapData.Instance);
+        Settlement = LevelSettlement.Win(levels.GetNowLevel(), Session.Score, Session.Stars, UserData.Instance, levels, MapData.Instance);
         State.BeforeStar = Settlement.StarsBefore;
     }
+
+    /// <summary>The session has decided the loss: written at once, ahead of any advert and the panel.</summary>
+    void SettleLoss() => Settlement ??= LevelSettlement.Lose(LevelManager.Instance.GetNowLevel(), UserData.Instance);
 
     /// <summary>The next sweep value, turning at ±5: −5, −3, −1, 1, 3, 5, 3, 1, …</summary>
     public int NextSweep()
@@ -67,7 +70,6 @@ public sealed partial class GameScene
     {
         if (State.isPlayGameWin || !State.AllArrived) return;
         State.isPlayGameWin = true;
-        State.MovesLeftAtWin = State.MoveNum;
         GameWinFallBall();
     }
 
@@ -77,14 +79,21 @@ public sealed partial class GameScene
         Log.Info("    Victory drop   ");
         PlaySfx("FireworkBurst");
         SwitchoverElfAni("happy", true);
+        // what is left of the last turn goes first, so the burst takes only what the board still holds and no bubble
+        // scores twice; an arrow moves the board's combo on without a turn's event
+        board?.Removal.Finish();
+        if (board != null) Session.SyncCombo(board.iCombo);
         var list = board?.BubbleArray;
         if (list != null)
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 if (i >= list.Count) continue;
-                if (list[i].state != BubbleState.None) continue;
+                var bubble = list[i];
+                if (bubble.state != BubbleState.None) continue;
                 State.BurstAtWin++;
-                list[i].RemoveBubble(RemoveType.BeRmove, (board?.iCombo ?? 0) * 10);
+                // a big elf's cells burst for nothing
+                if (bubble.iAttributes == BubbleBehaviour.BigElf) bubble.RemoveBubble(RemoveType.BeRmove, 0);
+                else bubble.RemoveBubble(RemoveType.BeRmove, Session.Combo * 10, Session.WinBurst);
             }
         StartCoroutine(GameWinShoot());
     }
@@ -94,21 +103,23 @@ public sealed partial class GameScene
     {
         launcher?.RemoveReadyBubble();
         AndroidManager.Instance.UpLevelData("win");
-        int n = 0;
-        while (State.MoveNum > 0)
+        while (Session.MovesLeft > 0)
         {
             yield return new WaitForSeconds(BonusInterval);
-            State.MoveNum--;
-            Hud.ShowMoves(State.MoveNum);
-            var bubble = LaunchBonusBubble(++n);
+            int n = Session.FireBonusMove();
+            if (n == 0) break;
+            Hud.ShowMoves(Session.MovesLeft);
+            var bubble = LaunchBonusBubble(n);
+            // without a bubble to fly, the bonus scores at once
             if (bubble != null) bonusBubbles.Add(bubble);
+            else Session.BonusBurst(n);
         }
         var gm = board;
         while (gm?.FallParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         while (gm?.RemoveParent is { childCount: > 0 } || bonusBubbles.Exists(b => !b.IsDestroyed && b.node.activeInHierarchy && b.isShootRemove && b.state == BubbleState.Remove))
             yield return new WaitForSeconds(0.1f);
         bonusBubbles.Clear();
-        Settlement?.RaiseToFinal(State.gameScore, State.gameStar);
+        Settlement?.RaiseToFinal(Session.Score, Session.Stars);
         yield return new WaitForSeconds(0.2f);
         AdSdk.showScreenADOver += winGame;
         AdSdk.showFullAds(WinAdPlace);
@@ -122,7 +133,7 @@ public sealed partial class GameScene
         var p = slot.position;
         var b = launcher.GetReadyBubble(p.X, p.Y, p.Z, board?.GetRandomKey() ?? LevelManager.FallbackColour);
         b.node.localScale = new System.Numerics.Vector3(ReadyBubbleController.SlotScales[0]);
-        b.GameOverShootBubble(NextSweep(), n);
+        b.GameOverShootBubble(NextSweep(), n, () => Session.BonusBurst(n));
         return b;
     }
 
@@ -139,14 +150,19 @@ public sealed partial class GameScene
         if (Instance != this) return;
         GameOverMove();
         SettleWin();
-        Settlement!.RaiseToFinal(State.gameScore, State.gameStar);
+        if (Settlement == null)
+        {
+            Log.Warning("The win's end came without a win decided");
+            return;
+        }
+        Settlement.RaiseToFinal(Session.Score, Session.Stars);
         if (Settlement.StreakRaised)
         {
             // the streak window brings the win panel in when it is dismissed
-            ContinousWinWindow.Show(State.gameScore, State.gameStar);
+            ContinousWinWindow.Show(Session.Score, Session.Stars);
             return;
         }
-        LevelResultWindow.ShowWin(State.gameScore, State.gameStar);
+        LevelResultWindow.ShowWin(Session.Score, Session.Stars);
     }
 
     /// <summary>A first win from level 14 on adds a step to the streak, up to three; true when it did.</summary>
@@ -228,12 +244,16 @@ public sealed partial class GameScene
         UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>();
     }
 
-    /// <summary>The player gave up on the level: an advert when one is due, then the lose panel.</summary>
+    /// <summary>The player gave up on the level: the session settles the loss, then an advert when one is due, then the lose panel.</summary>
     public void GameLoseUI()
     {
         int level = LevelManager.Instance.GetNowLevel();
         var user = UserData.Instance;
-        Settlement ??= LevelSettlement.Lose(level, user);
+        if (!Session.Settle() && Session.Outcome != LevelOutcome.Lost)
+        {
+            Log.Warning("The level is not lost: " + Session.MovesLeft + " moves left, " + Session.Outcome);
+            return;
+        }
         MyLog.LogEvent("lose_level_" + level);
         bool paying = RecordManager.GetIntRecord(UserData.UserTable, "UserIsPay", 0) == 1;
         loseAdRequested = user.GetPassLevel() >= 5 && !paying;

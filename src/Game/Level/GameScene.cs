@@ -6,9 +6,9 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// The level controller: sets one attempt at a level up, runs the opening (board scroll, launcher panel, ready-go),
-/// routes touches during play, changes the level's numbers (<see cref="State"/>) as shots resolve, has them shown
-/// (<see cref="Hud"/>) and reacted to (<see cref="Character"/>), and decides when the level is won or the moves have
-/// run out.
+/// routes touches during play and feeds the attempt's <see cref="Session"/> what happens (the turns as they play,
+/// shots, catches, slots used, moves added, the end bonus); the session decides the win and the loss, the HUD
+/// (<see cref="Hud"/>) shows its figures and the character (<see cref="Character"/>) reacts.
 /// </summary>
 public sealed partial class GameScene : Component
 {
@@ -17,8 +17,11 @@ public sealed partial class GameScene : Component
     /// <summary>This is the level being played: timers and tokens that outlive a level ask before they act.</summary>
     public bool IsCurrent => Instance == this;
 
-    /// <summary>The numbers of this attempt.</summary>
+    /// <summary>What the views show of this attempt: the session's figures and what is only on the screen.</summary>
     public readonly LevelState State = new();
+
+    /// <summary>The numbers of this attempt and its win or loss; a fresh one for each attempt.</summary>
+    public LevelSession Session => State.Session;
 
     /// <summary>The shots of this attempt, for the run's report.</summary>
     public readonly ShotTally Tally = new();
@@ -200,11 +203,19 @@ public sealed partial class GameScene : Component
         }
     }
 
+    /// <summary>A fresh session for this attempt, from the loaded level's moves, target, stars and slots.</summary>
     public void InitTarget()
     {
         var lm = LevelManager.Instance;
-        State.Begin(lm.InitBubbleCount, lm.iLevelCount);
-        Hud.Begin(lm.GetNowLevel(), State.MoveNum, State.Target);
+        var session = new LevelSession(lm.GetNowLevel(), lm.InitBubbleCount, lm.iLevelCount, lm.star1, lm.star2, lm.star3,
+            [lm.GetGangSkill(1), lm.GetGangSkill(2), lm.GetGangSkill(3), lm.GetGangSkill(4)]);
+        session.ScoreChanged += ShowScore;
+        session.SlotCharged += ShowCharge;
+        session.Won += SettleWin;
+        session.Lost += SettleLoss;
+        State.Begin(session);
+        Moves.Begin();
+        Hud.Begin(lm.GetNowLevel(), session.MovesLeft, session.Target);
     }
 
     // ---- opening ----
@@ -321,7 +332,23 @@ public sealed partial class GameScene : Component
     /// <summary>The move counter's bounce.</summary>
     public void MoveAni() => Hud.MoveAni();
 
-    /// <summary>A shot has been resolved: spends its move and lets the launcher bring the next bubble.</summary>
+    /// <summary>The board has resolved a fired shot: the session spends its move (a prop, and the ice skill's linked shots, none).</summary>
+    public void TurnResolved(in TurnShot shot)
+    {
+        int before = Session.MovesLeft;
+        Session.ShotResolved(shot.Skills, shot.Prop, board?.iSkill4Count ?? 0, Session.Combo);
+        Moves.ShotSpent(Session.MovesLeft - before);
+    }
+
+    /// <summary>One of the turn's events is being played on the screen: the session takes it now.</summary>
+    public void TurnEventPlayed(in TurnEvent e)
+    {
+        int before = Session.MovesLeft;
+        Session.Apply(e);
+        if (e.Kind == TurnEventKind.MovesChanged) Moves.TokenApplied(Session.MovesLeft - before);
+    }
+
+    /// <summary>A shot has come to rest: its move shows spent and the launcher brings the next bubble.</summary>
     public void ShootBubble(bool skill1, bool skill2, bool skill3, bool skill4, bool prop1, bool prop2, bool prop3)
     {
         Tally.Add(skill1, skill2, skill3, skill4, prop1, prop2, prop3);
@@ -332,44 +359,62 @@ public sealed partial class GameScene : Component
     public void BuyMoveCallBack(int n) => Moves.Bought(n);
 
     /// <summary>A +3 or −3 bubble was removed: its token flies to the move counter, then the moves change.</summary>
-    public void Operation(BubbleObj bubble, bool isAddMove) => Moves.TokenFrom(bubble.node.position, isAddMove);
+    public void Operation(BubbleObj bubble, bool isAddMove)
+    {
+        var cell = new Point(bubble.mBubbleData.row, bubble.mBubbleData.col);
+        TurnEventPlayed(new TurnEvent(0, TurnEventKind.MovesChanged, cell, isAddMove ? 3 : -3));
+        if (!GetGameWin()) Moves.TokenFrom(bubble.node.position, isAddMove);
+    }
 
     // ---- score and stars ----
 
-    public int GetScoreStar() => State.gameStar;
+    public int GetScoreStar() => Session.Stars;
 
-    /// <summary>Adds points, moves the stars on and shows the points (or a praise) where they were earned.</summary>
+    /// <summary>Shows points (or a praise) where they were earned; the session has already counted them.</summary>
     public void AddScore(int score, BubbleObj? bubble, int type, Node? trs)
     {
-        var lm = LevelManager.Instance;
-        float fill = State.AddScore(score, lm.star1, lm.star2, lm.star3);
-        Hud.ShowScore(State.gameScore, fill);
-        if (State.gameStar is >= 1 and <= 3) FlyStar(State.gameStar, Hud.Star(State.gameStar));
         var cell = bubble == null ? null : board?.GetBox(new Point(bubble.mBubbleData.row, bubble.mBubbleData.col))?.node;
         Hud.ShowPoints(score, cell, type, trs);
+    }
+
+    /// <summary>The session scored: the bar fills, and a star newly reached flies to it.</summary>
+    void ShowScore(int points, int score, int stars)
+    {
+        _ = points;
+        Hud.ShowScore(score, Session.ScoreBarFill);
+        if (stars is >= 1 and <= 3) FlyStar(stars, Hud.Star(stars));
     }
 
     /// <summary>Flies a star from below the bar to its place; only a star above the last one flown starts.</summary>
     public void FlyStar(int iStar, Image? star)
     {
         if (State.CurrerStar >= iStar) return;
-        State.CurrerStar = State.gameStar;
+        State.CurrerStar = Session.Stars;
         Hud.FlyStar(star);
     }
+
+    /// <summary>A slot's charge changed in the session: its tube shows it.</summary>
+    void ShowCharge(int slot, int charge, bool full) => GetSlot(slot)?.ShowCharge(charge, full);
 
     // ---- target elves ----
 
     /// <summary>A bubble left the board: a freed elf flies to the target icon.</summary>
     public void RemoveTarget(BubbleObj bubble)
     {
-        if (bubble.iAttributes.IsElf()) Elves.Freed(bubble.node.position, bubble.iAttributes == BubbleBehaviour.BigElf);
+        if (!bubble.iAttributes.IsElf()) return;
+        bool big = bubble.iAttributes == BubbleBehaviour.BigElf;
+        TurnEventPlayed(new TurnEvent(0, TurnEventKind.ElfFreed, new Point(bubble.mBubbleData.row, bubble.mBubbleData.col), big ? 1 : 0));
+        Elves.Freed(bubble.node.position, big);
     }
 
-    /// <summary>True when every target elf has been freed (some may still be flying).</summary>
-    public bool GetGameWin() => LoadFault == null && State.loadOk && State.AllFreed;
+    /// <summary>True once the session has decided the win (some freed elves may still be flying).</summary>
+    public bool GetGameWin() => LoadFault == null && State.loadOk && Session.Outcome == LevelOutcome.Won;
 
-    /// <summary>Developer: counts every elf as freed, so the win starts.</summary>
-    public void TestGameWin() => State.iHarvestNum = State.Target;
+    /// <summary>Developer: frees every elf still to free, so the win starts.</summary>
+    public void TestGameWin()
+    {
+        while (!Session.IsOver && !Session.AllFreed) Session.Apply(new TurnEvent(0, TurnEventKind.ElfFreed, default));
+    }
 
     /// <summary>Developer: plays the next level.</summary>
     public void TestNext()
@@ -397,20 +442,21 @@ public sealed partial class GameScene : Component
     IEnumerator CheckGameLoseSteps()
     {
         var s = State;
+        var session = Session;
         var gm = board;
         s.isCheckGameLose = true;
-        if (s.AllFreed || gm == null || LoadFault != null) yield break;
+        if (session.AllFreed || gm == null || LoadFault != null) yield break;
         // the turn plays out first: what it still pops, frees and gives
         while (gm.Removal.isCheckRemove) yield return new WaitForSeconds(0.02f);
         while (gm.FallParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.1f);
-        if (s.MoveNum == 0)
+        if (session.MovesLeft == 0)
         {
             while (s.iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
             while (s.iNowMoveTextNum > 0) yield return new WaitForSeconds(0.02f);
-            if (s.MoveNum > 0)
+            if (session.MovesLeft > 0)
             {
-                if (s.iHarvestNum + s.iNowMoveTargetNum == s.Target) yield break;
+                if (session.IsOver) yield break;
                 launcher?.BuyMove();
             }
         }
@@ -420,9 +466,9 @@ public sealed partial class GameScene : Component
         while (gm.Removal.isCheckRemove) yield return new WaitForSeconds(0.02f);
         while (gm.RemoveParent is { childCount: > 0 }) yield return new WaitForSeconds(0.02f);
         while (s.iNowMoveTargetNum > 0) yield return new WaitForSeconds(0.02f);
-        if (s.MoveNum == 0)
+        // the session says whether the moves are out for good; the offer of more comes before the loss
+        if (session.OutOfMoves)
         {
-            if (s.iHarvestNum + s.iNowMoveTargetNum == s.Target) yield break;
             launcher?.RemoveReadyBubble();
             PlayGameLose();
         }

@@ -27,10 +27,31 @@ public class LevelContext
 
     // ---- the level's numbers and reactions ----
 
-    /// <summary>Moves (bubbles) left to shoot.</summary>
-    public virtual int MovesLeft => Level?.State.MoveNum ?? int.MaxValue;
+    /// <summary>Moves (bubbles) left to shoot, as the counter shows them.</summary>
+    public virtual int MovesLeft => Level?.Moves.Shown ?? int.MaxValue;
 
-    /// <summary>Points (score, bubble, type, where to show them); 0 points with a type above 1 is a praise.</summary>
+    /// <summary>The attempt's session, when there is a level (a bare board in a test has none).</summary>
+    public LevelSession? Session => Level?.Session;
+
+    /// <summary>The board has resolved a fired shot, before the screen plays it.</summary>
+    public virtual void TurnResolved(in TurnShot shot) => Level?.TurnResolved(shot);
+
+    /// <summary>One of the turn's events is being played on the screen: the level's numbers take it.</summary>
+    public virtual void TurnEventPlayed(in TurnEvent e) => Level?.TurnEventPlayed(e);
+
+    /// <summary>A falling bubble was caught by charge slot n: the points it scored (the level counts them).</summary>
+    public virtual int Catch(int slot)
+    {
+        if (Level == null) return LevelSession.SlotCatchPoints(LevelManager.Instance.GetNowLevel(), Board.iCombo);
+        var session = Level.Session;
+        // an arrow raises the board's combo without a turn's event
+        session.SyncCombo(Board.iCombo);
+        int before = session.Score;
+        session.Catch(slot);
+        return session.Score - before;
+    }
+
+    /// <summary>Shows points (score, bubble, type, where to show them); 0 points with a type above 1 is a praise.</summary>
     public virtual void AddScore(int score, BubbleObj? bubble, int type, Node? at) => Level?.AddScore(score, bubble, type, at);
 
     /// <summary>A praise report: no points, only the praise type.</summary>

@@ -11,6 +11,8 @@ public sealed class LevelLoadFaultWindow : UIWindowBase
 {
     public const string Title = "This level could not be loaded";
 
+    public override string? WayOutButton => "BackButton";
+
     static readonly Color Brown = Color.FromBytes(110, 60, 40);
 
     static string pendingFault = "";

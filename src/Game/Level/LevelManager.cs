@@ -41,6 +41,12 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>A level file played on its own, under no level number of the chain: it has no lesson to teach.</summary>
     public bool playsLooseFile;
 
+    /// <summary>
+    /// When set, the next attempt lays out its board and draws from this seed of the level's random source instead
+    /// of a fresh one: a game the simulator played, played again on the screen. Used once.
+    /// </summary>
+    public int? replaySeed;
+
     /// <summary>Why the last load failed (the logged fault), or null after a good one.</summary>
     public string? LoadError { get; private set; }
 

@@ -22,7 +22,8 @@ namespace BubbleRescue.Game;
 /// The word after the level number is the difficulty band the level was made for (no rule of the game reads it).
 /// Board lines are the rows from row 0 down, one cell a word: "." is empty, otherwise a bubble key, "@" for a
 /// drawn colour, then optionally "#i" (a further cell of a big elf), "/overlay" and "~s".
-/// Opening a pack only indexes its blocks; a level is decoded when it is read.
+/// Opening a pack only indexes its blocks; a level is decoded when it is read. The game's own pack keeps no more than
+/// that index in memory: a block is read from the file when its level is played.
 /// </summary>
 public sealed class LevelPack
 {
@@ -32,24 +33,31 @@ public sealed class LevelPack
     /// <summary>Far above the chain's size; a bigger file is not a pack of ours and is not read into memory.</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
 
-    readonly string text;
-    readonly Dictionary<int, (int start, int end, string band)> blocks = new();
+    /// <summary>The pack's text, or null when the blocks are read from <see cref="file"/> (byte offsets, all ASCII).</summary>
+    string? text;
+    string? file;
+    // the index: the levels in ascending order, each with its block's bounds and band (a dozen bytes a level)
+    int[] levels = [], starts = [], ends = [];
+    string[] bands = [];
 
     static LevelPack? shipped;
     static string? shippedPath;
     static DateTime shippedStamp;
+    static long shippedLength;
 
     LevelPack(string text) => this.text = text;
 
     /// <summary>The levels the pack holds, in ascending order.</summary>
-    public IEnumerable<int> Levels => blocks.Keys.Order();
+    public IEnumerable<int> Levels => levels;
 
-    public int Count => blocks.Count;
+    public int Count => levels.Length;
 
-    public bool Contains(int level) => blocks.ContainsKey(level);
+    public bool Contains(int level) => Find(level) >= 0;
+
+    int Find(int level) => Array.BinarySearch(levels, level);
 
     /// <summary>The band a level was made for ("" when the pack names none); null when the pack lacks the level.</summary>
-    public string? BandOf(int level) => blocks.TryGetValue(level, out var b) ? b.band : null;
+    public string? BandOf(int level) => Find(level) is var i and >= 0 ? bands[i] : null;
 
     /// <summary>
     /// The pack under the game's resources, read once and again whenever the file changes; null when there is none
@@ -64,10 +72,12 @@ public sealed class LevelPack
             {
                 if (!File.Exists(path)) return null;
                 DateTime stamp = File.GetLastWriteTimeUtc(path);
-                if (new FileInfo(path).Length > MaxBytes) throw new LevelFileException("larger than " + MaxBytes / (1024 * 1024) + " MB");
-                if (shipped != null && shippedPath == path && shippedStamp == stamp) return shipped;
-                shipped = Parse(File.ReadAllText(path));
-                (shippedPath, shippedStamp) = (path, stamp);
+                long length = new FileInfo(path).Length;
+                if (length > MaxBytes) throw new LevelFileException("larger than " + MaxBytes / (1024 * 1024) + " MB");
+                // the blocks are read from the file later: any change to it, even within one tick of the clock, indexes it again
+                if (shipped != null && shippedPath == path && shippedStamp == stamp && shippedLength == length) return shipped;
+                shipped = Index(path);
+                (shippedPath, shippedStamp, shippedLength) = (path, stamp, length);
                 return shipped;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or LevelFileException)
@@ -79,11 +89,44 @@ public sealed class LevelPack
         }
     }
 
+    /// <summary>
+    /// Indexes a pack file and lets its text go: a plain ASCII file (every pack the forge writes) is read block by
+    /// block afterwards; any other keeps its text.
+    /// </summary>
+    static LevelPack Index(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        var pack = Parse(Encoding.UTF8.GetString(bytes));
+        if (Ascii.IsValid(bytes)) (pack.text, pack.file) = (null, path);
+        return pack;
+    }
+
+    /// <summary>The text of a block, from memory or from the file.</summary>
+    string BlockText(int level, int start, int end)
+    {
+        if (text != null) return text.Substring(start, end - start);
+        try
+        {
+            using var stream = new FileStream(file!, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new byte[end - start];
+            stream.Seek(start, SeekOrigin.Begin);
+            stream.ReadExactly(bytes);
+            return Encoding.ASCII.GetString(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException("level " + level + ": the pack could not be read (" + e.Message + ")");
+        }
+    }
+
     /// <summary>Indexes the blocks of a pack's text.</summary>
     /// <exception cref="LevelFileException">a block is not closed, or a level appears twice</exception>
     public static LevelPack Parse(string text)
     {
         var pack = new LevelPack(text);
+        var blocks = new Dictionary<int, (int start, int end, string band)>();
+        // a few bands name thousands of levels: one string each
+        var bands = new Dictionary<string, string>();
         int pos = 0, lineNo = 0;
         int open = -1, openLevel = 0, openLine = 0;
         string openBand = "";
@@ -101,19 +144,24 @@ public sealed class LevelPack
                 ReadOnlySpan<char> number = space < 0 ? rest : rest[..space];
                 if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out openLevel) || openLevel < 1)
                     throw new LevelFileException("pack line " + lineNo + ": \"" + line.ToString() + "\" names no level number");
-                if (pack.blocks.ContainsKey(openLevel)) throw new LevelFileException("pack line " + lineNo + ": level " + openLevel + " appears twice");
+                if (blocks.ContainsKey(openLevel)) throw new LevelFileException("pack line " + lineNo + ": level " + openLevel + " appears twice");
                 openBand = space < 0 ? "" : rest[(space + 1)..].Trim().ToString();
+                if (!bands.TryAdd(openBand, openBand)) openBand = bands[openBand];
                 open = nl < 0 ? text.Length : nl + 1;
                 openLine = lineNo;
             }
             else if (line.SequenceEqual("end") && open >= 0)
             {
-                pack.blocks[openLevel] = (open, pos, openBand);
+                blocks[openLevel] = (open, pos, openBand);
                 open = -1;
             }
             pos = nl < 0 ? text.Length : nl + 1;
         }
         if (open >= 0) throw new LevelFileException("level " + openLevel + " (pack line " + openLine + ") has no \"end\"");
+        pack.levels = blocks.Keys.Order().ToArray();
+        pack.starts = Array.ConvertAll(pack.levels, l => blocks[l].start);
+        pack.ends = Array.ConvertAll(pack.levels, l => blocks[l].end);
+        pack.bands = Array.ConvertAll(pack.levels, l => blocks[l].band);
         return pack;
     }
 
@@ -121,13 +169,15 @@ public sealed class LevelPack
     /// <exception cref="LevelFileException">the pack lacks the level or its block is not a playable level</exception>
     public LevelFileContent Read(int level)
     {
-        if (!blocks.TryGetValue(level, out var b)) throw new LevelFileException("the pack has no level " + level);
+        int index = Find(level);
+        if (index < 0) throw new LevelFileException("the pack has no level " + level);
         var c = new LevelFileContent();
         bool moves = false, stars = false, goal = false, colours = false;
         int row = 0;
-        foreach (Range r in text.AsSpan(b.start, b.end - b.start).Split('\n'))
+        string block = BlockText(level, starts[index], ends[index]);
+        foreach (Range r in block.AsSpan().Split('\n'))
         {
-            string line = text.Substring(b.start + r.Start.Value, r.End.Value - r.Start.Value).TrimEnd('\r');
+            string line = block[r].TrimEnd('\r');
             if (line.Length == 0) continue;
             string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;

@@ -309,9 +309,8 @@ public sealed partial class LevelResultWindow : UIWindowBase
                 landed += gold;
                 ShowWallet();
             };
-            // lands on the wallet's coin: the coin's path ends its landing offset left of the end node
-            var target = new Node("CoinTarget" + i, icon.Parent) { localPosition = wallet.localPosition - CoinFly.LandingOffset };
-            fly.Init(target, CoinInterval * i);
+            // lands on the wallet's coin: the coin's path ends its landing offset left of the point it is given
+            fly.Init(wallet.localPosition - CoinFly.LandingOffset, CoinInterval * i);
         }
         icon.SetActive(false);
         Timer.DelayCallBack(coins * CoinInterval + 1f, _ =>

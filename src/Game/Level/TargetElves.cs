@@ -4,8 +4,8 @@ using BubbleRescue.Engine;
 namespace BubbleRescue.Game;
 
 /// <summary>
-/// The freed elves: each counts as freed at once and flies to the target icon, where it counts as arrived; the win
-/// waits for the last to arrive.
+/// The freed elves on the screen: the session counts each as freed at once (and decides the win on the last); its
+/// figure flies to the target icon, where it counts as arrived. The win's bonus waits for the last to arrive.
 /// </summary>
 public sealed class TargetElves
 {
@@ -15,16 +15,16 @@ public sealed class TargetElves
 
     LevelState State => level.State;
 
+    LevelSession Session => level.Session;
+
     LevelHud Hud => level.Hud;
 
-    /// <summary>An elf (big or small) was freed at a world point.</summary>
+    /// <summary>An elf (big or small) the session has counted as freed at a world point.</summary>
     public void Freed(Vector3 at, bool big)
     {
         if (Hud.topUI == null || Hud.targetImg == null)
         {
-            State.iHarvestNum++;
-            Hud.ShowTarget(State.iHarvestNum, State.Target);
-            level.DecideWin();
+            Hud.ShowTarget(Session.ElvesFreed, Session.Target);
             return;
         }
         var elf = Hud.ElfFigure(at, big);
@@ -32,12 +32,10 @@ public sealed class TargetElves
         {
             // no figure to fly: the elf is home at once, counted like any other
             AudioPlayManager.PlaySFX2D("ui_save");
-            State.iHarvestNum++;
             level.SwitchoverElfAni(level.Character.Cheer, false);
-            Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
+            Hud.ShowTarget(Session.ElvesFreed - State.iNowMoveTargetNum, Session.Target);
             Hud.TargetBounce();
             Hud.TargetStar();
-            level.DecideWin();
             return;
         }
         Fly(elf, elf.node.localPosition, Hud.TargetPosition);
@@ -47,18 +45,16 @@ public sealed class TargetElves
     public void Fly(SkeletonAnimation elf, Vector3 start, Vector3 end)
     {
         AudioPlayManager.PlaySFX2D("ui_save");
-        State.iHarvestNum++;
         State.iNowMoveTargetNum++;
         level.SwitchoverElfAni(level.Character.Cheer, false);
         LevelHud.FlyElf(elf, start, end, Arrived);
-        level.DecideWin();
     }
 
     /// <summary>A flown elf has reached the icon.</summary>
     public void Arrived(Node flown)
     {
         State.iNowMoveTargetNum--;
-        Hud.ShowTarget(State.iHarvestNum - State.iNowMoveTargetNum, State.Target);
+        Hud.ShowTarget(Session.ElvesFreed - State.iNowMoveTargetNum, Session.Target);
         Hud.TargetBounce();
         flown.Destroy();
         Hud.TargetStar();

@@ -15,6 +15,9 @@ public sealed class ContinuousPanelWindow : UIWindowBase
     public const int HintLine = 32;
 
     public Text? mHint, mTitle, mConfirm;
+
+    /// <summary>The panel only tells: its OK is the way out.</summary>
+    public override string? WayOutButton => "ConfirmButton";
     public ContinuousItemArranger? mArranger;
 
     public static Node Build(Node? parent)

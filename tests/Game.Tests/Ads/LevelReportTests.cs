@@ -62,8 +62,8 @@ public sealed class LevelReportTests : IDisposable
     public void A_declined_offer_sends_fail_and_the_failed_level_once_and_no_finish()
     {
         var g = new LevelGame(1).UntilPlay();
-        g.Scene.State.MoveNum = 1;
-        g.Scene.ShootBubble(false, false, false, false, false, false, false);
+        g.Scene.SetMoves(1);
+        g.Scene.ShotLanded(false, false, false, false, false, false, false);
         var offer = Await<BuyBubbleMoveNumWindow>(g);
         TapUi(g, offer.GetButton("CloseButton").node);
         g.Until(() => g.Result != null, 5f);

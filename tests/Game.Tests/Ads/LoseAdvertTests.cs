@@ -20,8 +20,8 @@ public sealed class LoseAdvertTests : IDisposable
         var g = new LevelGame(new HeadlessGame(null, "--level", "1", "--ads", "simulated")).UntilPlay();
         RecordManager.SaveRecord(UserData.LevelTable, UserData.PassLevelKey, passed);
         if (paying) UserData.Instance.SetUserIsPay();
-        g.Scene.State.MoveNum = 1;
-        g.Scene.ShootBubble(false, false, false, false, false, false, false);
+        g.Scene.SetMoves(1);
+        g.Scene.ShotLanded(false, false, false, false, false, false, false);
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         var offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
         var at = ScreenPoints.ScreenCentre(offer.GetButton("CloseButton").node);

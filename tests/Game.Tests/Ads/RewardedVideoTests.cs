@@ -12,8 +12,8 @@ public sealed class RewardedVideoTests : IDisposable
     static (LevelGame g, BuyBubbleMoveNumWindow offer) OutOfMoves()
     {
         var g = new LevelGame(1).UntilPlay();
-        g.Scene.State.MoveNum = 1;
-        g.Scene.ShootBubble(false, false, false, false, false, false, false);
+        g.Scene.SetMoves(1);
+        g.Scene.ShotLanded(false, false, false, false, false, false, false);
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         return (g, UIManager.GetUI<BuyBubbleMoveNumWindow>()!);
     }

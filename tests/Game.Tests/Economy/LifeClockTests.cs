@@ -42,6 +42,26 @@ public class LifeClockTests : ProfileTestBase
         Assert.Equal(lives == 5 ? 0 : NowSeconds + 9000, Stored("UserData", "FullLoveTime"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Lives_short_with_no_refill_pending_start_coming_back_from_now(int stored)
+    {
+        // a new profile has no lives until its first Play gives five: nothing is owed before it
+        Profile.RefillLoveCount();
+        Assert.Equal(-99, Stored("UserData", "FullLoveTime"));
+        RecordManager.SaveRecord("UserData", "FirstInGame", 1);
+        RecordManager.SaveRecord("UserData", "LoveCount", stored);
+        RecordManager.SaveRecord("UserData", "FullLoveTime", 0);
+        Profile.RefillLoveCount();
+        Assert.Equal(NowSeconds + (5 - stored) * 1800, Stored("UserData", "FullLoveTime"));
+        Assert.Equal(1800, Profile.GetNextLoveSeconds());
+        Wait(1800);
+        Profile.RefillLoveCount();
+        Assert.Equal(stored + 1, Profile.GetUserLoveCount());
+    }
+
     [Fact]
     public void The_refill_never_takes_lives_above_the_maximum_and_spending_from_above_it_owes_only_what_falls_below()
     {

@@ -343,6 +343,43 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(proof.SuggestedStars!.Value.Three, EditorSession.Editor.Level.Star3);
     }
 
+    [Fact]
+    public void A_seed_the_expert_lost_replays_in_the_game_scene_with_the_bot_and_comes_back_to_the_same_board()
+    {
+        string file = Path.Combine(dir, "replay.json");
+        var g = Start(file);
+        // a level of the chain with a move fewer than the expert needs on some seeds
+        EditorSession.Editor.OpenContent(Simulation.Load(43, null, out _)!, file);
+        EditorSession.Editor.Edit(l => l.Moves = 9);
+        var before = EditorSession.Editor.Level.Clone();
+        string records = Path.Combine(g.DataDir, "Record");
+        var saved = Snapshot(records);
+        TapNode(g, "ProveButton");
+        var lost = EditorScene.Instance!.Proof!.Players[0].Runs.Where(r => !r.Won).Select(r => r.Seed).ToList();
+        Assert.NotEmpty(lost);
+        Assert.All(lost.Take(8), seed => Assert.NotNull(Node.FindByName("ReplayLoss" + seed)));
+        int replayed = lost[Math.Min(lost.Count, 8) - 1];   // the last one offered
+
+        TapNode(g, "ReplayLoss" + replayed);
+        g.RunUntilScene(GameEntry.GameScene, 20f);
+        for (int i = 0; i < 600 && ReadyBubbleController.Instance?.ReadyBubble2 == null; i++) g.Frames(1);
+        // the game the simulator lost: its board and its launcher, the expert bot at the controls
+        var gm = GameManager.Instance!;
+        Assert.Equal(replayed, gm.LevelSeed);
+        var sim = new LevelSimulator(BubbleCatalogue.Current);
+        sim.Begin(0, LevelFileReader.Parse(LevelFileWriter.Write(before)), replayed);
+        Assert.Equal(BoardPicture.Write(sim.Board.Grid), BoardPicture.Write(gm.Grid));
+        Assert.Equal(sim.Queue.ToString(), ReadyBubbleController.Instance!.ReadyBubble1!.key + " " + ReadyBubbleController.Instance.ReadyBubble2!.key + " .");
+        Assert.Equal(PlayerSkill.Expert, LevelBot.Instance?.Skill);
+
+        GameEntry.ChangeScene(GameEntry.LevelScene);
+        g.RunUntilScene(EditorScene.SceneName, 20f);
+        g.Frames(2);
+        Assert.True(EditorSession.Editor.Level.SameAs(before));
+        Assert.Equal(saved, Snapshot(records));
+        Assert.False(SceneSetup.GameSceneBot);   // a level played later is the player's own
+    }
+
     static Dictionary<string, string> Snapshot(string folder) =>
         Directory.Exists(folder)
             ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(folder, f), File.ReadAllText)

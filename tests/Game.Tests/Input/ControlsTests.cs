@@ -327,6 +327,7 @@ public class ControlsTests
         var g = new LevelGame(1).UntilPlay();
         LevelManager.Instance.SetNowLevel(14);
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", 13);
+        g.Scene.WinHeld(0);
         g.Scene.WinGameCoroutine();
         g.Seconds(1.2f);
         var streak = UIManager.GetUI<ContinousWinWindow>()!;

@@ -74,6 +74,25 @@ public class KeyboardShortcutsTests
         Pointer.Set(false, new Vector2(s.X, s.Y - 300));
     }
 
+    [Theory]
+    // windows whose way out is not called a close button: the streak's OK, the test panel's own close
+    [InlineData(nameof(ContinuousPanelWindow))]
+    [InlineData(nameof(CDkeyUIWindow))]
+    [InlineData(nameof(SignDayWindow))]
+    public void On_the_map_escape_sends_the_window_on_top_away_through_its_way_out_and_stays_on_the_map(string window)
+    {
+        var g = new Map.MapGame(20);
+        g.Game.Frames(60);
+        UIManager.OpenUIWindow(window);
+        g.Game.Frames(40);
+        Assert.Equal(UIWindowBase.WindowStatus.Open, UIManager.GetUI(window)?.windowStatus);
+        Press(g.Game, KeyboardShortcuts.Escape);
+        g.Game.Frames(40);
+        Assert.NotEqual(UIWindowBase.WindowStatus.Open, UIManager.GetUI(window)?.windowStatus ?? UIWindowBase.WindowStatus.Close);
+        Assert.Equal(0, UIManager.GetNormalUICount());
+        Assert.Equal(GameEntry.LevelScene, g.Game.Scene);
+    }
+
     [Fact]
     public void On_the_map_escape_goes_back_to_the_title()
     {

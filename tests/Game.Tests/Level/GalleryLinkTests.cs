@@ -64,7 +64,7 @@ public sealed class GalleryLinkTests
         g.RunUntilScene(GameEntry.GameScene, 20f);
         for (int i = 0; i < 1200 && GameScene.Instance is not { State.initEnd: true }; i++) g.Frames(1);
         var gs = GameScene.Instance!;
-        gs.State.iHarvestNum = gs.State.Target;
+        gs.FreeAllElves();
         for (int i = 0; i < 1200 && UIManager.GetUI<LevelResultWindow>() is not { IsWin: true }; i++) g.Frames(1);
 
         var panel = UIManager.GetUI<LevelResultWindow>()!;

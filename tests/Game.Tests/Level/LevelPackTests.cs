@@ -97,6 +97,35 @@ public sealed class LevelPackTests : LevelTestBase
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData("hard")]
+    // not plain ASCII: the pack keeps its text rather than reading blocks from the file
+    [InlineData("très")]
+    public void A_pack_level_plays_as_written_and_a_pack_rewritten_under_the_same_stamp_is_read_afresh(string band)
+    {
+        RecordManager.SaveRecord("UserData", "LoveCount", 5);
+        string second = Block.Replace("level 140 hard", "level 141").Replace("moves 27", "moves 44");
+        WritePack(Block.Replace("level 140 hard", "level 140 " + band) + second);
+        string path = Path.Combine(AppInfo.ResourcesPath, "Data", "level.pack");
+        var stamp = File.GetLastWriteTimeUtc(path);
+
+        Manager.SetNowSelectLevel(141);
+        Assert.True(Manager.LoadLevelData(), Manager.LoadError);
+        Assert.Equal((44, 6), (Manager.InitBubbleCount, Manager.LTbubble.Count));
+        Assert.Equal(band, LevelPack.Shipped!.BandOf(140));
+
+        // a level put in front moves every block along; the stamp is set back as a quick rewrite may leave it
+        File.WriteAllText(path, Block.Replace("level 140 hard", "level 139").Replace("moves 27", "moves 12") + second);
+        File.SetLastWriteTimeUtc(path, stamp);
+        Manager.SetNowSelectLevel(141);
+        Assert.True(Manager.LoadLevelData(), Manager.LoadError);
+        Assert.Equal((44, 6), (Manager.InitBubbleCount, Manager.LTbubble.Count));
+        Manager.SetNowSelectLevel(139);
+        Assert.True(Manager.LoadLevelData(), Manager.LoadError);
+        Assert.Equal(12, Manager.InitBubbleCount);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void A_level_in_neither_the_pack_nor_a_file_fails_and_a_damaged_one_names_its_fault()
     {

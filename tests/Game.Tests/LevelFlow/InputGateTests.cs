@@ -31,8 +31,8 @@ public class InputGateTests
             case "window open": UIManager.OpenUIWindow<ReadyGoUIWindow>(); break;
             case "bubble on its way out": new Node("Leaving", g.Board.RemoveParent); break;
             case "move token flying": gs.State.iNowMoveTextNum = 1; break;
-            case "no moves left": gs.State.MoveNum = 0; break;
-            case "last elf freed": gs.State.iHarvestNum = LevelManager.Instance.iLevelCount; break;
+            case "no moves left": gs.SetMoves(0); break;
+            case "last elf freed": gs.FreeElves(LevelManager.Instance.iLevelCount); break;
         }
     }
 

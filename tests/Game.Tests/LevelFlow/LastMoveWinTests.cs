@@ -21,7 +21,7 @@ public class LastMoveWinTests
         g.UntilPlay();
         BotGame.Queue("B", "B");
         var gs = GameScene.Instance!;
-        gs.State.MoveNum = 1;
+        gs.SetMoves(1);
         bot.enabled = true;
 
         bool lose = false;

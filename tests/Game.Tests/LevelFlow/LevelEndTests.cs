@@ -11,8 +11,8 @@ public class LevelEndTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = 1;
-        gs.ShootBubble(false, false, false, false, false, false, false);
+        gs.SetMoves(1);
+        gs.ShotLanded(false, false, false, false, false, false, false);
         Assert.Equal(0, gs.State.MoveNum);
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         Assert.Null(g.Result);
@@ -40,12 +40,80 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void A_win_decided_while_its_turn_still_pops_bursts_only_what_the_turn_leaves_and_every_point_counted_is_shown()
+    {
+        // a board whose specials go off one after another
+        var g = new LevelGame(1031).UntilPlay();
+        var gs = g.Scene;
+        var gm = g.Board;
+        var ctx = new RecordingLevelContext(gs.Context!);
+        gs.UseContext(ctx);
+        gs.SetMoves(0);
+        // a shot whose turn goes on taking bubbles well after it lands
+        var shot = LongTurn(gm);
+        gm.Removal.Begin(shot, 0f);
+        gm.Removal.Landed(() => gm.BubbleInstantiate(new BubbleData(shot.Key, shot.Landing.X, shot.Landing.Y), true));
+        Assert.True(gm.Removal.Playing);
+        // the last elf goes with this turn: the burst starts on the next frame, with pops of the turn still to come
+        gs.FreeAllElves();
+        // a first win this far on raises the streak, whose window comes before the panel
+        g.Until(() => UIManager.GetUI<ContinousWinWindow>() != null, 10f);
+
+        int shown = ctx.Named("AddScore").Sum(c => c.Value);
+        Assert.Equal(gs.Session.Score, shown);
+        Assert.Equal(gs.Session.Score, gs.Settlement!.Score);
+    }
+
+    /// <summary>A shot (with a skill) whose turn takes bubbles from their cells well after it lands, found on copies of the board.</summary>
+    static TurnShot LongTurn(GameManager gm)
+    {
+        var resolver = new TurnResolver();
+        Span<Point> around = stackalloc Point[6];
+        ShotSkills[] skills = [ShotSkills.None, ShotSkills.Lightning, ShotSkills.Fire, ShotSkills.Wood];
+        foreach (var skill in skills)
+            for (int r = gm.Grid.MaxRow() + 1; r >= 0; r--)
+                for (int c = 0; c < BoardGrid.Cols - r % 2; c++)
+                {
+                    var p = new Point(r, c);
+                    if (gm.Grid.Occupied(p)) continue;
+                    int n = BoardGeometry.Neighbours(p, around);
+                    for (int k = 0; k < n; k++)
+                    {
+                        if (!gm.Grid[around[k]].InPlay) continue;
+                        var shot = new TurnShot(gm.Grid[around[k]].Key.ToString(), p, skill);
+                        var copy = new PlayBoard(gm.Play.Catalogue, new ColourDraw(LevelManager.Instance.gemSpawnChance, gm.Play.Catalogue), new LevelRandom(1));
+                        copy.CopyFrom(gm.Play);
+                        resolver.Resolve(copy, shot);
+                        if (resolver.Events.Any(e => e.Kind == TurnEventKind.Taken && e.Time >= 2)) return shot;
+                    }
+                }
+        throw new InvalidOperationException("no shot pops for long on this board");
+    }
+
+    [Fact]
+    public void Giving_up_with_moves_left_settles_nothing_the_session_has_not_lost()
+    {
+        var g = new LevelGame(1).UntilPlay();
+        g.Scene.GameLoseUI();
+        g.Seconds(1f);
+        Assert.Equal(LevelOutcome.Playing, g.Scene.Session.Outcome);
+        Assert.Null(g.Scene.Settlement);
+        Assert.Null(g.Result);
+
+        g.Scene.SetMoves(0);
+        g.Scene.GameLoseUI();
+        Assert.Equal(LevelOutcome.Lost, g.Scene.Session.Outcome);
+        Assert.False(g.Scene.Settlement!.Won);
+        g.Until(() => g.Result is { Won: false }, 3f);
+    }
+
+    [Fact]
     public void The_out_of_moves_check_waits_for_bubbles_still_being_removed()
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         var leaving = new Node("Leaving", g.Board.RemoveParent);
-        gs.State.MoveNum = 1;
+        gs.SetMoves(1);
         gs.OperationMove(1, false, 1);
         Assert.True(gs.State.isCheckGameLose);
         g.Seconds(0.5f);
@@ -61,11 +129,11 @@ public class LevelEndTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         int count = LevelManager.Instance.iLevelCount;
-        gs.AddScore(LevelManager.Instance.star2, null, 11, null);
+        gs.Score(LevelManager.Instance.star2);
         // no moves left, so no bonus bubbles lift the score to a third star
-        gs.State.MoveNum = 0;
+        gs.SetMoves(0);
         g.Board.iCombo = 0;
-        gs.State.iHarvestNum = count - 1;
+        gs.FreeElves(count - 1);
         gs.RemoveTarget(g.BoardBubble(100));
         Assert.Equal(GameScene.InputRoute.Win, gs.RouteInput(out _));
         g.Game.Frames(2);

@@ -44,7 +44,7 @@ public class LevelLivesTextTests : IDisposable
         var g = Level(unlimited);
         if (when == When.Won)
         {
-            g.Scene.State.iHarvestNum = g.Scene.State.Target;
+            g.Scene.FreeAllElves();
             g.Game.Frames(1);
         }
         Assert.False(WindowCloseRequest.CloseNow());

@@ -31,8 +31,8 @@ public class MoveOfferTests
     {
         var g = new LevelGame(1).UntilPlay();
         UserData.Instance.AddUserGold(gold);
-        g.Scene.State.MoveNum = 1;
-        g.Scene.ShootBubble(false, false, false, false, false, false, false);
+        g.Scene.SetMoves(1);
+        g.Scene.ShotLanded(false, false, false, false, false, false, false);
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
         return (g, UIManager.GetUI<BuyBubbleMoveNumWindow>()!);
     }
@@ -50,7 +50,7 @@ public class MoveOfferTests
             gold -= price;
             Assert.Equal(gold, UserData.Instance.GetUserGold());
             Assert.Equal(BuyBubbleMoveNumWindow.MovesForCoins, g.Scene.State.MoveNum);
-            g.Scene.State.MoveNum = 0;
+            g.Scene.SetMoves(0);
             g.Scene.PlayGameLose();
             g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
             offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
@@ -97,7 +97,7 @@ public class MoveOfferTests
     public void The_offer_says_how_many_elves_are_left(int left, string text)
     {
         var g = new LevelGame(1).UntilPlay();
-        g.Scene.State.iHarvestNum = g.Scene.State.Target - left;
+        g.Scene.FreeElves(g.Scene.State.Target - left);
         var offer = UIManager.OpenUIWindow<BuyBubbleMoveNumWindow>()!;
         Assert.Equal(text, offer.GetText("ElvesText").text);
     }
@@ -154,7 +154,7 @@ public class MoveOfferTests
                 Assert.Equal(BuyBubbleMoveNumWindow.MovesForVideo, g.Scene.State.MoveNum);
                 Assert.Equal(watched, g.Scene.State.iWatchBuyMove);
                 Assert.Equal(watched, BuyBubbleMoveNumWindow.VideosToday());
-                g.Scene.State.MoveNum = 0;
+                g.Scene.SetMoves(0);
                 g.Scene.PlayGameLose();
                 g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 3f);
                 offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;

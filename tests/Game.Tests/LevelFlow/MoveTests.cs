@@ -19,9 +19,9 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = 20;
+        gs.SetMoves(20);
         g.Board.iSkill4Count = iceStep;
-        gs.ShootBubble(skill1, false, false, skill4, prop1, prop2, prop3);
+        gs.ShotLanded(skill1, false, false, skill4, prop1, prop2, prop3);
         Assert.Equal(20 - spent, gs.State.MoveNum);
     }
 
@@ -38,7 +38,7 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = before;
+        gs.SetMoves(before);
         AudioPlayManager.dPlayeTime.Clear();
         float bannerX = gs.Hud.only10Trs!.anchoredPosition.X;
 
@@ -60,7 +60,7 @@ public class MoveTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         g.Launcher.RemoveReadyBubble();
-        gs.State.MoveNum = before;
+        gs.SetMoves(before);
         gs.OperationMove(3, true, 1);
         Assert.Equal(before + 3, gs.State.MoveNum);
         Assert.Equal(refilled, g.Launcher.ReadyBubble1 != null);
@@ -79,6 +79,30 @@ public class MoveTests
         Assert.Equal(budget + 7, LevelManager.Instance.AllBubbleCount);
         g.Seconds(0.9f);
         Assert.Equal((before + 7).ToString(), gs.Hud.moveText.text);
+    }
+
+    [Fact]
+    public void A_fired_shot_spends_its_move_in_the_session_at_once_and_the_counter_and_the_character_see_it_when_it_comes_to_rest()
+    {
+        var g = new LevelGame(6).UntilPlay();
+        var gs = g.Scene;
+        var ctx = new RecordingLevelContext(gs.Context!);
+        gs.UseContext(ctx);
+        // six left: the last count at which she still fires at ease
+        gs.OperationMove(gs.Session.MovesLeft - 6, false, 1);
+        Assert.Equal("6", gs.Hud.moveText!.text);
+        var at = Bot.BotGame.SeatScreen() + new System.Numerics.Vector2(0, 420);
+        Pointer.Set(true, at);
+        g.Game.Frames(2);
+        Pointer.Set(false, at);
+        g.Game.Frames(1);
+
+        Assert.True(GameControl.Instance!.isShooting);
+        Assert.Equal(5, gs.Session.MovesLeft);
+        Assert.Equal((6, "6"), (ctx.MovesLeft, gs.Hud.moveText.text));
+        Assert.Equal("fire", ctx.Named("CharacterPose").Last().Text);
+        g.Until(() => !GameControl.Instance.isShooting, 3f);
+        Assert.Equal((5, 5, "5"), (gs.Session.MovesLeft, ctx.MovesLeft, gs.Hud.moveText.text));
     }
 
     [Fact]
@@ -107,7 +131,7 @@ public class MoveTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = before;
+        gs.SetMoves(before);
         gs.OperationMove(move, isAdd, 1);
         var stars = gs.Hud.topUI!.Children.Where(n => n.name == "elf_star").ToList();
         Assert.Equal(star ? 1 : 0, stars.Count);

@@ -43,7 +43,7 @@ public class ReplayTests
         SceneSetup.GameSceneBot = true;
         g.RunUntilScene(GameEntry.GameScene);
         Until(g, Playable, 20f, "play");
-        GameScene.Instance!.State.MoveNum = 1;
+        GameScene.Instance!.SetMoves(1);
 
         // the bot spends the last move; the offer is refused and the panel left at once
         Until(g, () => UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 20f, "offer of moves");

@@ -19,8 +19,8 @@ public class ResultPanelTapTests
     static LevelResultWindow WinPanelTakingTaps(LevelGame g)
     {
         var gs = g.Scene;
-        gs.State.MoveNum = 0;
-        gs.State.iHarvestNum = LevelManager.Instance.iLevelCount - 1;
+        gs.SetMoves(0);
+        gs.FreeElves(LevelManager.Instance.iLevelCount - 1);
         gs.RemoveTarget(g.BoardBubble(100));
         g.Until(() => g.Result is { IsWin: true }, 10f);
         return g.Result!;
@@ -29,8 +29,8 @@ public class ResultPanelTapTests
     static LevelResultWindow LosePanelTakingTaps(LevelGame g)
     {
         var gs = g.Scene;
-        gs.State.MoveNum = 1;
-        gs.ShootBubble(false, false, false, false, false, false, false);
+        gs.SetMoves(1);
+        gs.ShotLanded(false, false, false, false, false, false, false);
         g.Until(() => UIManager.GetUI<BuyBubbleMoveNumWindow>() is { windowStatus: UIWindowBase.WindowStatus.Open }, 3f);
         var offer = UIManager.GetUI<BuyBubbleMoveNumWindow>()!;
         TapAt(g, ScreenPoints.ScreenCentre(offer.GetGameObject("CloseButton")));
@@ -121,14 +121,14 @@ public class ResultPanelTapTests
             var gs = g.Scene;
             if (win)
             {
-                gs.State.MoveNum = 0;
-                gs.State.iHarvestNum = LevelManager.Instance.iLevelCount - 1;
+                gs.SetMoves(0);
+                gs.FreeElves(LevelManager.Instance.iLevelCount - 1);
                 gs.RemoveTarget(g.BoardBubble(100));
             }
             else
             {
-                gs.State.MoveNum = 1;
-                gs.ShootBubble(false, false, false, false, false, false, false);
+                gs.SetMoves(1);
+                gs.ShotLanded(false, false, false, false, false, false, false);
             }
             g.Until(() => g.Game.Run.Finished || PlayWindow.Instance is { windowStatus: UIWindowBase.WindowStatus.Open }, 30f);
             Assert.Null(g.Game.Run.Failure);

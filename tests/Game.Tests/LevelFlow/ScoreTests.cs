@@ -19,7 +19,7 @@ public class ScoreTests
     [InlineData(90000, 3, 1f)]
     public void Stars_and_bar_fill_follow_the_three_thresholds(int score, int stars, float fill)
     {
-        var (s, f) = LevelState.StarsAndFill(score, 1000, 2000, 4000);
+        var (s, f) = LevelSession.StarsAndFill(score, 1000, 2000, 4000);
         Assert.Equal(stars, s);
         Assert.Equal(fill, f, 4);
     }
@@ -33,14 +33,14 @@ public class ScoreTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         var lm = LevelManager.Instance;
-        gs.AddScore(lm.star3 + 10, null, 11, null);
+        gs.Score(lm.star3 + 10);
         Assert.Equal(3, gs.State.gameStar);
         Assert.Equal(3, gs.State.CurrerStar);
         Assert.Equal(1f, gs.Hud.scoreProgress!.fillAmount);
         Assert.Equal((lm.star3 + 10).ToString(), gs.Hud.scoreText!.text);
         Assert.Equal(1, Flying(gs));
 
-        gs.AddScore(10, null, 11, null);
+        gs.Score(10);
         Assert.Equal(1, Flying(gs));
         g.Seconds(1.7f);
         Assert.Equal(0, Flying(gs));
@@ -56,11 +56,14 @@ public class ScoreTests
         var gs = g.Scene;
         var b = g.BoardBubble();
         var cell = g.Board.GetBox(new Point(b.mBubbleData.row, b.mBubbleData.col))!;
+        // the session counts a pop's points, the scene shows them where they were earned
+        gs.Score(30);
         gs.AddScore(30, b, 1, null);
         var shown = gs.Hud.scoreParent!.Children.Single(n => n.activeSelf);
         Assert.Equal("30", shown.GetComponent<WorldText>()!.text);
         Assert.Equal(cell.node.position.X, shown!.position.X, 3);
 
+        gs.Score(30);
         gs.AddScore(30, null, 1, null);
         Assert.Equal(60, gs.State.gameScore);
         Assert.Single(gs.Hud.scoreParent!.Children, n => n.activeSelf);

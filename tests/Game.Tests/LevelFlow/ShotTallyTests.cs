@@ -32,8 +32,8 @@ public class ShotTallyTests
     {
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
-        gs.State.MoveNum = 20;
-        gs.ShootBubble(skill1, false, false, skill4, prop1, prop2, prop3);
+        gs.SetMoves(20);
+        gs.ShotLanded(skill1, false, false, skill4, prop1, prop2, prop3);
         Assert.Equal(20 - spent, gs.State.MoveNum);
         Assert.Equal(1, gs.Tally.Shots);
         Assert.Equal(skill1 || skill4 ? 1 : 0, gs.Tally.SkillsUsed);

@@ -16,7 +16,7 @@ public class TargetTests
         Assert.Equal("0/" + count, gs.Hud.targetText!.text);
         foreach (var (freed, won) in new[] { (0, false), (count - 1, false), (count, true) })
         {
-            gs.State.iHarvestNum = freed;
+            gs.FreeElves(freed);
             Assert.Equal(won, gs.GetGameWin());
         }
     }
@@ -69,7 +69,7 @@ public class TargetTests
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         gs.Hud.elfSkeleton = "no-such-figure";
-        gs.State.iHarvestNum = gs.State.Target - missing;
+        gs.FreeElves(gs.State.Target - missing);
         gs.RemoveTarget(g.BoardBubble(100));
         Assert.Equal(gs.State.Target - missing + 1, gs.State.iHarvestNum);
         Assert.Equal(0, gs.State.iNowMoveTargetNum);

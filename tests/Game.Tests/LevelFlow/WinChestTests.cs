@@ -10,8 +10,8 @@ public class WinChestTests
     {
         var g = new LevelGame(1).UntilPlay();
         RecordManager.SaveRecord(UserData.UserTable, UserData.ChestCountKey, chestCount);
-        g.Scene.State.MoveNum = 0;
-        g.Scene.State.iHarvestNum = g.Scene.State.Target;
+        g.Scene.SetMoves(0);
+        g.Scene.FreeAllElves();
         g.Until(() => g.Result is { IsWin: true }, 14f);
         return (g, g.Result!);
     }

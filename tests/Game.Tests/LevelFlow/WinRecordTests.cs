@@ -27,14 +27,17 @@ public class WinRecordTests
         RecordManager.SaveRecord("LevelData", "LevelStar_1", starsBefore);
         RecordManager.SaveRecord("LevelData", "LevelScore_1", 999_999);
         int lives = User("LoveCount");
-        gs.State.gameScore = 1234;
-        gs.State.gameStar = stars;
+        gs.ScoreStars(stars);
+        gs.Score(34);
+        int score = gs.Session.Score;
+        Assert.Equal(stars, gs.Session.Stars);
 
-        // the last elf freed: the frame that sees it writes the win, before any bonus bubble has flown
-        gs.State.iHarvestNum = gs.State.Target;
+        // the last elf freed: the session's decision writes the win, before any bonus bubble has flown
+        gs.FreeAllElves();
+        Assert.Equal(score, Level("LevelScore_1"));
         g.Game.Frames(1);
 
-        Assert.Equal(1234, Level("LevelScore_1"));
+        Assert.Equal(score, Level("LevelScore_1"));
         Assert.Equal(starsAfter, Level("LevelStar_1"));
         Assert.Equal(starsBefore, gs.State.BeforeStar);
         Assert.Equal(passedAfter, Level("iNowPassLevelID"));
@@ -55,8 +58,8 @@ public class WinRecordTests
         var gs = g.Scene;
         // the hanging bubbles burst for nothing, so only the bonus counts
         g.Board.iCombo = 0;
-        gs.State.MoveNum = moves;
-        gs.State.iHarvestNum = gs.State.Target;
+        gs.SetMoves(moves);
+        gs.FreeAllElves();
         g.Until(() => g.Result?.windowStatus == UIWindowBase.WindowStatus.Open, 10f);
 
         Assert.Equal(bonus, gs.State.gameScore);
@@ -90,6 +93,7 @@ public class WinRecordTests
         UserData.Instance.SaveSequenceWinCount(before);
         if (wonBefore) UserData.Instance.SetWinByLevel(level);
 
+        g.Scene.WinHeld(0);
         g.Scene.WinGameCoroutine();
 
         Assert.Equal(after, Level("SequenceWinCount"));
@@ -114,6 +118,7 @@ public class WinRecordTests
         int adverts = 0;
         void Count(bool shown) => adverts++;
         AdSdk.showScreenADOver += Count;
+        g.Scene.SetMoves(0);
         try { g.Scene.GameLoseUI(); }
         finally { AdSdk.showScreenADOver -= Count; }
 

@@ -22,8 +22,8 @@ public class WinRewardTests
         var gs = g.Scene;
         if (wonBefore) UserData.Instance.SetWinByLevel(1);
         UserData.Instance.AddUserGold(100);
-        gs.State.MoveNum = 0;
-        gs.State.iHarvestNum = gs.State.Target;
+        gs.SetMoves(0);
+        gs.FreeAllElves();
         g.Game.Frames(1);
         Assert.Equal(100 + offered, UserData.Instance.GetUserGold());
         g.Until(() => g.Result is { IsWin: true }, 14f);
@@ -69,7 +69,7 @@ public class WinRewardTests
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", passed);
         RecordManager.SaveRecord("LevelData", "LevelStar_1", before);
         RecordManager.SaveRecord("UserData", "JinZhuGold", piggy);
-        gs.State.gameStar = stars;
+        gs.WinHeld(stars);
         gs.WinGameCoroutine();
         bool piggyShown = false;
         g.Until(() =>

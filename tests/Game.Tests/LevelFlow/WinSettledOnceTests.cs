@@ -96,8 +96,8 @@ public class WinSettledOnceTests : IDisposable
         var host = DeviceHostLink.UseDesktop(AdMode.Simulated);
         try
         {
-            gs.State.MoveNum = 3;
-            gs.State.iHarvestNum = gs.State.Target;
+            gs.SetMoves(3);
+            gs.FreeAllElves();
             g.Game.Frames(1);
             switch (moment)
             {

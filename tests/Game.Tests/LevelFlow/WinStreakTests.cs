@@ -25,8 +25,7 @@ public class WinStreakTests
         LevelManager.Instance.SetNowLevel(14);
         RecordManager.SaveRecord("LevelData", "iNowPassLevelID", 13);
         UserData.Instance.SaveSequenceWinCount(before);
-        g.Scene.State.gameScore = 4321;
-        g.Scene.State.gameStar = 2;
+        g.Scene.WinHeld(2);
         g.Scene.WinGameCoroutine();
         g.Game.Frames(2);
 
@@ -50,7 +49,7 @@ public class WinStreakTests
         Assert.Empty(w.mNextRewardGoList);
         var panel = g.Result!;
         Assert.True(panel.SlidingIn);
-        Assert.Equal((4321, 2), (panel.Score, panel.Stars));
+        Assert.Equal((g.Scene.Session.Score, 2), (panel.Score, panel.Stars));
         var content = panel.m_uiRoot!.GetComponent<RectTransform>()!;
         g.Seconds(0.4f);
         Assert.True(content.anchoredPosition.Y < 0);
@@ -102,6 +101,7 @@ public class WinStreakTests
         LevelManager.Instance.SetNowLevel(level);
         UserData.Instance.SetPassLevel(passed);
         UserData.Instance.SaveSequenceWinCount(2);
+        g.Scene.SetMoves(0);
         // written the moment the player gives up, ahead of any advert
         g.Scene.GameLoseUI();
         Assert.Equal(after, UserData.Instance.GetSequenceWinCount());

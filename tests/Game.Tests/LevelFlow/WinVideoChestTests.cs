@@ -16,8 +16,8 @@ public class WinVideoChestTests
         RecordManager.SaveRecord(UserData.UserTable, LevelSettlement.VideoChestCountKey, winsBefore);
         // a full streak: no streak window before the panel
         UserData.Instance.SaveSequenceWinCount(GameScene.StreakMax);
-        g.Scene.State.MoveNum = 0;
-        g.Scene.State.iHarvestNum = g.Scene.State.Target;
+        g.Scene.SetMoves(0);
+        g.Scene.FreeAllElves();
         g.Until(() => g.Result is { IsWin: true }, 14f);
         var beside = new Vector2(12, 12);
         Pointer.Set(true, beside);

@@ -131,8 +131,8 @@ public sealed class ExitWindowTests : IDisposable
         var g = new LevelGame(1).UntilPlay();
         var gs = g.Scene;
         UserData.Instance.AddUserGold(100);
-        gs.State.MoveNum = 0;
-        gs.State.iHarvestNum = gs.State.Target;
+        gs.SetMoves(0);
+        gs.FreeAllElves();
         g.Until(() => g.Result is { IsWin: true }, 14f);
         if (tapped)
         {

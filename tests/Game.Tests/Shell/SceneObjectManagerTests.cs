@@ -151,6 +151,33 @@ public class SceneObjectManagerTests : ShellServiceTests
     }
 
     [Theory]
+    // pool made, its bound, how many were out at once: idle ones past the bound go, the first returned stay
+    [InlineData(BoxPath, -1, 40)]
+    [InlineData(BoxPath, 5, 12)]
+    [InlineData(ParkedPath, 0, 3)]
+    [InlineData(BoxPath, 50, 20)]
+    public void A_trim_keeps_each_pool_within_its_bound_and_its_oldest_idle_objects(string path, int bound, int outAtOnce)
+    {
+        if (bound >= 0) SceneObjectManager.SetIdleLimit(path, bound);
+        int keep = bound >= 0 ? bound : SceneObjectManager.DefaultIdleLimit;
+        var made = Enumerable.Range(0, outAtOnce).Select(_ => Fetch(path)).ToList();
+        foreach (var po in made) SceneObjectManager.DestroyPoolObject(po);
+        var other = Fetch(FaultyPath);
+        SceneObjectManager.DestroyPoolObject(other);
+
+        int gone = SceneObjectManager.TrimIdle();
+
+        int kept = Math.Min(keep, outAtOnce);
+        string pool = path[(path.LastIndexOf('/') + 1)..];
+        Assert.Equal(outAtOnce - kept, gone);
+        Assert.Equal(kept, SceneObjectManager.IdleCount(pool));
+        Assert.All(made.Take(kept), po => Assert.False(po.IsDestroyed));
+        Assert.All(made.Skip(kept), po => Assert.Equal(("OnObjectDestroy", true), (po.hooks[^1], po.IsDestroyed)));
+        Assert.False(other.IsDestroyed);
+        if (kept > 0) Assert.Same(made[0], Fetch(path));
+    }
+
+    [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
     public void Delayed_return_happens_after_its_time_unless_the_object_is_gone(bool destroyMeanwhile, int idleAfter)

@@ -18,6 +18,25 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void A_simulator_that_has_played_other_levels_plays_a_seed_as_a_fresh_one_does()
+    {
+        // neighbours in the chain with the same number of colours in another order: the planner's copy of the
+        // board once kept the colours of the level it first planned on
+        int[] levels = [1728, 1739, 2872, 2883, 3171, 3208, 3565, 3576, 3796, 3807];
+        foreach (var player in PlayerSkill.All)
+        {
+            var reused = new LevelSimulator(BubbleCatalogue.Current);
+            foreach (int n in levels)
+            {
+                var level = Level(n);
+                for (int seed = 1; seed <= 2; seed++)
+                    Assert.True(new LevelSimulator(BubbleCatalogue.Current).Play(n, level, seed, player) == reused.Play(n, level, seed, player),
+                        player.Name + " on level " + n + ", seed " + seed);
+            }
+        }
+    }
+
+    [Fact]
     public void The_three_players_win_less_the_less_skilled_they_are()
     {
         var rates = PlayerSkill.All.Select(p => Enumerable.Range(19, 7).Average(n => Simulation.Run(n, Level(n), 1, 10, p).WinRate)).ToList();

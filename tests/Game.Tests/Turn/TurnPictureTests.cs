@@ -14,7 +14,15 @@ public class TurnPictureTests : RuleBoard
         board.Combo = combo;
         var turn = new TurnResolver();
         turn.Resolve(board, shot);
+        AssertForwardClock(turn);
         return (board, turn);
+    }
+
+    /// <summary>A turn's times start at the shot and never run back.</summary>
+    internal static void AssertForwardClock(TurnResolver turn)
+    {
+        for (int i = 0; i < turn.Events.Count; i++)
+            Assert.True(turn.Events[i].Time >= (i == 0 ? 0 : turn.Events[i - 1].Time), "the clock runs back at event " + i + ":\n" + string.Join("\n", turn.Events));
     }
 
     static string Of(TurnResolver t, params TurnEventKind[] kinds) =>
@@ -42,5 +50,22 @@ public class TurnPictureTests : RuleBoard
         var (board, turn) = Play(before, new TurnShot(key, P(row, col)), combo);
         Assert.Equal(BoardPicture.Write(Picture(after)), BoardPicture.Write(board.Grid));
         Assert.Equal(pops, Of(turn, TurnEventKind.Popped, TurnEventKind.Dropped));
+    }
+
+    // the flight's length as the game knows it, or none (the board alone): the landing comes after the last brush
+    [Theory]
+    [InlineData(8f, 8f)]
+    [InlineData(0f, 6f)]
+    public void A_flight_through_air_bubbles_keeps_the_clock_running_on_from_the_shot(float flight, float landsAt)
+    {
+        var shot = new TurnShot("A", P(1, 0)) { Brushed = [(P(0, 4), 6f), (P(0, 3), 3f)], FlightUnits = flight };
+        var (board, turn) = Play(["A A B M M", " . C"], shot);
+        Assert.Equal(BoardPicture.Write(Picture([". . B", " . C"])), BoardPicture.Write(board.Grid));
+        Assert.Equal(landsAt, turn.LandingTime);
+        // the air goes as the flight passes, the group ring by ring from the landing
+        string at(float t) => (landsAt + t).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(at(-6) + " Popped 0,4 M; " + at(-3) + " Popped 0,3 M; " + at(0) + " Popped 1,0 A 10; " + at(1) + " Popped 0,0 A 10; " + at(1) + " Popped 0,1 A 10",
+            Of(turn, TurnEventKind.Popped));
+        Assert.Equal(landsAt, turn.Events.Single(e => e.Kind == TurnEventKind.Landed).Time);
     }
 }

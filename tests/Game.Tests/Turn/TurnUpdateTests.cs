@@ -12,6 +12,7 @@ public class TurnUpdateTests : RuleBoard
     {
         var t = new TurnResolver();
         t.Resolve(board, new TurnShot(key, P(row, col)));
+        TurnPictureTests.AssertForwardClock(t);
         return t;
     }
 
@@ -28,6 +29,17 @@ public class TurnUpdateTests : RuleBoard
         // open now: a third A pops all four
         Turn(board, "A", 2, 0);
         Assert.Equal(BoardPicture.Write(Picture(". . B", " . C")), BoardPicture.Write(board.Grid));
+    }
+
+    [Fact]
+    public void A_long_group_s_fall_step_runs_before_its_last_rings_pop_and_the_updates_still_come_after_them()
+    {
+        var board = PlayBoard.FromGrid(Picture("A A A A A A A A A A B/Men"), Colours, Catalogue, new LevelRandom(1));
+        var t = Turn(board, "A", 1, 0);
+        float fall = t.Events.First(e => e.Kind == TurnEventKind.FallStep).Time;
+        float lastPop = t.Events.Where(e => e.Kind == TurnEventKind.Popped).Max(e => e.Time);
+        Assert.True(fall < lastPop, "the fall step waited for the last ring");
+        Assert.True(t.Events.Single(e => e.Kind == TurnEventKind.DoorSwung).Time >= lastPop);
     }
 
     [Fact]

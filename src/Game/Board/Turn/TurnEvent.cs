@@ -2,7 +2,8 @@ namespace BubbleRescue.Game;
 
 /// <summary>
 /// One thing that happened in a turn, at a time in the board's time unit (<see cref="BoardGeometry.removeTime"/>
-/// seconds) from the moment the shot came to rest; what a flight brushed on its way comes at negative times.
+/// seconds) from the moment the shot left the launcher: what its flight brushed on its way, then the landing at
+/// <see cref="TurnResolver.LandingTime"/> and what follows. A turn's times never run back.
 /// </summary>
 public readonly record struct TurnEvent(float Time, TurnEventKind Kind, Point Cell, int Value = 0, BubbleKey Key = default,
     Special Special = Special.None, Overlay Overlay = Overlay.None, Point Other = default)

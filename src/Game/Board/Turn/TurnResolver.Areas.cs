@@ -197,6 +197,7 @@ public sealed partial class TurnResolver
     void TurnUpdates()
     {
         if (board.IceShots != 0) return;
+        UpdatesFrom = Events.Count;
         updates.Clear();
         if (Grid.CountOf(BubbleBehaviour.ColourChanger) + Grid.CountOf(Overlay.Door) + Grid.CountOf(Overlay.OpenDoor) + Grid.CountOf(Overlay.Chain) +
             Grid.CountOf(BubbleKind.Spider) == 0)

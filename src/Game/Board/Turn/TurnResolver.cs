@@ -30,12 +30,12 @@ public sealed partial class TurnResolver
     /// <summary>The cells whose bubbles dropped as loose bodies, in the order they went.</summary>
     public readonly List<Point> Drops = new(128);
 
-    /// <summary>Called at every fall step, when the launcher checks its queued colours against the board.</summary>
+    /// <summary>Called at every fall step of the next turn, when the launcher checks its queued colours against the board; cleared by each turn.</summary>
     public Action<PlayBoard>? ColoursChanged;
 
     /// <summary>
-    /// The level's own work during the next turn, at its times (the launcher's advance, say): it runs in the turn's
-    /// order, after everything due before it and the landing itself. Emptied by each turn.
+    /// The level's own work during the next turn, at its times from the landing (the launcher's advance, say): it runs
+    /// in the turn's order, after everything due before it and the landing itself. Emptied by each turn.
     /// </summary>
     public readonly List<(float At, Action<PlayBoard> Work)> Alongside = new(4);
 
@@ -89,21 +89,42 @@ public sealed partial class TurnResolver
         hitKey = Grid[shot.HitCell].Key;
         hitBorn = Grid[shot.HitCell].Occupied ? board.Born(shot.HitCell) : -1;
 
-        for (int i = 0; i < Alongside.Count; i++) Schedule(Alongside[i].At, Work.Outside, LandingCell.None, default, i);
+        now = 0;
+        LandingTime = FlightUnits(shot);
+        for (int i = 0; i < Alongside.Count; i++) Schedule(LandingTime + Alongside[i].At, Work.Outside, LandingCell.None, default, i);
         if (shot.IsArrow) board.Combo++;
         Fly();
-        now = 0;
-        RunBefore(0);
+        RunBefore(LandingTime);
+        // what the flight set going ran on its own clock: the landing comes at its own time, not the last pop's
+        now = LandingTime;
         if (shot.IsArrow) ArrowEnds();
         else CheckRemove();
         RunAll();
+        UpdatesFrom = -1;
         if (fellOnce)
         {
-            now = lastFall;
+            // after everything the removal did, though they are the fall step's: the clock never runs back
+            now = MathF.Max(now, lastFall);
             TurnUpdates();
             RunAll();
         }
+        if (UpdatesFrom < 0) UpdatesFrom = Events.Count;
         Alongside.Clear();
+        ColoursChanged = null;
+    }
+
+    /// <summary>Where the turn's updates (colour changers, doors, chains, spiders) begin in <see cref="Events"/>; its length when it has none.</summary>
+    public int UpdatesFrom { get; private set; }
+
+    /// <summary>The time the shot came to rest (the arrow ended): from the shot leaving, after the last cell its flight brushed.</summary>
+    public float LandingTime { get; private set; }
+
+    static float FlightUnits(in TurnShot shot)
+    {
+        float units = MathF.Max(0f, shot.FlightUnits);
+        if (shot.Brushed != null)
+            foreach (var (_, before) in shot.Brushed) units = MathF.Max(units, before);
+        return units;
     }
 
     /// <summary>What the flight brushed goes at once, as it passes.</summary>
@@ -112,7 +133,7 @@ public sealed partial class TurnResolver
         if (shot.Brushed == null) return;
         foreach (var (cell, before) in shot.Brushed)
         {
-            float t = -before;
+            float t = MathF.Max(now, LandingTime - before);
             RunBefore(t);
             now = t;
             ref readonly var c = ref Grid[cell];

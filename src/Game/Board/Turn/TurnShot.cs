@@ -12,5 +12,8 @@ public readonly record struct TurnShot(string Key, Point Landing, ShotSkills Ski
     /// <summary>Cells brushed in flight and how many time units before the end of the flight (non-negative).</summary>
     public IReadOnlyList<(Point Cell, float Before)>? Brushed { get; init; }
 
+    /// <summary>Time units from the shot leaving the launcher to its landing; 0 when only the landing matters.</summary>
+    public float FlightUnits { get; init; }
+
     public bool IsArrow => Prop == ShotProp.Arrow;
 }

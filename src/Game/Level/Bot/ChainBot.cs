@@ -6,14 +6,19 @@ namespace BubbleRescue.Game;
 /// <summary>
 /// Plays the level chain from the player's progress the way a player walks it: Play on the title, the current level
 /// on the map, Start in the level start window, the level itself (the level bot aims and shoots), the result panel,
-/// then back to the map. It buys nothing; out of lives it closes the lives window and waits for the next life, which
-/// it does by moving the game's clock on, as a player would come back later.
+/// then back to the map. It buys nothing; out of lives, on the map or after a lost level, it closes the lives window and
+/// waits for the next life, which it does by moving the game's clock on, as a player would come back later. Any other
+/// window that comes up by itself is sent away through its way out.
 /// </summary>
 public sealed class ChainBot : Component
 {
     /// <summary>Game seconds the bot lets a screen settle after arriving on it or after a tap.</summary>
     public const float SettleSeconds = 0.6f, SceneSettleSeconds = 1.5f;
-    /// <summary>Game seconds without anything to tap after which the chain is given up as stuck.</summary>
+    /// <summary>
+    /// Game seconds without anything to tap after which the chain is given up as stuck. Each shot the level bot fires
+    /// counts as something done: a long level is played to its end (that bot gives up by itself when no shot can be
+    /// played).
+    /// </summary>
     public const float StuckSeconds = 120f;
 
     public static ChainBot? Instance { get; private set; }
@@ -36,6 +41,7 @@ public sealed class ChainBot : Component
     readonly System.Text.StringBuilder route = new();
     float waitUntil;
     float lastAction;
+    int shotsSeen;
     string sceneSeen = "";
     bool releasePending;
     Vector2 releaseAt;
@@ -69,9 +75,21 @@ public sealed class ChainBot : Component
             lastAction = now;
         }
         CountLevel();
+        if (LevelBot.Instance is { } player && player.ShotsFired != shotsSeen)
+        {
+            shotsSeen = player.ShotsFired;
+            lastAction = now;
+        }
         if (Done || now < waitUntil) return;
         if (now - lastAction > StuckSeconds) Stuck = true;
         if (Stuck) return;
+        // the start window of a lost level opens the lives window over the level just as the map's does
+        if (Open<BuyLoveUIWindow>() is { } lives)
+        {
+            Tap(lives.GetGameObject("CloseButton"), '\0');
+            WaitForLife();
+            return;
+        }
         switch (scene)
         {
             case GameEntry.MainScene:
@@ -88,21 +106,15 @@ public sealed class ChainBot : Component
 
     void OnMap()
     {
-        if (Open<BuyLoveUIWindow>() is { } lives)
-        {
-            Tap(lives.GetGameObject("CloseButton"), '\0');
-            WaitForLife();
-            return;
-        }
         if (Open<PlayWindow>() is { } start)
         {
             Start(start);
             return;
         }
-        if (UIManager.GetTopWindow() is { windowStatus: UIWindowBase.WindowStatus.Open } other && CloseOf(other) is { } close)
+        if (UIManager.GetTopWindow() is { windowStatus: UIWindowBase.WindowStatus.Open } other && other.WayOut() is { } way)
         {
             // a window the map opened by itself (a full piggy bank, a chest, the streak): the bot wants none of them
-            Tap(close, '\0');
+            Tap(way, '\0');
             return;
         }
         if (UIManager.GetNormalUICount() > 0) return;
@@ -160,17 +172,13 @@ public sealed class ChainBot : Component
             else Tap(start.GetGameObject("CloseButton"), '\0');
             return;
         }
-        if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost) Tap(lost.GetGameObject("TapButton"), '\0');
-        // the win video chest is skipped: the bot watches no videos
-        if (Open<AdChestWindow>() is { } chest) Tap(chest.GetGameObject("SkipButton"), '\0');
-    }
-
-    /// <summary>The button that sends a window away without taking anything: its close button, else its confirmation.</summary>
-    static Node? CloseOf(UIWindowBase window)
-    {
-        foreach (string name in new[] { "CloseButton", "ConfirmButton" })
-            if (window.HasGameObject(name) && window.GetGameObject(name) is { activeInHierarchy: true } button) return button;
-        return null;
+        if (Open<LevelResultWindow>() is { Won: false, IsLose: true } lost)
+        {
+            Tap(lost.GetGameObject("TapButton"), '\0');
+            return;
+        }
+        // whatever else comes up after the level (the win's video chest: the bot watches no videos) is sent away
+        if (UIManager.GetTopWindow() is { windowStatus: UIWindowBase.WindowStatus.Open } other && other.WayOut() is { } way) Tap(way, '\0');
     }
 
     static T? Open<T>() where T : UIWindowBase =>

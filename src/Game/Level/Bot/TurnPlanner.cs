@@ -28,6 +28,9 @@ public sealed class TurnPlanner
     readonly bool[] seen = new bool[BoardGrid.Rows * BoardGrid.Cols];
     readonly List<Point> seenCells = new(64);
     PlayBoard? scratch;
+    // the draw the scratch board was made from: another level's colours, even the same ones in another order or
+    // weight, draw differently, so a planner that moves on to another level makes a new one
+    ColourDraw? scratchDraw;
 
     /// <summary>The planning random source: its draws never reach the level's.</summary>
     readonly LevelRandom planning = new(1);
@@ -89,7 +92,11 @@ public sealed class TurnPlanner
     {
         Candidates.Clear();
         if (prop == ShotProp.Arrow || landings.Count == 0) return;
-        if (scratch == null || scratch.Catalogue != board.Catalogue || scratch.Draw.ColourCount != board.Draw.ColourCount) scratch = board.Scratch(planning);
+        if (scratch == null || scratch.Catalogue != board.Catalogue || scratchDraw != board.Draw)
+        {
+            scratch = board.Scratch(planning);
+            scratchDraw = board.Draw;
+        }
         // the copy is made once per plan; after each landing only the cells the turn changed are put back
         scratch.CopyAndJournal(board);
         // every plan draws the same: what the planner played before never changes what it plans now

@@ -58,6 +58,25 @@ public sealed class LevelSession
     /// <summary>The level was lost.</summary>
     public event Action? Lost;
 
+    /// <summary>Base points of a caught falling bubble on the levels that pay more.</summary>
+    public static readonly HashSet<int> RichSlotLevels = [5, 7, 8, 10, 12, 13, 14, 15, 17, 18, 19, 20, 24, 25];
+
+    /// <summary>Stars reached by a score and the fill of the score bar, for thresholds star1 &lt; star2 &lt; star3.</summary>
+    public static (int stars, float fill) StarsAndFill(int score, int star1, int star2, int star3)
+    {
+        if (score < star1) return (0, star1 > 0 ? (float)score / star1 * 0.25f : 0f);
+        if (score < star2) return (1, 0.25f + (float)(score - star1) / (star2 - star1) * 0.4f);
+        if (score < star3) return (2, 0.65f + (float)(score - star2) / (star3 - star2) * 0.35f);
+        return (3, 1f);
+    }
+
+    /// <summary>Points of one falling bubble caught by a charge slot on a level at a board combo count.</summary>
+    public static int SlotCatchPoints(int level, int combo)
+    {
+        int multiplier = combo < 5 ? 1 : combo < 10 ? 2 : 3;
+        return multiplier * (RichSlotLevels.Contains(level) ? 800 : 100);
+    }
+
     public LevelSession(int level, int moves, int target, int star1, int star2, int star3, IReadOnlyList<bool> slotsOpen)
     {
         Level = level;
@@ -73,11 +92,11 @@ public sealed class LevelSession
 
     public bool IsOver => Outcome != LevelOutcome.Playing;
 
-    /// <summary>Every elf to rescue has been freed.</summary>
-    public bool AllFreed => ElvesFreed == Target;
+    /// <summary>Every elf to rescue has been freed (a level that asks for none is never won).</summary>
+    public bool AllFreed => Target > 0 && ElvesFreed >= Target;
 
     /// <summary>How full the score bar is (0 to 1): a quarter at the first star, 0.65 at the second, full at the third.</summary>
-    public float ScoreBarFill => LevelState.StarsAndFill(Score, Star1, Star2, Star3).fill;
+    public float ScoreBarFill => StarsAndFill(Score, Star1, Star2, Star3).fill;
 
     public bool SlotOpen(int slot) => open[slot - 1];
 
@@ -152,7 +171,7 @@ public sealed class LevelSession
     /// <summary>A falling bubble was caught by a slot: points by the level and the combo, and charge for the slot.</summary>
     public void Catch(int slot)
     {
-        int points = LevelState.SlotCatchPoints(Level, Combo);
+        int points = SlotCatchPoints(Level, Combo);
         caught[slot - 1]++;
         AddPoints(points);
         int i = slot - 1;
@@ -180,19 +199,23 @@ public sealed class LevelSession
         SlotCharged?.Invoke(slot, charge[i], true);
     }
 
-    /// <summary>Moves bought after running out.</summary>
+    /// <summary>Moves added (bought, granted by a booster) or, with a negative count, taken; none once the level is decided.</summary>
     public void AddMoves(int n)
     {
-        if (Outcome != LevelOutcome.Playing) return;
+        if (Outcome != LevelOutcome.Playing || n == 0) return;
         ChangeMoves(n);
     }
 
+    /// <summary>The moves are gone with elves still to free: the level is lost unless moves are added.</summary>
+    public bool OutOfMoves => Outcome == LevelOutcome.Playing && MovesLeft <= 0 && !AllFreed;
+
     /// <summary>
-    /// The last turn has settled: with no moves left and elves still to free, the level is lost. True when it was.
+    /// The last turn has settled (and, in the game, the offer of more moves was declined): with no moves left and
+    /// elves still to free, the level is lost. True when it was.
     /// </summary>
     public bool Settle()
     {
-        if (Outcome != LevelOutcome.Playing || MovesLeft > 0 || AllFreed) return false;
+        if (!OutOfMoves) return false;
         Decide(LevelOutcome.Lost);
         return true;
     }
@@ -205,14 +228,33 @@ public sealed class LevelSession
     {
         if (Outcome != LevelOutcome.Won) return 0;
         int before = Score;
-        for (int i = 0; i < burstBubbles; i++) AddPoints(Combo * 10);
-        for (int n = 1; MovesLeft > 0; n++)
-        {
-            MovesLeft--;
-            MovesChanged?.Invoke(MovesLeft);
-            AddPoints(n * BonusPerMove);
-        }
+        for (int i = 0; i < burstBubbles; i++) WinBurst();
+        for (int n = FireBonusMove(); n > 0; n = FireBonusMove()) BonusBurst(n);
         return Score - before;
+    }
+
+    /// <summary>One bubble the win burst on the board: ten points a combo step.</summary>
+    public void WinBurst()
+    {
+        if (Outcome == LevelOutcome.Won) AddPoints(Combo * 10);
+    }
+
+    /// <summary>One move left leaves as a bonus bubble: its number in the bonus (1, 2, ...), or 0 when none is left.</summary>
+    public int FireBonusMove()
+    {
+        if (Outcome != LevelOutcome.Won || MovesLeft <= 0) return 0;
+        MovesLeft--;
+        MovesChanged?.Invoke(MovesLeft);
+        return ++BonusFired;
+    }
+
+    /// <summary>Bonus bubbles fired so far.</summary>
+    public int BonusFired { get; private set; }
+
+    /// <summary>The n-th bonus bubble burst: n × 1000 points.</summary>
+    public void BonusBurst(int n)
+    {
+        if (Outcome == LevelOutcome.Won && n > 0) AddPoints(n * BonusPerMove);
     }
 
     /// <summary>Bubbles the win bursts on a board: every one but the cells of big elves.</summary>
@@ -233,7 +275,7 @@ public sealed class LevelSession
         if (points == 0) return;
         Score += points;
         int was = Stars;
-        Stars = LevelState.StarsAndFill(Score, Star1, Star2, Star3).stars;
+        Stars = StarsAndFill(Score, Star1, Star2, Star3).stars;
         ScoreChanged?.Invoke(points, Score, Stars);
         for (int s = was + 1; s <= Stars; s++) StarReached?.Invoke(s);
     }

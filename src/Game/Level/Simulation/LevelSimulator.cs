@@ -7,10 +7,10 @@ public readonly record struct SimulatedRun(int Seed, bool Won, int MovesUsed, in
 
 /// <summary>
 /// A level played to its end by a bot on the board alone: no scene, no animation. The level's own random source
-/// draws the opening's random colours, the launcher's bubbles (two in the queue, drawn as the game draws them,
-/// recoloured when their colour leaves the board), and every draw a turn makes; a bubble that drops is caught by
-/// the slot under the column it falls from. The bot plans on the turn resolver and plays as its skill allows
-/// (<see cref="PlayerSkill"/>): it aims, uses a full slot's skill (slots 1 to 3), swaps. Reusable; one per thread.
+/// draws the opening's random colours, every draw a turn makes and, among them at their moments, the launcher's (two
+/// in the queue, through the game's own <see cref="LauncherQueue"/>); a bubble that drops is caught by the slot under the column it falls
+/// from. The bot plans on the turn resolver and plays as its skill allows (<see cref="PlayerSkill"/>): it aims, uses
+/// a full slot's skill (slots 1 to 3), swaps. Reusable; one per thread.
 /// </summary>
 public sealed class LevelSimulator
 {
@@ -30,7 +30,7 @@ public sealed class LevelSimulator
     readonly ShotPath path = new();
     readonly List<(Point Cell, float Distance)> contacts = new(8);
     readonly List<(Point Cell, float Before)> brushed = new(8);
-    readonly Action<PlayBoard> advance, afterAdvance, coloursChanged;
+    readonly LauncherQueue queue = new();
     readonly List<PlannedShot> plan = new(64), skilled = new(64), swapped = new(64);
 
     void Keep(List<PlannedShot> into)
@@ -42,8 +42,14 @@ public sealed class LevelSimulator
     // the run under way
     PlayBoard board = null!;
     LevelSession session = null!;
-    string? first, second;
-    int movesAfterShot;
+
+    /// <summary>The board of the run under way.</summary>
+    public PlayBoard Board => board;
+
+    /// <summary>The launcher's queue of the run under way.</summary>
+    public LauncherQueue Queue => queue;
+
+    public LevelSession Session => session;
 
     /// <summary>Shots resolved by this simulator since it was made.</summary>
     public long ShotsResolved { get; private set; }
@@ -54,10 +60,6 @@ public sealed class LevelSimulator
     {
         this.catalogue = catalogue;
         this.geometry = geometry;
-        advance = _ => Advance();
-        afterAdvance = _ => CheckQueue(true);
-        coloursChanged = _ => CheckQueue(false);
-        resolver.ColoursChanged = coloursChanged;
     }
 
     /// <summary>The slot (1 to 4) a bubble dropping from a cell falls into.</summary>
@@ -65,17 +67,13 @@ public sealed class LevelSimulator
 
     public SimulatedRun Play(int level, LevelFileContent content, int seed, PlayerSkill skill)
     {
-        var random = new LevelRandom(seed);
         var bot = new LevelRandom(unchecked(seed * 7919 + 104729));
-        board = PlayBoard.FromLevel(content.Bubbles, content.Overlays, content.Colours, catalogue, random);
-        session = LevelSession.For(level, content);
-        first = Draw();
-        second = Draw();
+        Begin(level, content, seed);
         int swaps = 0;
         bool stuck = false;
         while (!session.IsOver)
         {
-            if (session.MovesLeft <= 0 || first == null && second == null)
+            if (session.MovesLeft <= 0 || queue[1] == null)
             {
                 session.Settle();
                 break;
@@ -93,16 +91,19 @@ public sealed class LevelSimulator
         return new SimulatedRun(seed, session.Outcome == LevelOutcome.Won, used, session.Score, session.Stars, session.Shots, session.SkillsUsed, swaps, stuck);
     }
 
-    string Draw() => board.Draw.Next(board.Grid, board.Random);
+    /// <summary>Lays out a level's board from its own random source and fills the launcher: a run ready for its first shot.</summary>
+    public void Begin(int level, LevelFileContent content, int seed)
+    {
+        board = PlayBoard.FromLevel(content.Bubbles, content.Overlays, content.Colours, catalogue, new LevelRandom(seed));
+        session = LevelSession.For(level, content);
+        queue.Clear();
+        queue.Open(board);
+    }
 
     /// <summary>Plans, maybe swaps or takes a skill, shoots and resolves one turn; false when no shot can be played.</summary>
     bool TakeShot(PlayerSkill skill, LevelRandom bot, ref int swaps)
     {
-        if (first == null)
-        {
-            first = second;
-            second = null;
-        }
+        string? first = queue[1], second = queue[2];
         var seat = ShotGeometry.Seat(geometry.ScrolledCameraY(board.Grid));
         planner.Sweep(board, geometry, seat);
         planner.Score(board, first!);
@@ -142,7 +143,7 @@ public sealed class LevelSimulator
                 planner.Score(board, second);
                 if (planner.Found && (!firstFound || planner.Best.Score > plan[0].Score))
                 {
-                    (first, second) = (second, first);
+                    queue.Swap();
                     swaps++;
                     Keep(swapped);
                     chosenPlan = swapped;
@@ -162,46 +163,33 @@ public sealed class LevelSimulator
         }
         path.Trace(board.Grid, geometry, seat, d, false);
         if (!path.Fires(board.Grid, false)) return false;
-        Shoot(skills);
+        Fire(new TurnShot(queue[1]!, path.Landing, skills) { HitCell = path.HitCell, Brushed = Brushed() });
         return true;
     }
 
-    void Shoot(ShotSkills skills)
+    /// <summary>
+    /// The launcher's firing bubble goes as a shot: the turn is resolved with the launcher moving up in it, the shot
+    /// spends its move, the turn's move tokens arrive, and the slots catch what dropped.
+    /// </summary>
+    public void Fire(in TurnShot shot)
     {
-        string key = first!;
-        first = null;
-        bool spends = !(board.IceShots is 1 or 2);
-        movesAfterShot = session.MovesLeft - (spends ? 1 : 0);
-        var shot = new TurnShot(key, path.Landing, skills) { HitCell = path.HitCell, Brushed = Brushed() };
-        resolver.Alongside.Add((AdvanceUnits, advance));
-        resolver.Alongside.Add((AdvanceUnits + CheckUnits, afterAdvance));
+        queue.Fire();
+        queue.Join(resolver, session.MovesLeft, shot.Prop != ShotProp.None);
         resolver.Resolve(board, shot);
         ShotsResolved++;
-        session.ShotResolved(skills, ShotProp.None, board.IceShots, session.Combo);
-        session.Apply(resolver.Events);
-        foreach (var p in resolver.Drops) session.Catch(SlotUnder(p));
-    }
-
-    /// <summary>The queue moves up a fifth of a second after the shot, and checks its colours a tenth after that.</summary>
-    public const float AdvanceUnits = 4f, CheckUnits = 2f;
-
-    void Advance()
-    {
-        if (first == null && second == null && movesAfterShot == 1)
+        session.ShotResolved(shot.Skills, shot.Prop, board.IceShots, session.Combo);
+        int before = session.MovesLeft;
+        bool refills = false;
+        foreach (var e in resolver.Events)
         {
-            first = Draw();
-            return;
+            if (e.Kind != TurnEventKind.MovesChanged) continue;
+            // a +3 that brings the moves back from two or fewer fills the slots the moves had left empty
+            if (e.Value == 3 && before <= 2) refills = true;
+            before = Math.Max(0, before + e.Value);
         }
-        first = second;
-        second = movesAfterShot > 1 ? Draw() : null;
-    }
-
-    /// <summary>Queued bubbles whose colour has left the board take a new one.</summary>
-    void CheckQueue(bool drawWhenNoneShown)
-    {
-        if (drawWhenNoneShown && board.Draw.ShownCount(board.Grid) == 0) board.Draw.AnyButLast(board.Random);
-        if (first != null && !board.Draw.OnBoard(board.Grid, first)) first = Draw();
-        if (second != null && !board.Draw.OnBoard(board.Grid, second)) second = Draw();
+        session.Apply(resolver.Events);
+        if (refills && !session.IsOver) queue.Refill(board, session.MovesLeft);
+        foreach (var p in resolver.Drops) session.Catch(SlotUnder(p));
     }
 
     List<(Point, float)>? Brushed()

@@ -200,12 +200,11 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>Whether the pad's shoulder buttons pick (true) rather than make fine aim steps.</summary>
     public static bool ShouldersPick => Instance?.Picking != null;
 
-    /// <summary>Presses the top window's close button, as a tap would; false with no window open.</summary>
+    /// <summary>Presses the top window's way out (its close button, or what stands for it), as a tap would; false with no window open.</summary>
     static bool CloseTopWindow()
     {
         if (UIManager.GetTopWindow() is not { } top) return false;
-        if (top.windowStatus == UIWindowBase.WindowStatus.Open && top.HasGameObject("CloseButton"))
-            top.GetButton("CloseButton").Click();
+        if (top.windowStatus == UIWindowBase.WindowStatus.Open && top.WayOut()?.GetComponent<Button>() is { } way) way.Click();
         return true;
     }
 

@@ -19,6 +19,11 @@ public static class SceneObjectManager
         s_objectPool_new.GetAlternateLookup<ReadOnlySpan<char>>();
     static Node? s_poolParent;
 
+    /// <summary>Idle objects a pool keeps through a scene change unless its owner gave it another bound.</summary>
+    public const int DefaultIdleLimit = 32;
+
+    static readonly Dictionary<string, int> s_idleLimits = new();
+
     /// <summary>Where idle objects whose SetActive flag is off wait.</summary>
     public static readonly Vector3 s_OutOfRange = new(9000f, 9000f, 9000f);
 
@@ -119,8 +124,48 @@ public static class SceneObjectManager
         return s_objectPool_new.TryGetValue(objectName, out var list) && list.Count > 0;
     }
 
+    /// <summary>Every pool that has held an object.</summary>
+    public static IEnumerable<string> PoolNames => s_objectPool_new.Keys;
+
     /// <summary>Number of idle objects of a pool.</summary>
     public static int IdleCount(string poolName) => s_objectPool_new.TryGetValue(poolName, out var list) ? list.Count : 0;
+
+    /// <summary>Sets how many idle objects the pool of a resource path keeps through a scene change.</summary>
+    public static void SetIdleLimit(string path, int limit)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(limit);
+        s_idleLimits[PoolName(path).ToString()] = limit;
+    }
+
+    /// <summary>The idle objects the pool keeps through a scene change.</summary>
+    public static int IdleLimit(string poolName) => s_idleLimits.TryGetValue(poolName, out int n) ? n : DefaultIdleLimit;
+
+    /// <summary>
+    /// Destroys each pool's idle objects beyond its bound, so a pool keeps what play usually needs rather than the
+    /// most that one busy moment ever took (a new level may always reach a new height). Returns how many went.
+    /// </summary>
+    public static int TrimIdle()
+    {
+        int gone = 0;
+        foreach (var (name, list) in s_objectPool_new)
+        {
+            int keep = IdleLimit(name);
+            if (list.Count <= keep) continue;
+            var extra = list.GetRange(keep, list.Count - keep);
+            list.RemoveRange(keep, list.Count - keep);
+            foreach (var po in extra) gone += Release(name, po);
+        }
+        return gone;
+    }
+
+    static int Release(string poolName, PoolObject po)
+    {
+        if (po.IsDestroyed) return 0;
+        try { po.OnObjectDestroy(); }
+        catch (Exception e) { Log.Error("CleanPool OnObjectDestroy error, pool " + poolName + " : " + e); }
+        po.node.Destroy();
+        return 1;
+    }
 
     /// <summary>Destroys every idle object of every pool.</summary>
     public static void CleanPool_New()
@@ -136,12 +181,7 @@ public static class SceneObjectManager
         list.Clear();
         foreach (var po in idle)
         {
-            if (!po.IsDestroyed)
-            {
-                try { po.OnObjectDestroy(); }
-                catch (Exception e) { Log.Error("CleanPool OnObjectDestroy error, pool " + poolName + " : " + e); }
-            }
-            po.node.Destroy();
+            if (Release(poolName, po) == 0) po.node.Destroy();
         }
     }
 
@@ -149,6 +189,7 @@ public static class SceneObjectManager
     public static void ResetAll()
     {
         s_objectPool_new.Clear();
+        s_idleLimits.Clear();
         s_poolParent?.Destroy();
         s_poolParent = null;
     }

@@ -164,10 +164,10 @@ public sealed class GameRun
         Number(sb, "level", lm.GetNowLevel() > 0 ? lm.GetNowLevel() : lm.GetNowSelectLevel());
         sb.Append(',');
         Append(sb, "result", LevelResult(gs));
-        Number(sb.Append(','), "score", gs.State.gameScore);
-        Number(sb.Append(','), "stars", gs.State.gameStar);
-        Number(sb.Append(','), "movesLeft", gs.State.isPlayGameWin ? gs.State.MovesLeftAtWin : gs.State.MoveNum);
-        Number(sb.Append(','), "elvesFreed", gs.State.iHarvestNum);
+        Number(sb.Append(','), "score", gs.Session.Score);
+        Number(sb.Append(','), "stars", gs.Session.Stars);
+        Number(sb.Append(','), "movesLeft", gs.Session.Outcome == LevelOutcome.Won ? gs.Session.MovesLeftAtWin : gs.Session.MovesLeft);
+        Number(sb.Append(','), "elvesFreed", gs.Session.ElvesFreed);
         Number(sb.Append(','), "elvesTarget", lm.iLevelCount);
         Number(sb.Append(','), "bubblesLeft", GameManager.Instance?.BubbleArray.Count ?? 0);
         Number(sb.Append(','), "shots", gs.Tally.Shots);

@@ -110,9 +110,8 @@ public static class Simulation
     {
         var clock = Stopwatch.StartNew();
         var runs = new List<SimulatedRun>(toSeed - fromSeed + 1);
-        // without a simulator handed in, each seed gets a fresh one: a simulator that has played before does not
-        // always play a seed the way a fresh one does, and a seed's game must not depend on the seeds before it
-        for (int seed = fromSeed; seed <= toSeed; seed++) runs.Add((simulator ?? new LevelSimulator(BubbleCatalogue.Current)).Play(level, content, seed, player));
+        simulator ??= new LevelSimulator(BubbleCatalogue.Current);
+        for (int seed = fromSeed; seed <= toSeed; seed++) runs.Add(simulator.Play(level, content, seed, player));
         return new Summary(level, player.Name, runs, clock.Elapsed.TotalMilliseconds);
     }
 }

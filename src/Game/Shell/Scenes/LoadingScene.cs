@@ -2,7 +2,10 @@ using BubbleRescue.Engine;
 
 namespace BubbleRescue.Game;
 
-/// <summary>The empty stop between two scenes: closes windows, empties the event bus and collects garbage.</summary>
+/// <summary>
+/// The empty stop between two scenes: closes windows, empties the event bus, trims the pools to their bounds and
+/// collects garbage.
+/// </summary>
 public sealed class LoadingScene : Component
 {
     public static LoadingScene? Instance;
@@ -13,6 +16,7 @@ public sealed class LoadingScene : Component
     {
         UIManager.CloseAllUI(false);
         GlobalEvent.RemoveAllEvent();
+        SceneObjectManager.TrimIdle();
         GC.Collect();
         TransitionManager.LoadSceneOut(ApplicationManager.SceneName);
         if (TransitionManager.Instance == null) SceneManager.LoadScene(ApplicationManager.SceneName);

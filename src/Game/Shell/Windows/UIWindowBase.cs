@@ -60,6 +60,16 @@ public class UIWindowBase : UIBase
     /// <summary>Anchored position of the content above the screen, where slides start and end.</summary>
     protected static Vector2 OffScreenAbove => new(0f, 2f * Screen.height);
 
+    /// <summary>
+    /// The button that sends the window away without taking anything (Esc, the pad's B and the bots press it); null
+    /// for a window that goes by itself or on a tap anywhere.
+    /// </summary>
+    public virtual string? WayOutButton => "CloseButton";
+
+    /// <summary>The way-out button when it is there and shown, else null.</summary>
+    public Node? WayOut() =>
+        WayOutButton is { } name && HasGameObject(name) && GetGameObject(name) is { activeInHierarchy: true } button ? button : null;
+
     // ---- lifecycle hooks ----
 
     public virtual void OnOpen() { }
