@@ -91,10 +91,12 @@ public sealed class ExitUIWindow : UIWindowBase
     public void InitLanguage()
     {
         string sure = LeavesGame ? "QuitApp2" : UserData.Instance.IsQuit ? "QuitGame2" : "QuitGame3";
-        // leaving a level still being played costs the life it took, unless lives are unlimited; a level already won
-        // or lost, or anywhere else, loses nothing
+        // leaving a level still being played costs the life it took, unless lives are unlimited or the level plays on
+        // a scratch profile (the editor's test plays, a level file); a level already won or lost, or anywhere else,
+        // loses nothing
         bool playing = InLevel && GameScene.Instance!.Settlement == null;
         string centre = !playing ? (LeavesGame ? "QuitApp1" : "QuitGame1")
+            : RecordManager.ScratchProfile ? "QuitGameScratch"
             : UserData.Instance.getLoveInfinite() > 0 ? "QuitGame5" : "QuitGame1";
         if (SureText != null) SureText.text = Localization.GetTerm(sure);
         if (TitleText != null) TitleText.text = Localization.GetTerm(sure);

@@ -8,17 +8,23 @@ public sealed record EditorProof(IReadOnlyList<Simulation.Summary> Players, int?
 {
     public const int Seeds = 20;
 
+    /// <summary>The move budget the players' games were played on (the level's own), 0 when not known.</summary>
+    public int PlayedMoves { get; init; }
+
+    /// <summary>The move budget of the games whose scores set the suggested stars, 0 when not known.</summary>
+    public int StarsMoves { get; init; }
+
     public static EditorProof Run(LevelFileContent level, int seeds = Seeds)
     {
         var players = PlayerSkill.All.Select(p => Simulation.Run(0, level, 1, seeds, p)).ToList();
-        var proof = From(players);
+        var proof = From(players) with { PlayedMoves = level.BallNumber, StarsMoves = level.BallNumber };
         // every move left is fired at the end for ever more points, so scores made on another budget would put the
         // stars out of reach (or within easy reach) of the suggested one: they are measured again on it
         if (proof.SuggestedMoves is { } moves && moves != level.BallNumber)
         {
             var atBudget = WithMoves(level, moves);
             var again = From(PlayerSkill.All.Select(p => Simulation.Run(0, atBudget, 1, seeds, p)).ToList());
-            proof = proof with { SuggestedStars = again.SuggestedStars ?? proof.SuggestedStars };
+            if (again.SuggestedStars != null) proof = proof with { SuggestedStars = again.SuggestedStars, StarsMoves = moves };
         }
         return proof;
     }
@@ -58,16 +64,19 @@ public sealed record EditorProof(IReadOnlyList<Simulation.Summary> Players, int?
         return new EditorProof(players, moves, stars);
     }
 
-    /// <summary>The report's lines: one per player, then the suggestion.</summary>
+    /// <summary>The report's lines: one per player, then the suggestion, each naming the budget its games were played on.</summary>
     public IEnumerable<string> Lines()
     {
         foreach (var p in Players)
-            yield return p.Player + ": wins " + (p.WinRate * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%, moves p50 "
+            yield return p.Player + OnMoves(PlayedMoves) + ": wins " + (p.WinRate * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%, moves p50 "
                 + p.MovesAt(0.5) + " p90 " + p.MovesAt(0.9) + ", score p50 " + p.ScoreAt(0.5);
         var expertLosses = Players.Where(p => p.Player == PlayerSkill.Expert.Name).SelectMany(p => p.Runs).Where(r => !r.Won).Select(r => r.Seed).ToList();
         if (expertLosses.Count > 0) yield return "The expert lost on seeds " + string.Join(", ", expertLosses.Take(8)) + (expertLosses.Count > 8 ? " ..." : "");
         if (SuggestedMoves is { } m && SuggestedStars is { } s)
-            yield return "Suggested: " + m + " moves, stars " + s.One + " / " + s.Two + " / " + s.Three;
+            yield return "Suggested: " + m + " moves, stars " + s.One + " / " + s.Two + " / " + s.Three
+                + (StarsMoves > 0 ? " (scored on " + StarsMoves + " moves)" : "");
         else yield return "Nobody won: no suggestion";
     }
+
+    static string OnMoves(int moves) => moves > 0 ? " on " + moves + " moves" : "";
 }

@@ -301,7 +301,7 @@ public sealed class EditorScene : Component
         DeviceHostLink.Desktop?.hideBanner();
         // while a setting is typed, the keys are the number's, not the editor's
         var typing = numbers.FirstOrDefault(n => n.Field.isFocused);
-        if (modal != null) { if (Pointer.GetKeyDown("Escape")) modalCancel?.Invoke(); }
+        if (modal != null) { if (Pointer.GetKeyDown("Escape") || Pointer.GetKeyDown(KeyboardShortcuts.PadB)) LeaveModal(); }
         else if (typing.Field != null)
         {
             if (Pointer.GetKeyDown("Escape"))
@@ -730,7 +730,17 @@ public sealed class EditorScene : Component
         modal?.Destroy();
         modal = null;
         modalCancel = null;
+        modalWayOut = null;
         modalField = null;
+    }
+
+    /// <summary>The button that stands for leaving the open modal, pressed by Esc and the pad's B as a tap would.</summary>
+    string? modalWayOut;
+
+    void LeaveModal()
+    {
+        if (modalWayOut != null && modal?.FindDeep(modalWayOut)?.GetComponent<Button>() is { } way) way.Click();
+        else modalCancel?.Invoke();
     }
 
     /// <summary>The files to open: the recent ones, then the levels beside the file in use (or the game's own).</summary>
@@ -812,7 +822,7 @@ public sealed class EditorScene : Component
         var content = LevelFileReader.Parse(LevelFileWriter.Write(Editor.Level));
         Proof = EditorProof.Run(content);
         if (proofText != null)
-            proofText.text = "Wins: " + string.Join(", ", Proof.Players.Select(p => p.Player + " " + (p.WinRate * 100).ToString("0", CultureInfo.InvariantCulture) + "%"))
+            proofText.text = "Wins on " + Proof.PlayedMoves + " moves:\n" + string.Join(", ", Proof.Players.Select(p => p.Player + " " + (p.WinRate * 100).ToString("0", CultureInfo.InvariantCulture) + "%"))
                 + (Proof.SuggestedMoves is { } sm ? "\nSuggested " + sm + " moves" : "");
         SetStatus("Proved on " + EditorProof.Seeds + " seeds a player");
         foreach (var line in Proof.Lines()) Log.Info("Editor proof: " + line);
@@ -824,6 +834,8 @@ public sealed class EditorScene : Component
         proof.Players.Where(p => p.Player == PlayerSkill.Expert.Name).SelectMany(p => p.Runs).Where(r => !r.Won).Select(r => r.Seed).Take(ReplayButtons).ToList();
 
     const int ReplayButtons = 8;
+
+    public const string ProofCloseName = "ProofClose";
 
     /// <summary>Plays a seed the expert lost in the game scene, the bot playing, on a scratch profile; leaving comes back here.</summary>
     public void ReplayLoss(int seed)
@@ -863,6 +875,7 @@ public sealed class EditorScene : Component
                 Editor.Edit(l => { l.Moves = proof.SuggestedMoves!.Value; (l.Star1, l.Star2, l.Star3) = (s1, s2, s3); });
                 SetStatus("Moves and stars set from the proof");
             }, 22f);
-        m.Button("ProofClose", "Close", 380f, y, 300f, 50f, CloseModal, 22f);
+        m.Button(ProofCloseName, "Close", 380f, y, 300f, 50f, CloseModal, 22f);
+        modalWayOut = ProofCloseName;
     }
 }

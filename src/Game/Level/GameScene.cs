@@ -23,9 +23,6 @@ public sealed partial class GameScene : Component
     /// <summary>The numbers of this attempt and its win or loss; a fresh one for each attempt.</summary>
     public LevelSession Session => State.Session;
 
-    /// <summary>The shots of this attempt, for the run's report.</summary>
-    public readonly ShotTally Tally = new();
-
     /// <summary>What the player sees of them.</summary>
     public readonly LevelHud Hud = new();
 
@@ -349,11 +346,8 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>A shot has come to rest: its move shows spent and the launcher brings the next bubble.</summary>
-    public void ShootBubble(bool skill1, bool skill2, bool skill3, bool skill4, bool prop1, bool prop2, bool prop3)
-    {
-        Tally.Add(skill1, skill2, skill3, skill4, prop1, prop2, prop3);
+    public void ShootBubble(bool skill1, bool skill2, bool skill3, bool skill4, bool prop1, bool prop2, bool prop3) =>
         Moves.ShotResolved(skill1, skill2, skill3, skill4, prop1 || prop2 || prop3);
-    }
 
     /// <summary>Moves bought after running out: 8 for coins or 7 for a video.</summary>
     public void BuyMoveCallBack(int n) => Moves.Bought(n);

@@ -58,9 +58,9 @@ public class BotPlayTests
         using var g = bot ? new BotGame(null, "--bot") : new BotGame(null, "--level", "7");
         g.UntilPlay();
         var gs = GameScene.Instance!;
-        int shots = gs.Tally.Shots;
-        gs.Tally.Add(true, false, true, false, false, false, false);
-        gs.Tally.Add(false, false, false, false, true, false, false);
+        int shots = gs.Session.Shots;
+        gs.Session.ShotResolved(ShotSkillsExtensions.OfSlot(1) | ShotSkillsExtensions.OfSlot(3), ShotProp.None, 0, gs.Session.Combo);
+        gs.Session.ShotResolved(ShotSkills.None, ShotProp.Bomb, 0, gs.Session.Combo);
         gs.Context!.SpecialWentOff("fireball");
         gs.Context.SpecialWentOff("glass");
 
@@ -72,8 +72,8 @@ public class BotPlayTests
         Assert.True(report.GetProperty("bubblesLeft").GetInt32() > 0);
         Assert.Equal(bot, report.TryGetProperty("skillsUsed", out var skills));
         Assert.Equal(bot, report.TryGetProperty("propsUsed", out var props));
-        if (bot) Assert.Equal((gs.Tally.SkillsUsed, gs.Tally.PropsUsed), (skills.GetInt32(), props.GetInt32()));
-        if (bot) Assert.True(gs.Tally.SkillsUsed >= 2 && gs.Tally.PropsUsed >= 1);
+        if (bot) Assert.Equal((gs.Session.SkillsUsed, gs.Session.PropsUsed), (skills.GetInt32(), props.GetInt32()));
+        if (bot) Assert.True(gs.Session.SkillsUsed >= 2 && gs.Session.PropsUsed >= 1);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public class BotPlayTests
 
         g.Until(() => bot.ShotsFired == 1 && !GameControl.Instance!.isShooting, 5f, "the shot");
         Assert.Equal(skills, bot.SkillTaps);
-        Assert.Equal(skills, gs.Tally.SkillsUsed);
+        Assert.Equal(skills, gs.Session.SkillsUsed);
         if (charged) Assert.False(gs.GetSlot(2)!.IsFull());   // the charge was spent
     }
 }

@@ -32,7 +32,7 @@ public class DevLevelBotTests
         var gs = GameScene.Instance!;
         Assert.Equal("won", GameRun.LevelResult(gs));
         Assert.Equal(LevelManager.Instance.iLevelCount, gs.State.iHarvestNum);
-        Assert.InRange(gs.Tally.Shots, 1, 15);
+        Assert.InRange(gs.Session.Shots, 1, 15);
         Assert.True(gs.Context!.SpecialsFired > 0, name + " (seed " + seed + "): the level was won without its special going off");
     }
 }

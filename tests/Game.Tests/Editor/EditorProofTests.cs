@@ -39,9 +39,14 @@ public sealed class EditorProofTests
     {
         // twenty moves for a level a few shots win: the leftover moves' bonus would dwarf the scores of a tight budget
         var level = LevelFileReader.Parse(BotGame.Level("A", ("A", 0, 7), ("A", 0, 8), ("AJ", 0, 9)));
+        int budget = level.BallNumber;
         var proof = EditorProof.Run(level, 6);
         int moves = proof.SuggestedMoves!.Value;
         Assert.InRange(moves, 2, 12);
+        // each figure says which budget its games were played on
+        var lines = proof.Lines().ToList();
+        Assert.All(PlayerSkill.All, p => Assert.Contains(lines, l => l.StartsWith(p.Name + " on " + budget + " moves: wins ", StringComparison.Ordinal)));
+        Assert.EndsWith("(scored on " + moves + " moves)", lines[^1]);
         level.BallNumber = moves;
         var scores = PlayerSkill.All.SelectMany(p => Simulation.Run(0, level, 1, 6, p).Runs).Where(r => r.Won).Select(r => r.Score).ToList();
         var (one, _, three) = proof.SuggestedStars!.Value;

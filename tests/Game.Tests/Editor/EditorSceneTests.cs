@@ -14,7 +14,7 @@ public sealed class EditorSceneTests : IDisposable
     public void Dispose()
     {
         Pointer.Set(false, new Vector2(-100, -100));
-        foreach (var k in new[] { "Ctrl", "Shift", "Z", "S", "C", "V", "Delete" }) Pointer.SetKey(k, false);
+        foreach (var k in new[] { "Ctrl", "Shift", "Z", "S", "C", "V", "Delete", "Escape", KeyboardShortcuts.PadB }) Pointer.SetKey(k, false);
         Directory.Delete(dir, true);
     }
 
@@ -343,6 +343,29 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(proof.SuggestedStars!.Value.Three, EditorSession.Editor.Level.Star3);
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData(KeyboardShortcuts.PadB)]
+    public void The_proof_window_closes_with_Esc_or_the_pads_B_and_leaves_the_level_as_it_was(string key)
+    {
+        var g = Start(Path.Combine(dir, "prove-close.json"));
+        TapPalette(g, "AJ");
+        TapScreen(g, Screen(EditorBoardView.CellCentre(new Point(1, 5))));
+        TapPalette(g, "A");
+        Drag(g, new Point(0, 0), new Point(0, 10));
+        TapNode(g, "ToolFill");
+        var before = EditorSession.Editor.Level.Clone();
+        TapNode(g, "ProveButton");
+        Assert.NotNull(Node.FindByName("ProofWindow"));
+
+        Keys(g, key);
+        Assert.Null(Node.FindByName("ProofWindow"));
+        Assert.True(EditorSession.Editor.Level.SameAs(before));
+        // the press closed the window and nothing else: the tool is still the one chosen
+        Assert.Equal(EditorTool.Fill, EditorSession.Editor.Tool);
+        Assert.Equal(EditorScene.SceneName, g.Scene);
+    }
+
     [Fact]
     public void A_seed_the_expert_lost_replays_in_the_game_scene_with_the_bot_and_comes_back_to_the_same_board()
     {
@@ -378,6 +401,40 @@ public sealed class EditorSceneTests : IDisposable
         Assert.True(EditorSession.Editor.Level.SameAs(before));
         Assert.Equal(saved, Snapshot(records));
         Assert.False(SceneSetup.GameSceneBot);   // a level played later is the player's own
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_a_test_play_says_no_life_is_lost_and_costs_none(bool replay)
+    {
+        string file = Path.Combine(dir, "quit.json");
+        var g = Start(file);
+        TapPalette(g, "AJ");
+        Drag(g, new Point(0, 0), new Point(0, 4));
+        Keys(g, "1");
+        Drag(g, new Point(1, 0), new Point(1, 4));
+        EditorSession.Editor.Edit(l => l.Target = 5);
+        int lives = UserData.Instance.GetUserLoveCount();
+
+        if (replay)
+        {
+            LevelFileWriter.Save(EditorSession.Editor.Level, EditorSession.PlayFile);
+            EditorSession.Replay(EditorSession.PlayFile, 3);
+        }
+        else TapNode(g, "PlayButton");
+        var level = new LevelFlow.LevelGame(g).UntilPlay();
+        TapNode(g, "PauseButton");
+        level.Until(() => UIManager.GetUI<PauseUIWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 5f);
+        TapNode(g, "QuitButton");
+        level.Until(() => UIManager.GetUI<ExitUIWindow>()?.windowStatus == UIWindowBase.WindowStatus.Open, 5f);
+        string said = UIManager.GetUI<ExitUIWindow>()!.CenterText!.text.Replace("\n", " ");
+        Assert.Equal(Localization.GetTerm("QuitGameScratch"), said);
+        Assert.DoesNotContain("lose a life", said);
+
+        TapNode(g, ExitUIWindow.SureButtonName);
+        g.RunUntilScene(EditorScene.SceneName, 20f);
+        Assert.Equal(lives, UserData.Instance.GetUserLoveCount());
     }
 
     static Dictionary<string, string> Snapshot(string folder) =>

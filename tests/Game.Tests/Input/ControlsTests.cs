@@ -365,18 +365,18 @@ public class ControlsTests
             Key(one.Level.Game, "Enter", 40);
             Assert.False(TutorialGame.GuideShown);
             Key(one.Level.Game, "Up", 30);
-            Assert.Equal(1, one.Scene.Tally.Shots);
+            Assert.Equal(1, one.Scene.Session.Shots);
         }
         using var t = new TutorialGame(2).UntilLesson();
         var second = t.Launcher.ReadyBubble2!;
         // the lesson holds the shot back: Up fires nothing
         Key(t.Level.Game, "Up", 20);
-        Assert.Equal(0, t.Scene.Tally.Shots);
+        Assert.Equal(0, t.Scene.Session.Shots);
         Assert.Same(t.Guid.swapTarget, t.Guid.HighlightedTarget());
         Key(t.Level.Game, "Enter", 30);
         Assert.Same(second, t.Launcher.ReadyBubble1);
         Assert.Equal("1111111111", t.Flags());
-        Assert.Equal(0, t.Scene.Tally.Shots);
+        Assert.Equal(0, t.Scene.Session.Shots);
     }
 
     [Fact]
@@ -393,6 +393,6 @@ public class ControlsTests
         Assert.False(t.Launcher.ReadyBubble1!.isSkill1);
         Key(t.Level.Game, "Enter");
         Assert.True(t.Launcher.ReadyBubble1!.isSkill2);
-        Assert.Equal(1, t.Scene.Tally.Shots);
+        Assert.Equal(1, t.Scene.Session.Shots);
     }
 }

@@ -69,11 +69,11 @@ public class RefusedTapTests
         var g = new LevelFlow.LevelGame(7).UntilPlay();
         var locked = g.Scene.Props!.Buttons[socket]!.SkillLockImage!;
         Assert.True(locked.activeInHierarchy);
-        int shots = g.Scene.Tally.Shots;
+        int shots = g.Scene.Session.Shots;
         g.Tap(locked);
         Assert.Equal($"Locked: pass level {level} to unlock it", ScreenNotice.Current?.Text);
         g.Seconds(1f);
-        Assert.Equal(shots, g.Scene.Tally.Shots);
+        Assert.Equal(shots, g.Scene.Session.Shots);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class FreshProcessKeyboardTests
             else lastWasKey = false;
             g.Frames(1);
         }
-        Assert.True(GameScene.Instance?.GetGameWin(), $"the keys did not win level 1 here: {g.Scene}, {GameScene.Instance?.Tally.Shots} shots, " +
+        Assert.True(GameScene.Instance?.GetGameWin(), $"the keys did not win level 1 here: {g.Scene}, {GameScene.Instance?.Session.Shots} shots, " +
             $"{GameScene.Instance?.State.MoveNum} moves left, top window {UIManager.GetTopWindow()?.name}, {script.Count / 2} keys, last {script.LastOrDefault()}");
         script.Add("wait 3");
 

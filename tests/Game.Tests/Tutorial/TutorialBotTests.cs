@@ -26,7 +26,7 @@ public class TutorialBotTests
         Assert.Equal("won", GameRun.LevelResult(t.Scene));
         Assert.True(bot.LessonTaps >= lessonTaps, "lesson taps " + bot.LessonTaps);
         Assert.Equal(0, bot.Refused);
-        if (level == 18) Assert.True(t.Scene.Tally.PropsUsed >= 1);
-        if (level == 5) Assert.True(t.Scene.Tally.SkillsUsed >= 1);
+        if (level == 18) Assert.True(t.Scene.Session.PropsUsed >= 1);
+        if (level == 5) Assert.True(t.Scene.Session.SkillsUsed >= 1);
     }
 }

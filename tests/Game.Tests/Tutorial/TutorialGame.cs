@@ -106,9 +106,9 @@ public sealed class TutorialGame : IDisposable
     /// <summary>Shoots straight up and waits until the turn is over and the launcher has moved up.</summary>
     public void Shoot()
     {
-        int shots = Scene.Tally.Shots;
+        int shots = Scene.Session.Shots;
         PressAndRelease();
-        Level.Until(() => Scene.Tally.Shots > shots && GameControl.Instance is { isShooting: false } && !Level.Board.Removal.isCheckRemove &&
+        Level.Until(() => Scene.Session.Shots > shots && GameControl.Instance is { isShooting: false } && !Level.Board.Removal.isCheckRemove &&
                           !Launcher.isReadyBubbleChange && Launcher.ReadyBubble1 != null, 10f);
         Level.Game.Frames(2);
     }

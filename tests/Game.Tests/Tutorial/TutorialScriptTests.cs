@@ -38,7 +38,7 @@ public class TutorialScriptTests
         t.Level.Game.Frames(2);
 
         t.Shoot();
-        Assert.Equal(1, t.Scene.Tally.Shots);
+        Assert.Equal(1, t.Scene.Session.Shots);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class TutorialScriptTests
         int moves = t.Scene.State.MoveNum;
         t.PressAndRelease();
         t.Level.Seconds(0.3f);
-        Assert.Equal(0, t.Scene.Tally.Shots);
+        Assert.Equal(0, t.Scene.Session.Shots);
         Assert.Equal(moves, t.Scene.State.MoveNum);
         t.TapPause();
         Assert.Null(UIManager.GetUI<PauseUIWindow>());
@@ -68,7 +68,7 @@ public class TutorialScriptTests
         Assert.False(t.Guid.guidGameObj!.activeSelf);
 
         t.Shoot();
-        Assert.Equal(1, t.Scene.Tally.Shots);
+        Assert.Equal(1, t.Scene.Session.Shots);
         t.TapPause();
         Assert.NotNull(UIManager.GetUI<PauseUIWindow>());
     }
@@ -80,7 +80,7 @@ public class TutorialScriptTests
         Assert.True(t.Guid.level3!.activeSelf && t.Guid.WaitsForAnyTap);
         t.PressAndRelease();
         t.Level.Seconds(0.3f);
-        Assert.Equal(0, t.Scene.Tally.Shots);
+        Assert.Equal(0, t.Scene.Session.Shots);
         Assert.Equal("1111111111", t.Flags());
         Assert.False(t.Guid.level3.activeSelf);
     }

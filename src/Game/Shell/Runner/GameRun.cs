@@ -170,12 +170,12 @@ public sealed class GameRun
         Number(sb.Append(','), "elvesFreed", gs.Session.ElvesFreed);
         Number(sb.Append(','), "elvesTarget", lm.iLevelCount);
         Number(sb.Append(','), "bubblesLeft", GameManager.Instance?.BubbleArray.Count ?? 0);
-        Number(sb.Append(','), "shots", gs.Tally.Shots);
+        Number(sb.Append(','), "shots", gs.Session.Shots);
         Number(sb.Append(','), "specials", gs.Context?.SpecialsFired ?? 0);
         if (bot)
         {
-            Number(sb.Append(','), "skillsUsed", gs.Tally.SkillsUsed);
-            Number(sb.Append(','), "propsUsed", gs.Tally.PropsUsed);
+            Number(sb.Append(','), "skillsUsed", gs.Session.SkillsUsed);
+            Number(sb.Append(','), "propsUsed", gs.Session.PropsUsed);
             Number(sb.Append(','), "lessonTaps", LevelBot.Instance?.LessonTaps ?? 0);
         }
         if (lm.levelFilePath != null) { sb.Append(','); Append(sb, "levelFile", lm.levelFilePath); }

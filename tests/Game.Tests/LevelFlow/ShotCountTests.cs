@@ -3,7 +3,7 @@ using Xunit;
 
 namespace BubbleRescue.Game.Tests.LevelFlow;
 
-public class ShotTallyTests
+public class ShotCountTests
 {
     [Theory]
     // each shot as seven flags: skill 1-4, prop 1-3
@@ -14,13 +14,14 @@ public class ShotTallyTests
     [InlineData(new[] { "0001000", "0001000", "0001000" }, 3, 3, 0)]
     public void Resolved_shots_add_up_with_the_skills_and_props_they_carried(string[] shots, int count, int skills, int props)
     {
-        var t = new ShotTally();
+        var gs = new LevelGame(1).UntilPlay().Scene;
+        gs.SetMoves(20);
         foreach (var s in shots)
         {
             bool F(int i) => s[i] == '1';
-            t.Add(F(0), F(1), F(2), F(3), F(4), F(5), F(6));
+            gs.ShotLanded(F(0), F(1), F(2), F(3), F(4), F(5), F(6));
         }
-        Assert.Equal((count, skills, props), (t.Shots, t.SkillsUsed, t.PropsUsed));
+        Assert.Equal((count, skills, props), (gs.Session.Shots, gs.Session.SkillsUsed, gs.Session.PropsUsed));
     }
 
     [Theory]
@@ -28,15 +29,14 @@ public class ShotTallyTests
     [InlineData(false, false, false, false, true, 0)]
     [InlineData(false, false, false, true, false, 0)]
     [InlineData(true, false, false, false, false, 1)]
-    public void The_level_tallies_every_resolved_shot_whether_or_not_it_cost_a_move(bool skill1, bool skill4, bool prop1, bool prop2, bool prop3, int spent)
+    public void The_level_counts_every_resolved_shot_whether_or_not_it_cost_a_move(bool skill1, bool skill4, bool prop1, bool prop2, bool prop3, int spent)
     {
-        var g = new LevelGame(1).UntilPlay();
-        var gs = g.Scene;
+        var gs = new LevelGame(1).UntilPlay().Scene;
         gs.SetMoves(20);
         gs.ShotLanded(skill1, false, false, skill4, prop1, prop2, prop3);
         Assert.Equal(20 - spent, gs.State.MoveNum);
-        Assert.Equal(1, gs.Tally.Shots);
-        Assert.Equal(skill1 || skill4 ? 1 : 0, gs.Tally.SkillsUsed);
-        Assert.Equal(prop1 || prop2 || prop3 ? 1 : 0, gs.Tally.PropsUsed);
+        Assert.Equal(1, gs.Session.Shots);
+        Assert.Equal(skill1 || skill4 ? 1 : 0, gs.Session.SkillsUsed);
+        Assert.Equal(prop1 || prop2 || prop3 ? 1 : 0, gs.Session.PropsUsed);
     }
 }
