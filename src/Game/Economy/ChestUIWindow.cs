@@ -252,15 +252,15 @@ public sealed class ChestUIWindow : UIWindowBase
         {
             case 0:
                 Show(image, CoinPicture, 1.5f);
-                caption.text = "Coins";
+                caption.text = Localization.GetTerm("GoldText");
                 break;
             case 1:
                 Show(image, LivesPicture, 0.7f);
-                caption.text = "Lives";
+                caption.text = Localization.GetTerm("BuyLivestitle");
                 break;
             default:
                 Show(image, BoosterPicture + kind.ToString(CultureInfo.InvariantCulture), 1.5f);
-                caption.text = "Props";
+                caption.text = Localization.GetTerm("PropText");
                 break;
         }
         amount.text = "x" + number.ToString(CultureInfo.InvariantCulture);

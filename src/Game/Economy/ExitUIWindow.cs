@@ -37,7 +37,7 @@ public sealed class ExitUIWindow : UIWindowBase
         // over whatever is open, the pause window and the level's panels included
         var b = WindowBuilder.Create<ExitUIWindow>(parent, UIType.PopUp);
         var w = (ExitUIWindow)b.Window;
-        b.Image("Panel", "panel_main", new Vector2(0, -20), new Vector2(560, 680));
+        b.Image("Panel", "panel_main", new Vector2(0, -40), new Vector2(560, 720));
         b.Image("Ribbon", "panel_header", new Vector2(0, 280), new Vector2(560, 130));
         w.TitleText = b.Title("TitleText", "", 52, new Vector2(0, 290), new Vector2(440, 90));
         b.Button(CloseButtonName, "btn_close", new Vector2(245, 280), new Vector2(90, 90));

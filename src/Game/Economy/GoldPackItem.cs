@@ -92,9 +92,10 @@ public sealed class GoldPackItem : Component
         item.GoldText.alignment = TextAnchor.MiddleLeft;
         for (int k = 0; k < IconSlotCount; k++)
         {
-            var slot = UiFactory.Panel(root, "IconObj" + k, centre, new Vector2(-92 + k * 44, -42), new Vector2(44, 70));
+            // six slots fit between the coin pile and the price button
+            var slot = UiFactory.Panel(root, "IconObj" + k, centre, new Vector2(-96 + k * 40, -42), new Vector2(40, 70));
             UiFactory.Image(slot, "Icon" + k, null, centre, new Vector2(0, 8), new Vector2(40, 40), Color.white).raycastTarget = false;
-            var n = UiFactory.Label(slot, "NumText" + k, "", 20, centre, new Vector2(0, -22), new Vector2(48, 28), Color.white);
+            var n = UiFactory.Label(slot, "NumText" + k, "", 20, centre, new Vector2(0, -22), new Vector2(40, 28), Color.white);
             n.outlineColor = ShopText.Brown;
             n.outlineWidth = 2f;
         }

@@ -134,11 +134,13 @@ public sealed class LotterUIWindow : UIWindowBase
     public override void OnClose()
     {
         if (Instance == this) Instance = null;
+        ShowHeldPrize();
     }
 
     public override void OnDestroy()
     {
         StopWheel();
+        ShowHeldPrize();
         if (Instance == this) Instance = null;
     }
 
@@ -329,7 +331,31 @@ public sealed class LotterUIWindow : UIWindowBase
         RecordManager.SaveRecord(UserData.UserTable, UserData.LotterCountKey + sTime, a + 1);
         profile.SetLotterLastTime(now);
         iNowZhuanGetTime = now;
-        Rewards.Credit(new RewardType(iOverResultiRewardID, iOverResultiRewardCount));
+        // the top bar keeps the prize out until the wheel stops and it flies in
+        var prize = new RewardType(iOverResultiRewardID, iOverResultiRewardCount);
+        ReleaseHeld();
+        held = prize;
+        RewardsInFlight.Hold(prize);
+        Rewards.Credit(prize);
+    }
+
+    /// <summary>The prize credited at the draw that the top bar does not show yet.</summary>
+    RewardType? held;
+
+    /// <summary>Put away while the wheel turns: the prize, paid already, shows in the top bar at once.</summary>
+    void ShowHeldPrize()
+    {
+        if (held == null) return;
+        ReleaseHeld();
+        GlobalEvent.DispatchEvent(GameEventEnum.UIFlushChane);
+    }
+
+    /// <summary>The bar shows the held prize again: the reward window takes it over, or nothing will fly it in.</summary>
+    void ReleaseHeld()
+    {
+        if (held is not { } prize) return;
+        RewardsInFlight.Release(prize);
+        held = null;
     }
 
     /// <summary>
@@ -393,6 +419,7 @@ public sealed class LotterUIWindow : UIWindowBase
         IsWatchClick = false;
         isTimeOver = false;
         if (LevelScene.Instance is { IsDestroyed: false } map) map.SetLotterTime();
+        ReleaseHeld();
         UIManager.Reward([new RewardType(iOverResultiRewardID, iOverResultiRewardCount)]);
         Log.Info("Lihai Lotter==== " + iOverResultiRewardID.ToString(CultureInfo.InvariantCulture) + "  "
                  + Time.realtimeSinceStartup.ToString(CultureInfo.InvariantCulture));

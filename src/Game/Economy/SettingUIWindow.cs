@@ -22,7 +22,7 @@ public sealed class SettingUIWindow : UIWindowBase
     {
         var b = WindowBuilder.Create<SettingUIWindow>(parent, UIType.Normal);
         var w = (SettingUIWindow)b.Window;
-        b.Image("Panel", "panel_main", new Vector2(0, -10), new Vector2(560, 700));
+        b.Image("Panel", "panel_main", new Vector2(0, -50), new Vector2(560, 780));
         b.Image("Ribbon", "panel_header", new Vector2(0, 320), new Vector2(560, 130));
         w.TitleText = b.Title("TitleText", "", 52, new Vector2(0, 330), new Vector2(520, 90));
         b.Button("CloseButton", "btn_close", new Vector2(245, 320), new Vector2(90, 90));
@@ -30,11 +30,11 @@ public sealed class SettingUIWindow : UIWindowBase
         (w.MusicClose, w.MusicText) = Switch(b, "MusicButton", "MusicClose", "MusicText", "icon_music_on", 110);
         w.RateText = Wide(b, "RateButton", "RateText", "btn_big_orange", "icon_star", -30);
         w.SupportText = Wide(b, "SupporButton", "SupportText", "btn_big_blue", null, -150);
-        var editor = b.Button("EditorButton", "btn_big_green", new Vector2(0, -246), new Vector2(300, 78));
+        var editor = b.Button("EditorButton", "btn_big_green", new Vector2(0, -270), new Vector2(300, 78));
         var editorText = b.Label("EditorText", "Level Editor", 32, Vector2.Zero, new Vector2(280, 70), editor.node, Color.white);
         editorText.outlineColor = Brown;
         editorText.outlineWidth = 3f;
-        w.VersionCode = b.Label("VersionCode", "", 24, new Vector2(0, -304), new Vector2(480, 36), color: Brown);
+        w.VersionCode = b.Label("VersionCode", "", 24, new Vector2(0, -345), new Vector2(400, 36), color: Brown);
         w.VersionCode.outlineWidth = 0f;
         return b.Root;
     }

@@ -77,8 +77,9 @@ public class ChestWindowTests : LivesWindowTestBase
         Assert.All(w.BoxObj, slot => Assert.True(slot!.activeSelf));
         Assert.All(w.baoxiang_light, light => Assert.True(light!.activeSelf));
         Assert.Equal((1, 2, coins), (Profile.GetChestGrade(), Profile.GetChestCount(), Profile.GetUserGold()));
-        // the booster slots show the booster pictures and captions of their prizes
-        Assert.All(w.BoxObj.Skip(2), slot => Assert.Equal("Props", slot!.FindDeep("BoxText")!.GetComponent<Text>()!.text));
+        // the booster slots show the booster pictures, captioned as the video chest and the shop call them
+        Assert.All(w.BoxObj.Skip(2), slot => Assert.Equal("Booster", slot!.FindDeep("BoxText")!.GetComponent<Text>()!.text));
+        Assert.Equal("Coins", w.BoxObj[0]!.FindDeep("BoxText")!.GetComponent<Text>()!.text);
         Assert.True(flushes > 0);
         Assert.InRange(Boosters, 4, 6);
         Assert.False(w.isCanClick);

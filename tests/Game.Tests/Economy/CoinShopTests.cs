@@ -96,6 +96,27 @@ public class CoinShopTests : LivesWindowTestBase, IDisposable
     }
 
     [Fact]
+    public void Every_pack_shows_each_of_its_extras_clear_of_the_price_button_and_of_the_other_extras()
+    {
+        DeviceHostLink.UseDesktop(AdMode.Off);
+        var w = OpenAndSettle<BuyGoldUIWindow>();
+        w.GetButton("ShowButton").Click();
+        var packs = w.Entries.Select(e => e.GetComponent<GoldPackItem>()).OfType<GoldPackItem>().ToList();
+        Assert.Contains(packs, p => p.IconSlot(GoldPackItem.IconSlotCount - 1)!.activeSelf);
+        static Rect Box(Node n) => n.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var pack in packs)
+        {
+            var slots = Enumerable.Range(0, GoldPackItem.IconSlotCount).Select(k => pack.IconSlot(k)!).Where(s => s.activeSelf).ToList();
+            var price = Box(pack.PayButton!.node);
+            for (int i = 0; i < slots.Count; i++)
+            {
+                Assert.False(WindowLayout.Overlap(Box(slots[i]), price), $"{pack.Pack!.EnglishRemark}: extra {i} {Box(slots[i])} lies under the price {price}");
+                if (i > 0) Assert.False(WindowLayout.Overlap(Box(slots[i - 1]), Box(slots[i])), $"{pack.Pack!.EnglishRemark}: extras {i - 1} and {i} overlap");
+            }
+        }
+    }
+
+    [Fact]
     public void A_bought_pack_gives_its_hours_of_lives_its_coins_and_its_extras_at_once_in_one_reward_window_and_marks_a_paying_player()
     {
         var asked = new List<string>();

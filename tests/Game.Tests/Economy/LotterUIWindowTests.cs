@@ -199,6 +199,47 @@ public class LotterUIWindowTests : DailyGiftTestBase
         Assert.Equal(1, SegmentUnderPointer(w));
     }
 
+    [Theory]
+    // the day's first spin: a life, or with the lives full the segment given instead
+    [InlineData(3)]
+    [InlineData(5)]
+    public void The_top_bar_keeps_the_prize_out_while_the_wheel_turns_and_counts_it_in_when_it_flies_in(int lives)
+    {
+        Lotter(0);
+        Lives(lives, lives < 5 ? 3600 : 0);
+        Profile.AddUserGold(500);
+        var bar = OpenAndSettle<TopUIWindow>();
+        var w = OpenAndSettle<LotterUIWindow>();
+        (int, int) Shown() => (bar.GoldCounter!.Shown, bar.LoveCounter!.Shown);
+        var before = Shown();
+        w.WatchVideo!.Click();
+        while (w.IsWatchClick)
+        {
+            Frames(1);
+            Assert.Equal(before, Shown());
+        }
+        Frames(4 * 60);
+        Assert.Equal((Profile.GetUserGold(), Profile.GetUserLoveCount()), Shown());
+        Assert.NotEqual(before, Shown());
+    }
+
+    [Fact]
+    public void A_wheel_put_away_while_it_turns_leaves_its_prize_shown_in_the_top_bar()
+    {
+        Lotter(0);
+        Lives(3, 3600);
+        var bar = OpenAndSettle<TopUIWindow>();
+        var w = OpenAndSettle<LotterUIWindow>();
+        w.WatchVideo!.Click();
+        Frames(60);
+        Assert.Equal(3, bar.LoveCounter!.Shown);
+        // as a change of scene puts every window away
+        UIManager.CloseUIWindow(w, false);
+        Frames(60);
+        Assert.Equal(4, bar.LoveCounter.Shown);
+        Assert.Equal(4, Profile.GetUserLoveCount());
+    }
+
     [Fact]
     public void After_a_spin_the_button_is_grey_for_five_minutes_counting_down()
     {

@@ -93,6 +93,20 @@ public sealed class SettingWindowTests : IDisposable
         Assert.Null(UIManager.GetUI<SettingUIWindow>());
     }
 
+    [Fact]
+    public void Every_control_and_the_version_lie_inside_the_frame_and_none_covers_another()
+    {
+        var w = OpenFromMap(new MapGame());
+        Rect Box(string name) => w.GetGameObject(name).GetComponent<RectTransform>()!.GetScreenRect();
+        var inner = WindowLayout.Inner(Box("Panel"));
+        string[] names = ["SoundButton", "SoundText", "MusicButton", "MusicText", "RateButton", "SupporButton", "EditorButton", "VersionCode"];
+        foreach (string name in names)
+            Assert.True(WindowLayout.Inside(Box(name), inner), $"{name} {Box(name)} hangs over the frame {inner}");
+        foreach (string a in names)
+        foreach (string b in names.SkipWhile(n => n != a).Skip(1))
+            Assert.False(WindowLayout.Overlap(Box(a), Box(b)), $"{a} {Box(a)} covers {b} {Box(b)}");
+    }
+
     [Theory]
     [InlineData("Bubble Rescue Support Mail", "Bubble%20Rescue%20Support%20Mail")]
     [InlineData("a+b & c=d?", "a%2Bb%20%26%20c%3Dd%3F")]

@@ -17,4 +17,7 @@ public static class WindowLayout
 
     public static bool Inside(Rect r, Rect box) =>
         r.x >= box.x && r.x + r.width <= box.x + box.width && r.y >= box.y && r.y + r.height <= box.y + box.height;
+
+    public static bool Overlap(Rect a, Rect b) =>
+        a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 }
