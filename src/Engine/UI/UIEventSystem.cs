@@ -26,6 +26,7 @@ public static class UIEventSystem
     static Vector2 lastPosition;
     static int overFrame = -1;
     static bool overResult;
+    static int controlReleaseFrame = -1;
 
     /// <summary>The object that took the current press (null when the pointer is up or the press hit no control).</summary>
     public static Node? pointerPressTarget { get; private set; }
@@ -51,6 +52,12 @@ public static class UIEventSystem
             return overResult;
         }
     }
+
+    /// <summary>
+    /// True on the frame a press that a UI control held (or dragged) was let go: that release was the control's, so
+    /// the game under it must not take it too, even when the control refused it.
+    /// </summary>
+    public static bool ControlReleasedThisFrame => controlReleaseFrame == Time.frameCount;
 
     /// <summary>True while a UI control holds the pointer or an input field is being edited.</summary>
     public static bool HasFocus =>
@@ -155,6 +162,7 @@ public static class UIEventSystem
         if (!Pointer.wentDown || pos != data.position) Move(pos);
         data.position = pos;
         var pressed = pointerPressTarget;
+        if (pressed != null || dragging) controlReleaseFrame = Time.frameCount;
         pointerPressTarget = null;
         if (pressed != null && Live(pressed))
         {
@@ -217,7 +225,7 @@ public static class UIEventSystem
         CurrentSelected = null;
         dragTarget = null;
         dragging = eligibleForClick = false;
-        overFrame = -1;
+        overFrame = controlReleaseFrame = -1;
         overResult = false;
         lastPosition = Vector2.Zero;
         hits.Clear();

@@ -25,7 +25,7 @@ public sealed class LevelInput
         if (gm == null || cm == null || gm.isExitGame) return GameScene.InputRoute.Wait;
         if (level.GetGameWin()) return GameScene.InputRoute.Win;
         if (state.iNowMoveTextNum > 0 || state.MoveNum == 0) return GameScene.InputRoute.Wait;
-        if (touched && (UIEventSystem.HasFocus || gm.RemoveParent is { childCount: > 0 })) return GameScene.InputRoute.Wait;
+        if (touched && (UIEventSystem.HasFocus || UIEventSystem.ControlReleasedThisFrame || gm.RemoveParent is { childCount: > 0 })) return GameScene.InputRoute.Wait;
         if (!state.initEnd) return Pointer.isHeld && cm.mapMoving ? GameScene.InputRoute.QuickScroll : GameScene.InputRoute.Wait;
         if (UIManager.GetNormalUICount() > 0) return GameScene.InputRoute.Wait;
         if (cm.mapMoving) return GameScene.InputRoute.QuickScroll;

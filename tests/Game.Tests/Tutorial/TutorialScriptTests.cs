@@ -24,6 +24,22 @@ public class TutorialScriptTests
     }
 
     [Fact]
+    public void A_tap_on_the_pause_button_a_lesson_refuses_does_not_fire_a_shot_either()
+    {
+        // level 6's lesson lets the player shoot but not pause: the tap is the button's, refused, not the aim's
+        using var t = new TutorialGame(6).UntilLesson();
+        int moves = t.Scene.State.MoveNum;
+        t.TapPause();
+        t.Level.Seconds(0.5f);
+        Assert.Null(UIManager.GetUI<PauseUIWindow>());
+        Assert.Equal(0, t.Scene.Session.Shots);
+        Assert.Equal(moves, t.Scene.State.MoveNum);
+
+        t.Shoot();
+        Assert.Equal(1, t.Scene.Session.Shots);
+    }
+
+    [Fact]
     public void On_a_level_without_a_script_every_control_works_at_once()
     {
         using var t = new TutorialGame(7).UntilLesson();
