@@ -76,7 +76,7 @@ public sealed class ExitUIWindow : UIWindowBase
         finally { pendingLeaveGame = false; }
     }
 
-    static bool InLevel => ApplicationManager.SceneName == GameEntry.GameScene && GameScene.Instance != null;
+    static GameScene? Level => ApplicationManager.SceneName == GameEntry.GameScene ? GameScene.Instance : null;
 
     public override void OnOpen()
     {
@@ -94,7 +94,7 @@ public sealed class ExitUIWindow : UIWindowBase
         // leaving a level still being played costs the life it took, unless lives are unlimited or the level plays on
         // a scratch profile (the editor's test plays, a level file); a level already won or lost, or anywhere else,
         // loses nothing
-        bool playing = InLevel && GameScene.Instance!.Settlement == null;
+        bool playing = Level is { Settlement: null };
         string centre = !playing ? (LeavesGame ? "QuitApp1" : "QuitGame1")
             : RecordManager.ScratchProfile ? "QuitGameScratch"
             : UserData.Instance.getLoveInfinite() > 0 ? "QuitGame5" : "QuitGame1";
@@ -140,7 +140,7 @@ public sealed class ExitUIWindow : UIWindowBase
             return;
         }
         GameScene.BreakStreak(LevelManager.Instance.GetNowLevel());
-        if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
+        if (GameManager.Instance is { } board) board.isExitGame = true;
         if (UserData.Instance.IsQuit)
         {
             AndroidManager.Instance.UpLevelData("pause_quit_quit");

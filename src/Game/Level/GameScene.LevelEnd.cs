@@ -47,13 +47,12 @@ public sealed partial class GameScene
     void SettleWin()
     {
         if (Settlement is { Won: true } || LoadFault != null || Session.Outcome != LevelOutcome.Won) return;
-        var levels = LevelManager.Instance;
-        Settlement = LevelSettlement.Win(levels.GetNowLevel(), Session.Score, Session.Stars, UserData.Instance, levels, MapData.Instance);
+        Settlement = LevelSettlement.Win(levels.GetNowLevel(), Session.Score, Session.Stars, records, levels, MapData.Instance);
         State.BeforeStar = Settlement.StarsBefore;
     }
 
     /// <summary>The session has decided the loss: written at once, ahead of any advert and the panel.</summary>
-    void SettleLoss() => Settlement ??= LevelSettlement.Lose(LevelManager.Instance.GetNowLevel(), UserData.Instance);
+    void SettleLoss() => Settlement ??= LevelSettlement.Lose(levels.GetNowLevel(), records);
 
     /// <summary>The next sweep value, turning at ±5: −5, −3, −1, 1, 3, 5, 3, 1, …</summary>
     public int NextSweep()
@@ -102,7 +101,7 @@ public sealed partial class GameScene
     IEnumerator GameWinShoot()
     {
         launcher?.RemoveReadyBubble();
-        AndroidManager.Instance.UpLevelData("win");
+        device.UpLevelData("win");
         while (Session.MovesLeft > 0)
         {
             yield return new WaitForSeconds(BonusInterval);
@@ -124,7 +123,7 @@ public sealed partial class GameScene
         AdSdk.showScreenADOver += winGame;
         AdSdk.showFullAds(WinAdPlace);
         AdSdk.LogEvent(WinAdPlace, WinAdPlace, WinAdPlace);
-        AdSdk.LogEvent(WinAdPlace, "关卡", "LV." + LevelManager.Instance.GetNowLevel());
+        AdSdk.LogEvent(WinAdPlace, "关卡", "LV." + levels.GetNowLevel());
     }
 
     BubbleObj? LaunchBonusBubble(int n)
@@ -178,7 +177,8 @@ public sealed partial class GameScene
     /// <summary>Losing or leaving a level not yet passed ends the streak; replaying a passed level leaves it.</summary>
     public static void BreakStreak(int level)
     {
-        if (level > UserData.Instance.GetPassLevel()) UserData.Instance.SaveSequenceWinCount(0);
+        var profile = UserData.Instance;
+        if (level > profile.GetPassLevel()) profile.SaveSequenceWinCount(0);
     }
 
     /// <summary>Seconds the board, the launcher and the level's top bar take to leave the screen at the end.</summary>
@@ -234,7 +234,7 @@ public sealed partial class GameScene
         if (Settlement != null || State.isPlayGameWin || UIManager.GetNormalUICount() > 0 || Context is { TutorialAllowsPause: false }) return;
         AudioPlayManager.PlaySFX2D("button");
         UIManager.OpenUIWindow<PauseUIWindow>();
-        AndroidManager.Instance.UpLevelData("pause");
+        device.UpLevelData("pause");
         AdSdk.LogEvent("游戏界面点击暂停");
     }
 
@@ -247,8 +247,7 @@ public sealed partial class GameScene
     /// <summary>The player gave up on the level: the session settles the loss, then an advert when one is due, then the lose panel.</summary>
     public void GameLoseUI()
     {
-        int level = LevelManager.Instance.GetNowLevel();
-        var user = UserData.Instance;
+        int level = levels.GetNowLevel();
         if (!Session.Settle() && Session.Outcome != LevelOutcome.Lost)
         {
             Log.Warning("The level is not lost: " + Session.MovesLeft + " moves left, " + Session.Outcome);
@@ -256,7 +255,7 @@ public sealed partial class GameScene
         }
         MyLog.LogEvent("lose_level_" + level);
         bool paying = RecordManager.GetIntRecord(UserData.UserTable, "UserIsPay", 0) == 1;
-        loseAdRequested = user.GetPassLevel() >= 5 && !paying;
+        loseAdRequested = records.GetPassLevel() >= 5 && !paying;
         if (loseAdRequested)
         {
             AdSdk.showScreenADOver += loseGame;
@@ -274,7 +273,7 @@ public sealed partial class GameScene
         if (loseAdRequested) AdSdk.showScreenADOver -= loseGame;
         if (Instance != this) return;
         GameOverMove();
-        AndroidManager.Instance.UpLevelData("fail");
+        device.UpLevelData("fail");
         LevelResultWindow.ShowLose();
     }
 }

@@ -30,43 +30,42 @@ public sealed partial class GameScene
 
     public IEnumerator InitPropSkillAni()
     {
-        var profile = UserData.Instance;
         foreach (var icon in new[] { Hud.playProp1, Hud.playProp2, Hud.playProp3, Hud.playProp4, Hud.playPropMagicPower })
             icon?.node.SetActive(false);
 
-        if (profile.PlaySkillUseMagicPower)
+        if (records.PlaySkillUseMagicPower)
         {
-            profile.PlaySkillUseMagicPower = false;
+            records.PlaySkillUseMagicPower = false;
             InitFlyPlayPropMagicPower();
             yield return new WaitForSeconds(1.1f);
         }
-        if (profile.PlaySkillUse1 || profile.PlaySkillUse1ByContinuousWin)
+        if (records.PlaySkillUse1 || records.PlaySkillUse1ByContinuousWin)
         {
-            profile.PlaySkillUse1 = false;
+            records.PlaySkillUse1 = false;
             // the streak's grant is free, even when the player chose the same booster: one fly-in for both
-            if (!profile.PlaySkillUse1ByContinuousWin) profile.DelProps(0);
-            profile.PlaySkillUse1ByContinuousWin = false;
+            if (!records.PlaySkillUse1ByContinuousWin) records.DelProps(0);
+            records.PlaySkillUse1ByContinuousWin = false;
             InitFlyPlayProp1();
             yield return new WaitForSeconds(1.1f);
         }
-        if (profile.PlaySkillUse2 || profile.PlaySkillUse2ByContinuousWin)
+        if (records.PlaySkillUse2 || records.PlaySkillUse2ByContinuousWin)
         {
-            profile.PlaySkillUse2 = false;
-            if (!profile.PlaySkillUse2ByContinuousWin) profile.DelProps(1);
-            profile.PlaySkillUse2ByContinuousWin = false;
+            records.PlaySkillUse2 = false;
+            if (!records.PlaySkillUse2ByContinuousWin) records.DelProps(1);
+            records.PlaySkillUse2ByContinuousWin = false;
             InitFlyPlayProp2();
             yield return new WaitForSeconds(1.5f);
         }
-        if (profile.PlaySkillUse3)
+        if (records.PlaySkillUse3)
         {
-            profile.PlaySkillUse3 = false;
-            profile.DelProps(2);
+            records.PlaySkillUse3 = false;
+            records.DelProps(2);
             InitFlyPlayProp3();
             yield return new WaitForSeconds(1.1f);
         }
-        if (profile.PlaySkillUseViedo)
+        if (records.PlaySkillUseViedo)
         {
-            profile.PlaySkillUseViedo = false;
+            records.PlaySkillUseViedo = false;
             InitFlyPlayProp4();
             yield return new WaitForSeconds(1.1f);
         }

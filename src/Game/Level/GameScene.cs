@@ -53,11 +53,17 @@ public sealed partial class GameScene : Component
     /// <summary>Where each frame's touch goes.</summary>
     public readonly LevelInput Input;
 
-    public GameScene()
+    // the level, the records and the device link this attempt reports to, handed in by whoever builds the scene
+    readonly LevelManager levels;
+    readonly UserData records;
+    readonly AndroidManager device;
+
+    public GameScene(LevelManager levels, UserData records, AndroidManager device)
     {
+        (this.levels, this.records, this.device) = (levels, records, device);
         Character = new LauncherCharacter(State);
         Input = new LevelInput(this);
-        Moves = new MoveCounter(this, LevelManager.Instance);
+        Moves = new MoveCounter(this, levels);
         Elves = new TargetElves(this);
     }
 
@@ -89,7 +95,7 @@ public sealed partial class GameScene : Component
         var cm = gm.Scroll!;
         launcher = ReadyBubbleController.Instance;
         aim = GameControl.Instance;
-        var tutorial = LevelManager.Instance.playsLooseFile ? null : GameGuid.Instance;
+        var tutorial = levels.playsLooseFile ? null : GameGuid.Instance;
         UseContext(new LevelContext(gm) { Level = this, Launcher = launcher, Aim = aim, Tutorial = tutorial });
         cm.InitData();
         gm.InitCamera();
@@ -97,7 +103,7 @@ public sealed partial class GameScene : Component
         LoadFault = null;
         if (!State.loadOk)
         {
-            LoadFault = LevelManager.Instance.LoadError ?? "the level's file could not be read";
+            LoadFault = levels.LoadError ?? "the level's file could not be read";
             Log.Error("Data initialization failed");
         }
 
@@ -118,12 +124,12 @@ public sealed partial class GameScene : Component
         Props?.InitDaoju();
         // nothing may be used until the tutorial grants it
         Context?.Tutorial?.InitGame();
-        SetBackground(BackgroundMap(LevelManager.Instance.GetNowLevel()));
+        SetBackground(BackgroundMap(levels.GetNowLevel()));
         if (LoadFault != null) LevelLoadFaultWindow.Show(LoadFault);
         else
         {
-            AndroidManager.Instance.UpLevelData("enter");
-            AndroidManager.Instance.StartLevel(LevelManager.Instance.GetNowLevel());
+            device.UpLevelData("enter");
+            device.StartLevel(levels.GetNowLevel());
         }
     }
 
@@ -203,16 +209,15 @@ public sealed partial class GameScene : Component
     /// <summary>A fresh session for this attempt, from the loaded level's moves, target, stars and slots.</summary>
     public void InitTarget()
     {
-        var lm = LevelManager.Instance;
-        var session = new LevelSession(lm.GetNowLevel(), lm.InitBubbleCount, lm.iLevelCount, lm.star1, lm.star2, lm.star3,
-            [lm.GetGangSkill(1), lm.GetGangSkill(2), lm.GetGangSkill(3), lm.GetGangSkill(4)]);
+        var session = new LevelSession(levels.GetNowLevel(), levels.InitBubbleCount, levels.iLevelCount, levels.star1, levels.star2, levels.star3,
+            [levels.GetGangSkill(1), levels.GetGangSkill(2), levels.GetGangSkill(3), levels.GetGangSkill(4)]);
         session.ScoreChanged += ShowScore;
         session.SlotCharged += ShowCharge;
         session.Won += SettleWin;
         session.Lost += SettleLoss;
         State.Begin(session);
         Moves.Begin();
-        Hud.Begin(lm.GetNowLevel(), session.MovesLeft, session.Target);
+        Hud.Begin(levels.GetNowLevel(), session.MovesLeft, session.Target);
     }
 
     // ---- opening ----
@@ -248,7 +253,7 @@ public sealed partial class GameScene : Component
     /// <summary>The ready-go window has gone: the level really starts; the streak's bonuses and the boosters fly in, then the tutorial begins.</summary>
     public void ReadyGoEnd()
     {
-        GrantStreakBonus(LevelManager.Instance.GetNowLevel());
+        GrantStreakBonus(levels.GetNowLevel());
         StartCoroutine(InitPropSkillAni());
     }
 
@@ -413,8 +418,7 @@ public sealed partial class GameScene : Component
     /// <summary>Developer: plays the next level.</summary>
     public void TestNext()
     {
-        var lm = LevelManager.Instance;
-        lm.SetNowSelectLevel(lm.GetNowSelectLevel() + 1);
+        levels.SetNowSelectLevel(levels.GetNowSelectLevel() + 1);
         GameEntry.ChangeScene(GameEntry.GameScene);
     }
 

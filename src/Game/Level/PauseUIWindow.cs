@@ -109,7 +109,7 @@ public sealed class PauseUIWindow : UIWindowBase
         }
         GameScene.BreakStreak(LevelManager.Instance.GetNowLevel());
         UIManager.CloseUIWindow(this, false);
-        if (GameManager.Instance != null) GameManager.Instance.isExitGame = true;
+        if (GameManager.Instance is { } board) board.isExitGame = true;
         if (quit) GameEntry.ChangeScene(GameEntry.LevelScene);
         else UIManager.OpenUIWindow<PlayWindow>();
     }

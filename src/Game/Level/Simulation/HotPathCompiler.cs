@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using static System.Reflection.BindingFlags;
 
 namespace BubbleRescue.Game;
 
@@ -31,7 +32,7 @@ public static class HotPathCompiler
         foreach (var type in typeof(HotPathCompiler).Assembly.GetTypes())
         {
             if (type.ContainsGenericParameters) continue;
-            const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+            const BindingFlags all = Public | NonPublic | Instance | Static | DeclaredOnly;
             foreach (var m in type.GetMethods(all))
             {
                 if ((m.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) == 0 || m.IsAbstract || m.ContainsGenericParameters) continue;

@@ -231,10 +231,11 @@ public static class Benchmarks
             var run = Start(dataRoot, "clear", "--level", FullBoardLevel.ToString(CultureInfo.InvariantCulture));
             UntilPlay(run);
             var gm = GameManager.Instance!;
-            var firing = ReadyBubbleController.Instance!.ReadyBubble1!;
+            var launcher = ReadyBubbleController.Instance!;
+            var firing = launcher.ReadyBubble1!;
             for (int n = 1; n <= 4; n++) firing.SetSkill(n, true);
             firing.ChangeToSkill(5);
-            var s = Camera.main!.WorldToScreenPoint(ReadyBubbleController.Instance.Ready1Parent!.position);
+            var s = Camera.main!.WorldToScreenPoint(launcher.Ready1Parent!.position);
             var up = new Vector2(s.X, s.Y + 300f);
             // a held press for a few frames, as a player aims, then the release
             for (int i = 0; i < 5; i++)

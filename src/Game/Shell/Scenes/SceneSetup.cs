@@ -117,7 +117,7 @@ public static class SceneSetup
         board.AddComponent<GameManager>();
         board.AddComponent<CameraMove>();
         var launcher = LauncherLayout.Build(board);
-        var gs = new Node("GameScene").AddComponent<GameScene>();
+        var gs = (GameScene)new Node("GameScene").AddComponent(new GameScene(LevelManager.Instance, UserData.Instance, AndroidManager.Instance));
         GameSceneLayout.Build(gs, cam.node, launcher);
         GameGuidLayout.Build(gs, launcher);
         gs.pausePanelCameraObj = PausePanel.Build("pausePanelCameraObj");
